@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Text;
+
+namespace Engine;
+
+public enum LogType { Log, Warning, Error, Exception }
+
+/// <summary>Game log: console plus a log file in the data folder; colour tags stay in the file.</summary>
+public static class Debug
+{
+    static readonly object gate = new();
+    static StreamWriter? file;
+
+    /// <summary>Raised on the logging thread for every line; tests capture output through it.</summary>
+    public static event Action<LogType, string>? LogReceived;
+
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    public static void Log(object? message) => Write(LogType.Log, message);
+    public static void LogWarning(object? message) => Write(LogType.Warning, message);
+    public static void LogError(object? message) => Write(LogType.Error, message);
+    public static void LogException(Exception exception) => Write(LogType.Exception, exception.ToString());
+
+    public static void LogFormat(string format, params object?[] args) =>
+        Write(LogType.Log, string.Format(CultureInfo.InvariantCulture, format, args));
+
+    /// <summary>Starts appending to a log file; the previous run's file is kept beside it.</summary>
+    public static void OpenLogFile(string path)
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                if (File.Exists(path)) File.Copy(path, path + ".prev", true);
+                file = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = true };
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine("Cannot open log file " + path + ": " + e.Message);
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                Console.Error.WriteLine("Cannot open log file " + path + ": " + e.Message);
+            }
+        }
+    }
+
+    public static void CloseLogFile()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    static void Write(LogType type, object? message)
+    {
+        var text = message?.ToString() ?? "Null";
+        lock (gate)
+        {
+            if (ConsoleEnabled)
+            {
+                var plain = RichText.Strip(text);
+                if (type == LogType.Log) Console.Out.WriteLine(plain);
+                else Console.Error.WriteLine(Prefix(type) + plain);
+            }
+            file?.WriteLine(Prefix(type) + text);
+        }
+        LogReceived?.Invoke(type, text);
+    }
+
+    static string Prefix(LogType type) => type switch
+    {
+        LogType.Warning => "Warning: ",
+        LogType.Error => "Error: ",
+        LogType.Exception => "Exception: ",
+        _ => "",
+    };
+}
