@@ -1,0 +1,177 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// One running game world: objects, scenes, clocks, systems and the frame loop. A host owns it;
+/// creating a new one resets every engine static so tests start clean.
+/// </summary>
+public sealed class Runtime
+{
+    static Runtime? current;
+
+    readonly List<(int order, Action step)>[] steps;
+    readonly Dictionary<Type, object> systems = new();
+    readonly List<Action> launchHooks = new();
+    bool firstSceneLaunched;
+
+    public Runtime()
+    {
+        Time.Reset();
+        SceneManager.ResetEvents();
+        Application.Reset();
+        Input.Reset();
+        steps = new List<(int, Action)>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < steps.Length; i++) steps[i] = new();
+        Activation = new Activation();
+        Destroyer = new Destroyer(Activation);
+        Scenes = new SceneRegistry();
+        Coroutines = new CoroutineScheduler();
+        Dispatcher = new MainThreadDispatcher();
+        current = this;
+    }
+
+    public static Runtime Current => current ??= new Runtime();
+
+    internal Activation Activation { get; }
+    internal Destroyer Destroyer { get; }
+    internal SceneRegistry Scenes { get; }
+    internal CoroutineScheduler Coroutines { get; }
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public ISceneSource? SceneSource
+    {
+        get => Scenes.Source;
+        set => Scenes.Source = value;
+    }
+
+    /// <summary>A system of this runtime, created on first use; its constructor registers its frame steps.</summary>
+    public T GetSystem<T>() where T : class, new()
+    {
+        if (systems.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var created = new T();
+        systems[typeof(T)] = created;
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : class => systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Adds a step to a frame slot; lower order runs first within the slot.</summary>
+    public void AddStep(FramePhase phase, Action step, int order = 0)
+    {
+        var list = steps[(int)phase];
+        var at = list.Count;
+        while (at > 0 && list[at - 1].order > order) at--;
+        list.Insert(at, (order, step));
+    }
+
+    public void AddLaunchHook(Action hook) => launchHooks.Add(hook);
+
+    /// <summary>Adds the static [LaunchHook] methods declared in the given assemblies.</summary>
+    public void AddLaunchHooks(IEnumerable<Assembly> assemblies)
+    {
+        foreach (var assembly in assemblies)
+            foreach (var type in assembly.GetTypes())
+                foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                    if (m.GetCustomAttribute<LaunchHookAttribute>() is not null && m.GetParameters().Length == 0)
+                        launchHooks.Add(m.CreateDelegate<Action>());
+    }
+
+    /// <summary>Loads and wakes the first scene, then runs the launch hooks; its Starts run in the first frame.</summary>
+    public bool LaunchFirstScene(string sceneName)
+    {
+        if (Scenes.Source is null || !Scenes.Source.Exists(sceneName))
+        {
+            Debug.LogError("First scene '" + sceneName + "' is not in the content.");
+            return false;
+        }
+        if (Scenes.LoadNow(this, sceneName) is null) return false;
+        RunLaunchHooks();
+        return true;
+    }
+
+    /// <summary>Runs the launch hooks without a first scene (tests that build objects in code).</summary>
+    public void RunLaunchHooks()
+    {
+        if (firstSceneLaunched) return;
+        firstSceneLaunched = true;
+        foreach (var hook in launchHooks) Guard(hook);
+    }
+
+    /// <summary>One frame in design order; <paramref name="realDelta"/> is the elapsed real time.</summary>
+    public void Frame(float realDelta)
+    {
+        Input.Poll();
+        Run(FramePhase.Input);
+        Dispatcher.Drain();
+        Time.BeginFrame(realDelta);
+
+        var fixedSteps = 0;
+        while (Time.NextFixedStepDue() && fixedSteps < MAX_FIXED_STEPS_PER_FRAME)
+        {
+            Time.EnterFixedStep();
+            Activation.FixedUpdates.ForEach(static b => b.FixedUpdate());
+            Run(FramePhase.FixedUpdate);
+            Run(FramePhase.Physics);
+            Coroutines.ResumeFixed();
+            fixedSteps++;
+        }
+        Time.ExitFixedSteps();
+
+        Activation.RunStarts();
+        Run(FramePhase.PreUpdate);
+        Activation.Updates.ForEach(static b => b.Update());
+        Coroutines.ResumeFrame();
+        Run(FramePhase.Tweens);
+        Activation.LateUpdates.ForEach(static b => b.LateUpdate());
+        Run(FramePhase.Animation);
+        Run(FramePhase.Camera);
+        Run(FramePhase.Audio);
+        Run(FramePhase.Draw);
+        Coroutines.ResumeEndOfFrame();
+        Run(FramePhase.EndOfFrame);
+        Destroyer.Flush();
+        Scenes.ApplyQueued(this);
+        Run(FramePhase.Commit);
+    }
+
+    /// <summary>When the game falls far behind, later fixed steps are dropped rather than spiralling.</summary>
+    const int MAX_FIXED_STEPS_PER_FRAME = 8;
+
+    public void SendApplicationFocus(bool focused)
+    {
+        Application.isFocused = focused;
+        Activation.FocusListeners.ForEach(b => b.OnApplicationFocus(focused));
+        Application.RaiseFocusChanged(focused);
+    }
+
+    public void SendApplicationPause(bool paused)
+    {
+        Activation.PauseListeners.ForEach(b => b.OnApplicationPause(paused));
+    }
+
+    public void SendApplicationQuit()
+    {
+        Activation.QuitListeners.ForEach(static b => b.OnApplicationQuit());
+        Application.RaiseQuitting();
+        Run(FramePhase.Commit);
+    }
+
+    void Run(FramePhase phase)
+    {
+        var list = steps[(int)phase];
+        for (var i = 0; i < list.Count; i++) Guard(list[i].step);
+    }
+
+    static void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Engine;
+
+/// <summary>Start-up and shut-down shared by every host: data folder, log file, saves and content.</summary>
+public static class HostServices
+{
+    public static void Start(Runtime runtime, HostOptions options)
+    {
+        if (options.ContentDirectory is not null) Application.contentPath = Path.GetFullPath(options.ContentDirectory);
+        if (options.DataDirectory is null)
+        {
+            PlayerPrefs.Use(new MemoryPrefsStore());
+        }
+        else
+        {
+            Application.persistentDataPath = Path.GetFullPath(options.DataDirectory);
+            Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "roomrunner.log"));
+            PlayerPrefs.Use(new SqlitePrefsStore(Application.persistentDataPath));
+        }
+        runtime.AddStep(FramePhase.Commit, PlayerPrefs.EndFrame);
+    }
+
+    public static void Stop()
+    {
+        PlayerPrefs.EndFrame();
+        Debug.CloseLogFile();
+    }
+}

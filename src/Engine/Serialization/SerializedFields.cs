@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// The fields content and copies carry: public instance fields and [SerializeField] private ones,
+/// base classes first, skipping [NonSerialized], read-only and delegate fields.
+/// </summary>
+public static class SerializedFields
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> cache = new();
+
+    public static FieldInfo[] Of(Type type) => cache.GetOrAdd(type, Collect);
+
+    public static FieldInfo? Find(Type type, string name)
+    {
+        foreach (var f in Of(type))
+            if (f.Name == name) return f;
+        return null;
+    }
+
+    static FieldInfo[] Collect(Type type)
+    {
+        var chain = new List<Type>();
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(Object) && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
+            chain.Add(t);
+        chain.Reverse();
+        var fields = new List<FieldInfo>();
+        foreach (var t in chain)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute)) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.Name.Contains('<', StringComparison.Ordinal)) continue;
+                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute))) fields.Add(f);
+            }
+        }
+        return fields.ToArray();
+    }
+}

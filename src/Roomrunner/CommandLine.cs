@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Roomrunner;
+
+/// <summary>The executable's options; a bad option is reported, never guessed at.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string? DataDir { get; init; }
+    public string? Screenshot { get; init; }
+    public bool DebugKeys { get; init; }
+    public string? Scene { get; init; }
+
+    public const string USAGE = """
+        Usage: roomrunner [options]
+          --headless          run without a window (fixed 1/60 s frames, silent audio)
+          --frames N          stop after N frames
+          --fullscreen        open the window full screen
+          --size WxH          window size (default 1280x720)
+          --data-dir PATH     where saves and logs go
+          --screenshot PATH   write a PNG of the last frame before quitting
+          --debug-keys        enable the debug keyboard shortcuts
+          --scene NAME        start in this scene instead of the first one
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
+    {
+        result = new CommandLine();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
+                case "--fullscreen":
+                    result = result with { Fullscreen = true };
+                    break;
+                case "--debug-keys":
+                    result = result with { DebugKeys = true };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 0)
+                        return Fail("--frames needs a whole number of frames", out error);
+                    result = result with { Frames = frames };
+                    break;
+                case "--size":
+                    var size = Next()?.Split('x');
+                    if (size is not { Length: 2 }
+                        || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                        || w < 160 || h < 120)
+                        return Fail("--size needs WIDTHxHEIGHT, at least 160x120", out error);
+                    result = result with { Width = w, Height = h };
+                    break;
+                case "--data-dir":
+                    var dir = Next();
+                    if (string.IsNullOrWhiteSpace(dir)) return Fail("--data-dir needs a folder", out error);
+                    result = result with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    var shot = Next();
+                    if (string.IsNullOrWhiteSpace(shot)) return Fail("--screenshot needs a file path", out error);
+                    result = result with { Screenshot = shot };
+                    break;
+                case "--scene":
+                    var scene = Next();
+                    if (string.IsNullOrWhiteSpace(scene)) return Fail("--scene needs a scene name", out error);
+                    result = result with { Scene = scene };
+                    break;
+                default:
+                    return Fail("unknown option " + arg, out error);
+            }
+        }
+        return true;
+    }
+
+    static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

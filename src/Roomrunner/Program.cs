@@ -1,0 +1,43 @@
+using Engine;
+
+namespace Roomrunner;
+
+public static class Program
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string FIRST_SCENE = "Demo";
+
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine("roomrunner: " + error);
+            Console.Error.WriteLine(CommandLine.USAGE);
+            return 2;
+        }
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var hostOptions = new HostOptions
+        {
+            DataDirectory = dataDir,
+            ContentDirectory = Path.Combine(AppContext.BaseDirectory, "content"),
+        };
+        return options.Headless ? RunHeadless(options, hostOptions) : RunDesktop(options, hostOptions);
+    }
+
+    static int RunHeadless(CommandLine options, HostOptions hostOptions)
+    {
+        using var host = new HeadlessHost(hostOptions);
+        host.Runtime.AddLaunchHooks(AppDomain.CurrentDomain.GetAssemblies());
+        if (!host.LaunchFirstScene(options.Scene ?? FIRST_SCENE)) return 1;
+        if (options.Frames is { } frames) host.RunFrames(frames);
+        else
+            while (!Application.QuitRequested) host.RunFrame();
+        return 0;
+    }
+
+    static int RunDesktop(CommandLine options, HostOptions hostOptions)
+    {
+        Console.Error.WriteLine("roomrunner: the desktop window is not part of this build yet; run with --headless.");
+        return 2;
+    }
+}
