@@ -21,6 +21,7 @@ public sealed class Runtime
         SceneManager.ResetEvents();
         Application.Reset();
         Input.Reset();
+        Camera.ResetAll();
         steps = new List<(int, Action)>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < steps.Length; i++) steps[i] = new();
         Activation = new Activation();
