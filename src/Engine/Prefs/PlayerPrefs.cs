@@ -1,0 +1,36 @@
+namespace Engine;
+
+/// <summary>
+/// The game's key-value store. Values keep their type: reading a key with another type's getter gives the default.
+/// Writes are kept in memory and made durable by <see cref="EndFrame"/> (called by the host) or <see cref="Save"/>.
+/// </summary>
+public static class PlayerPrefs
+{
+    static IPrefsStore store = new MemoryPrefsStore();
+
+    /// <summary>Chosen by the host at start-up; the caller keeps ownership of the previous store.</summary>
+    public static void Use(IPrefsStore store) => PlayerPrefs.store = store ?? throw new ArgumentNullException(nameof(store));
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        store.TryGet(key, out var value) && value.Kind == PrefKind.Int ? value.IntValue : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f) =>
+        store.TryGet(key, out var value) && value.Kind == PrefKind.Float ? value.FloatValue : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") =>
+        store.TryGet(key, out var value) && value.Kind == PrefKind.String ? value.StringValue : defaultValue;
+
+    public static void SetInt(string key, int value) => store.Set(key, PrefValue.FromInt(value));
+    public static void SetFloat(string key, float value) => store.Set(key, PrefValue.FromFloat(value));
+    public static void SetString(string key, string value) => store.Set(key, PrefValue.FromString(value));
+
+    public static bool HasKey(string key) => store.TryGet(key, out _);
+    public static void DeleteKey(string key) => store.Delete(key);
+    public static void DeleteAll() => store.DeleteAll();
+
+    /// <summary>Commits at once.</summary>
+    public static void Save() => store.Commit();
+
+    /// <summary>The host's end-of-frame and quit hook: one transaction for the frame's writes, nothing when none.</summary>
+    public static void EndFrame() => store.Commit();
+}

@@ -1,0 +1,173 @@
+using Microsoft.Data.Sqlite;
+
+namespace Engine;
+
+/// <summary>The SQLite file behind <see cref="SqlitePrefsStore"/>: opening with a schema check, loading, batch writes.</summary>
+sealed class PrefsDatabase : IDisposable
+{
+    // Short, so a store held by another process is set aside at start-up instead of stalling it.
+    const int BUSY_TIMEOUT_SECONDS = 1;
+    const string CREATE_TABLE = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
+
+    static readonly (string Name, string Type, long PrimaryKey)[] expectedColumns =
+    [
+        ("key", "TEXT", 1),
+        ("kind", "INTEGER", 0),
+        ("value", "", 0),
+    ];
+
+    readonly SqliteConnection connection;
+    readonly SqliteCommand upsert;
+    readonly SqliteParameter upsertKey;
+    readonly SqliteParameter upsertKind;
+    readonly SqliteParameter upsertValue;
+    readonly SqliteCommand deleteOne;
+    readonly SqliteParameter deleteKey;
+    readonly SqliteCommand deleteAll;
+
+    PrefsDatabase(SqliteConnection connection)
+    {
+        this.connection = connection;
+        upsert = Command("INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)");
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        // Untyped: each value binds as its own SQLite type (integer, real or text).
+        upsertValue = upsert.Parameters.Add(new SqliteParameter("$value", null));
+        deleteOne = Command("DELETE FROM prefs WHERE key = $key");
+        deleteKey = deleteOne.Parameters.Add("$key", SqliteType.Text);
+        deleteAll = Command("DELETE FROM prefs");
+    }
+
+    /// <summary>Opens or creates the file and loads every readable row into <paramref name="values"/>.</summary>
+    /// <exception cref="SqliteException">Not a database, or locked past the busy timeout.</exception>
+    /// <exception cref="InvalidDataException">A database that is not a prefs store.</exception>
+    public static PrefsDatabase Open(string path, Dictionary<string, PrefValue> values)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled connection would keep the file open after Dispose, and it must be closed to be set aside.
+            Pooling = false,
+            DefaultTimeout = BUSY_TIMEOUT_SECONDS,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            // Checked before anything is written, so a file that is not ours is set aside unchanged.
+            var empty = CheckSchema(connection);
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            // In WAL mode NORMAL survives a killed process; only a power cut may drop the last commits.
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            if (empty) Execute(connection, CREATE_TABLE);
+            else Load(connection, path, values);
+            return new PrefsDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>One transaction: an optional delete-all first, then each change (null deletes the key).</summary>
+    public void Write(bool clearFirst, Dictionary<string, PrefValue?> changes)
+    {
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        deleteOne.Transaction = transaction;
+        deleteAll.Transaction = transaction;
+        if (clearFirst) deleteAll.ExecuteNonQuery();
+        foreach (var (key, change) in changes)
+        {
+            if (change is { } value)
+            {
+                upsertKey.Value = key;
+                upsertKind.Value = (long)value.Kind;
+                upsertValue.Value = value.Kind switch
+                {
+                    PrefKind.Int => value.IntValue,
+                    PrefKind.Float => (double)value.FloatValue,
+                    _ => value.StringValue,
+                };
+                upsert.ExecuteNonQuery();
+            }
+            else
+            {
+                deleteKey.Value = key;
+                deleteOne.ExecuteNonQuery();
+            }
+        }
+        transaction.Commit();
+    }
+
+    public void Dispose()
+    {
+        upsert.Dispose();
+        deleteOne.Dispose();
+        deleteAll.Dispose();
+        connection.Dispose();
+    }
+
+    SqliteCommand Command(string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>True for a database with no tables yet.</summary>
+    static bool CheckSchema(SqliteConnection connection)
+    {
+        var tables = new List<string>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table'";
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) tables.Add(reader.GetString(0));
+        }
+        if (tables.Count == 0) return true;
+        if (tables.Count != 1 || tables[0] != "prefs")
+            throw new InvalidDataException("unexpected tables: " + string.Join(", ", tables));
+
+        var columns = new List<(string Name, string Type, long PrimaryKey)>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name, type, pk FROM pragma_table_info('prefs') ORDER BY cid";
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) columns.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        }
+        if (!columns.SequenceEqual(expectedColumns))
+            throw new InvalidDataException("unexpected columns of table prefs: " + string.Join(", ", columns.Select(c => c.Name + " " + c.Type)));
+        return false;
+    }
+
+    static void Load(SqliteConnection connection, string path, Dictionary<string, PrefValue> values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var value = Decode(reader.GetInt64(1), reader.GetValue(2));
+            if (value is { } known) values[key] = known;
+            else Debug.LogWarning("Prefs store " + path + ": ignored key \"" + key + "\", its value has no readable type.");
+        }
+    }
+
+    static PrefValue? Decode(long kind, object stored) => ((PrefKind)kind, stored) switch
+    {
+        (PrefKind.Int, long number) when number is >= int.MinValue and <= int.MaxValue => PrefValue.FromInt((int)number),
+        (PrefKind.Float, double number) => PrefValue.FromFloat((float)number),
+        (PrefKind.String, string text) => PrefValue.FromString(text),
+        _ => null,
+    };
+}
