@@ -22,6 +22,8 @@ public static class HostServices
     public static void Stop()
     {
         PlayerPrefs.EndFrame();
+        if (PlayerPrefs.Store is IDisposable closing) closing.Dispose();
+        PlayerPrefs.Use(new MemoryPrefsStore());
         Debug.CloseLogFile();
     }
 }
