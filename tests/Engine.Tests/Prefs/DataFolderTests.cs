@@ -1,3 +1,4 @@
+using Engine.Testing;
 namespace Engine.Tests.Prefs;
 
 [Collection("Engine")]

@@ -1,3 +1,4 @@
+using Engine.Testing;
 namespace Engine.Tests.Prefs;
 
 /// <summary>What game code sees, the same for the memory store and the file store.</summary>

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests.Prefs;

@@ -1,3 +1,4 @@
+using Engine.Testing;
 namespace Engine.Tests.Prefs;
 
 /// <summary>Each test gets its own data folder and log capture, and leaves the engine on a memory store.</summary>

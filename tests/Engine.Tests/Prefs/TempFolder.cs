@@ -1,3 +1,4 @@
+using Engine.Testing;
 namespace Engine.Tests.Prefs;
 
 /// <summary>A fresh folder under the system temp folder, removed afterwards.</summary>

@@ -1,18 +1,19 @@
-using Engine;
-
-namespace XKExtension.Tests;
+namespace Engine.Testing;
 
 /// <summary>Collects the log lines written while it is alive.</summary>
-sealed class LogCapture : IDisposable
+public sealed class LogCapture : IDisposable
 {
     readonly List<(LogType type, string text)> lines = new();
 
-    public LogCapture()
-    {
-        Debug.LogReceived += OnLog;
-    }
+    public LogCapture() => Debug.LogReceived += OnLog;
 
     public IReadOnlyList<(LogType type, string text)> Lines => lines;
+
+    public IEnumerable<string> Errors => Of(LogType.Error);
+
+    public IEnumerable<string> Warnings => Of(LogType.Warning);
+
+    public IEnumerable<string> Exceptions => Of(LogType.Exception);
 
     public List<string> Of(LogType type) => lines.Where(l => l.type == type).Select(l => l.text).ToList();
 
