@@ -27,12 +27,22 @@ public static class Program
     static int RunHeadless(CommandLine options, HostOptions hostOptions)
     {
         using var host = new HeadlessHost(hostOptions);
+        ApplyServiceOptions(options, autoCloseAds: true);
         host.Runtime.AddLaunchHooks(AppDomain.CurrentDomain.GetAssemblies());
         if (!host.LaunchFirstScene(options.Scene ?? FIRST_SCENE)) return 1;
         if (options.Frames is { } frames) host.RunFrames(frames);
         else
             while (!Application.QuitRequested) host.RunFrame();
         return 0;
+    }
+
+    /// <summary>Settings of the ad and remote-config services that come from the command line.</summary>
+    static void ApplyServiceOptions(CommandLine options, bool autoCloseAds)
+    {
+        var sdk = Sdk.Sdks.Options;
+        sdk.NoAds = options.NoAds;
+        sdk.RemoteConfigPath = options.RemoteConfig;
+        sdk.AutoCloseAds = autoCloseAds;
     }
 
     static int RunDesktop(CommandLine options, HostOptions hostOptions)
