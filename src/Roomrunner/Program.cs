@@ -4,9 +4,6 @@ namespace Roomrunner;
 
 public static class Program
 {
-    /// <summary>The scene the game starts in.</summary>
-    public const string FIRST_SCENE = "Demo";
-
     public static int Main(string[] args)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
@@ -29,7 +26,7 @@ public static class Program
         using var host = new HeadlessHost(hostOptions);
         ApplyServiceOptions(options, autoCloseAds: true);
         host.Runtime.AddLaunchHooks(AppDomain.CurrentDomain.GetAssemblies());
-        if (!host.LaunchFirstScene(options.Scene ?? FIRST_SCENE)) return 1;
+        if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
         if (options.Frames is { } frames) host.RunFrames(frames);
         else
             while (!Application.QuitRequested) host.RunFrame();

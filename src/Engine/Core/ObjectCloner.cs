@@ -55,11 +55,8 @@ internal static class ObjectCloner
             {
                 t.SetParent(null, false);
             }
-            if (copy.transform.parent is null && copy.ownerScene is null)
-            {
-                copy.ownerScene = runtime.Scenes.activeScene;
-                copy.ownerScene.AddRoot(copy);
-            }
+            // Only while templates are built does a root land in no scene: a copy made then is part of a template.
+            if (copy.transform.parent is null && copy.ownerScene is null) Transform.MarkTemplate(copy, true);
         }
         copy.RefreshActivation();
         return original is GameObject ? (T)(Object)copy : (T)map[original];

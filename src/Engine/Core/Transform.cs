@@ -124,7 +124,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    static void MarkTemplate(GameObject go, bool template)
+    internal static void MarkTemplate(GameObject go, bool template)
     {
         go.IsTemplate = template;
         foreach (var c in go.transform.children) MarkTemplate(c.gameObject, template);
