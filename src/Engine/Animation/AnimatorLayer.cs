@@ -19,6 +19,9 @@ internal sealed class AnimatorLayer
     double transitionElapsed;
     float transitionDuration;
 
+    /// <summary>Frame steps that should add up to a fade's duration end it despite float rounding.</summary>
+    const double END_TOLERANCE = 1e-5;
+
     public AnimatorLayer(LayerDef def)
     {
         this.def = def;
@@ -83,7 +86,7 @@ internal sealed class AnimatorLayer
             var nextFrom = Advance(ref next, dt);
             if (!FireEvents(next.state, nextFrom, next.time, owner, version)) return false;
             transitionElapsed += dt;
-            if (transitionElapsed >= transitionDuration)
+            if (transitionElapsed + END_TOLERANCE >= transitionDuration)
             {
                 current = next;
                 from = nextFrom;
