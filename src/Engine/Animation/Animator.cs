@@ -167,7 +167,7 @@ public sealed class Animator : Behaviour
     void Play(int hash, int layer, float normalizedTime, string? stateName)
     {
         if (!TryFindState(hash, layer, stateName, out var target, out var state)) return;
-        target.Play(state, float.IsFinite(normalizedTime) ? normalizedTime : 0f);
+        target.Play(state, float.IsFinite(normalizedTime) ? MathF.Max(0f, normalizedTime) : 0f);
         Version++;
     }
 

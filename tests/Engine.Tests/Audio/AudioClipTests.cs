@@ -7,6 +7,7 @@ namespace Engine.Tests.Audio;
 public sealed class AudioClipTests : IDisposable
 {
     readonly string content = Path.Combine(Path.GetTempPath(), "rr-audio-" + Guid.NewGuid().ToString("N"));
+    readonly string previousContent = Application.contentPath;
     readonly HeadlessHost host;
 
     public AudioClipTests()
@@ -18,6 +19,7 @@ public sealed class AudioClipTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        Application.contentPath = previousContent;
         Directory.Delete(content, true);
     }
 

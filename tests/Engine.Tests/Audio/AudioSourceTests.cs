@@ -37,16 +37,29 @@ public sealed class AudioSourceTests
         Assert.False(source.isPlaying);
     }
 
+    sealed class PlayInUpdate : Behaviour
+    {
+        public AudioSource? Target;
+
+        protected override void Update()
+        {
+            Target?.Play();
+            Target = null;
+        }
+    }
+
     [Fact]
-    public void PlayStartedDuringAFrameCountsFromTheNextFrame()
+    public void PlayDuringAFrameCountsFromTheNextFrame()
     {
         using var host = new HeadlessHost();
-        host.RunFrame();
         var source = Source(Tone(1f));
-        source.Play();
-        Assert.Equal(0f, source.time);
+        source.gameObject.AddComponent<PlayInUpdate>().Target = source;
+
         host.RunFrame();
-        Assert.Equal(1f / 60f, source.time, 1e-6f);
+        Assert.True(source.isPlaying);
+        Assert.Equal(0f, source.time);
+        host.RunFrames(60);
+        Assert.False(source.isPlaying);
     }
 
     [Fact]
