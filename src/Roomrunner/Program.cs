@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Raylib;
 
 namespace Roomrunner;
 
@@ -27,7 +28,7 @@ public static class Program
     static int RunHeadless(CommandLine options, HostOptions hostOptions)
     {
         using var host = new HeadlessHost(hostOptions);
-        host.Runtime.AddLaunchHooks(AppDomain.CurrentDomain.GetAssemblies());
+        Prepare(host.Runtime);
         if (!host.LaunchFirstScene(options.Scene ?? FIRST_SCENE)) return 1;
         if (options.Frames is { } frames) host.RunFrames(frames);
         else
@@ -37,7 +38,35 @@ public static class Program
 
     static int RunDesktop(CommandLine options, HostOptions hostOptions)
     {
-        Console.Error.WriteLine("roomrunner: the desktop window is not part of this build yet; run with --headless.");
+        var problem = DisplayCheck.FindProblem();
+        if (problem is not null) return NoDisplay(problem);
+        var window = new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen };
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(hostOptions, window);
+        }
+        catch (WindowUnavailableException e)
+        {
+            return NoDisplay(e.Message);
+        }
+        using (host)
+        {
+            Prepare(host.Runtime);
+            if (!host.LaunchFirstScene(options.Scene ?? FIRST_SCENE)) return 1;
+            return host.Run(options.Frames, options.Screenshot) ? 0 : 1;
+        }
+    }
+
+    static int NoDisplay(string problem)
+    {
+        Console.Error.WriteLine("roomrunner: no display to open the window on (" + problem + "). Run under a desktop session or Xvfb, or use --headless.");
         return 2;
+    }
+
+    static void Prepare(Runtime runtime)
+    {
+        runtime.AddLaunchHooks(AppDomain.CurrentDomain.GetAssemblies());
+        runtime.SceneSource = new DemoScene();
     }
 }
