@@ -42,6 +42,9 @@ public sealed class DesktopHost : IDisposable
 
     public SceneRenderer Renderer { get; }
 
+    /// <summary>Raised after each frame with its update and draw times, for benchmarks.</summary>
+    public event Action<FrameTiming>? FrameTimed;
+
     public bool LaunchFirstScene(string sceneName) => Runtime.LaunchFirstScene(sceneName);
 
     /// <summary>
@@ -60,10 +63,17 @@ public sealed class DesktopHost : IDisposable
             var delta = (float)(now - last);
             last = now;
             Rl.BeginDrawing();
+            var frameStart = clock.Elapsed.TotalSeconds;
             Runtime.Frame(delta);
             var ending = frame + 1 == frames || Application.QuitRequested;
             if (ending && screenshotPath is not null) ok = Screenshot.Save(screenshotPath);
+            var presentStart = clock.Elapsed.TotalSeconds;
             Rl.EndDrawing();
+            if (FrameTimed is { } report)
+            {
+                var submit = Renderer.Stats.DrawSeconds;
+                report(new FrameTiming(presentStart - frameStart - submit, submit + clock.Elapsed.TotalSeconds - presentStart));
+            }
         }
         return ok;
     }
@@ -81,3 +91,9 @@ public sealed class DesktopHost : IDisposable
 }
 
 public sealed class WindowUnavailableException(string message) : Exception(message);
+
+/// <summary>
+/// One frame's cost in seconds: update is the game's frame without the draw step; draw is the draw step plus
+/// presenting, where the GPU finishes the picture (and the frame-rate cap waits, unless it is lifted).
+/// </summary>
+public readonly record struct FrameTiming(double UpdateSeconds, double DrawSeconds);

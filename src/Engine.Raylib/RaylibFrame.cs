@@ -26,7 +26,16 @@ public static class RaylibFrame
     public static Vector3 Direction(Vector3 d) => new(d.X, d.Y, -d.Z);
 
     /// <summary>A game-frame transform (row vectors) as the raylib-frame matrix raylib takes.</summary>
-    public static Matrix4x4 Transform(Matrix4x4 gameMatrix) => Matrix4x4.Transpose(mirror * gameMatrix * mirror);
+    public static Matrix4x4 Transform(Matrix4x4 gameMatrix)
+    {
+        // S·M·S negates exactly the entries with one z index; written out, as it runs for every drawn object.
+        var m = gameMatrix;
+        return new Matrix4x4(
+            m.M11, m.M21, -m.M31, m.M41,
+            m.M12, m.M22, -m.M32, m.M42,
+            -m.M13, -m.M23, m.M33, -m.M43,
+            m.M14, m.M24, -m.M34, m.M44);
+    }
 
     /// <summary>The camera's world-to-view matrix for raylib: the mirrored world into OpenGL's view space.</summary>
     public static Matrix4x4 View(Camera camera) => Transform(camera.worldToCameraMatrix);

@@ -7,6 +7,9 @@ public sealed class DrawStats
     public int Renderers { get; internal set; }
     public int Particles { get; internal set; }
 
+    /// <summary>Time spent issuing the last frame's drawing.</summary>
+    public double DrawSeconds { get; internal set; }
+
     internal void Reset()
     {
         DrawCalls = 0;

@@ -19,8 +19,7 @@ internal sealed unsafe class LitShader : IDisposable
         #else
         uniform mat4 matModel;
         #endif
-        uniform mat4 matView;
-        uniform mat4 matProjection;
+        uniform mat4 mvp;
         uniform vec2 uvOffset;
         uniform vec2 uvScale;
         out vec3 fragPosition;
@@ -35,9 +34,16 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            // The inverse transpose of rotation times scale, without the per-vertex inverse.
+            mat3 basis = mat3(model);
+            vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            fragNormal = basis * (vertexNormal / scale2);
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
-            gl_Position = matProjection * matView * world;
+        #ifdef INSTANCED
+            gl_Position = mvp * world;
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
         }
         """;
 

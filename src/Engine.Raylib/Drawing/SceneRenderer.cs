@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Engine.Raylib;
@@ -51,6 +52,7 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Draws the frame into the current raylib frame buffer; the host begins and ends the raylib frame.</summary>
     public void Draw()
     {
+        var started = Stopwatch.GetTimestamp();
         Stats.Reset();
         var world = RenderWorld.Current;
         cameras.Clear();
@@ -73,6 +75,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         if (!screenCleared && cameras.TrueForAll(static c => c.targetTexture is not null)) Rl.ClearBackground(Raylib_cs.Color.Black);
         foreach (var overlay in overlays) overlay.DrawOverlay();
+        Stats.DrawSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     void DrawView(RenderWorld world, Camera camera)

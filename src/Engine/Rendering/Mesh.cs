@@ -8,7 +8,7 @@ public enum PrimitiveType { Cube, Sphere, Capsule, Cylinder, Plane, Quad }
 /// </summary>
 public sealed class Mesh : Object
 {
-    static readonly Dictionary<PrimitiveType, Mesh> primitives = new();
+    static readonly Mesh?[] primitives = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
 
     Vector3[] vertexList = [];
 
@@ -48,14 +48,11 @@ public sealed class Mesh : Object
     /// <summary>The shared built-in mesh; callers must not change it.</summary>
     public static Mesh GetPrimitive(PrimitiveType type)
     {
+        var index = (int)type;
+        if (Volatile.Read(ref primitives[index]) is { } built) return built;
         lock (primitives)
         {
-            if (!primitives.TryGetValue(type, out var mesh))
-            {
-                mesh = PrimitiveMeshes.Build(type);
-                primitives[type] = mesh;
-            }
-            return mesh;
+            return primitives[index] ??= PrimitiveMeshes.Build(type);
         }
     }
 }
