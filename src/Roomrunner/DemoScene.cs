@@ -42,7 +42,7 @@ public sealed class DemoScene : ISceneSource
         lamp.range = 6f;
         lamp.transform.position = new Vector3(-3f, 2f, -1f);
 
-        Box("Floor", PrimitiveType.Cube, new Vector3(0f, -0.5f, 10f), new Vector3(40f, 1f, 60f), new Material { name = "Floor", color = new Color(0.45f, 0.62f, 0.4f), mainTexture = "Checker", mainTextureScale = new Vector2(20f, 30f) });
+        Box("Floor", PrimitiveType.Cube, new Vector3(0f, -0.5f, 40f), new Vector3(120f, 1f, 120f), new Material { name = "Floor", color = new Color(0.45f, 0.62f, 0.4f), mainTexture = "Checker", mainTextureScale = new Vector2(60f, 60f) });
         var red = Box("Red Box", PrimitiveType.Cube, new Vector3(0f, 0.75f, 0f), Vector3.One * 1.5f, new Material { name = "Red", color = new Color(0.85f, 0.15f, 0.12f) });
         red.AddComponent<BlobShadow>().radius = 1.2f;
         var crate = new Material { name = "Crate", color = new Color(0.75f, 0.55f, 0.3f) };
