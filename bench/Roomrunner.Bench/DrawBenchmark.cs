@@ -36,7 +36,7 @@ public static class DrawBenchmark
             issues.Add(host.Renderer.Stats.DrawSeconds);
         };
         host.Run(frames + WARM_UP_FRAMES, null);
-        Console.WriteLine($"{CUBES} lit cubes, {frames} frames at {Screen.width}x{Screen.height}, {host.Renderer.Stats.DrawCalls} draw calls");
+        Console.WriteLine($"{CUBES} lit cubes, {frames} frames at {Screen.width}x{Screen.height}, {host.Renderer.Stats.Renderers} drawn in {host.Renderer.Stats.DrawCalls} draw calls");
         Report("update", updates);
         Report("draw", draws);
         Report("  issue", issues);

@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine.Raylib;
 
 /// <summary>
 /// The draw step of the desktop host: every camera's view (render-texture cameras first, then the screen's in
-/// depth order), then the overlays. Each view draws opaque meshes, outlines and blob shadows, then transparent
+/// depth order), then the overlays. Each view draws the opaque meshes inside it, outlines and blob shadows, then transparent
 /// meshes, sprites, lines and particles sorted back to front, then world text labels.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
@@ -84,21 +85,7 @@ public sealed partial class SceneRenderer : IDisposable
         BeginView(camera);
         shader.SetScene(lighting.Build(world, camera));
         quads.BeginCamera(camera);
-        var eye = camera.transform.position;
-        transparent.Clear();
-        for (var i = 0; i < world.Renderers.Count; i++)
-        {
-            var renderer = world.Renderers[i];
-            if (!renderer.IsDrawn) continue;
-            Stats.Renderers++;
-            if (renderer is MeshRenderer mesh) AddMesh(mesh, eye);
-            else transparent.Add(new TransparentItem(Vector3.DistanceSquared(eye, renderer.transform.position), renderer, null));
-        }
-        for (var i = 0; i < world.ParticleSystems.Count; i++)
-        {
-            var system = world.ParticleSystems[i];
-            if (system.particleCount > 0) transparent.Add(new TransparentItem(Vector3.DistanceSquared(eye, system.transform.position), system, null));
-        }
+        Collect(world, camera);
         meshPass.DrawOpaque();
         outlines.Draw(world, camera);
         DrawShadows(world);
@@ -107,7 +94,41 @@ public sealed partial class SceneRenderer : IDisposable
         labels.Draw(world, camera);
     }
 
-    void AddMesh(MeshRenderer renderer, Vector3 eye)
+    /// <summary>Queues the opaque meshes inside the view and lists everything transparent with its distance.</summary>
+    /// <remarks>
+    /// Compiled fully optimised at once: on .NET 10.0 the on-stack-replaced build of this loop, when it sat in
+    /// DrawView, crashed the process with an access violation (gone with DOTNET_TC_OnStackReplacement=0).
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Collect(RenderWorld world, Camera camera)
+    {
+        var eye = camera.transform.position;
+        var view = new Frustum(camera);
+        transparent.Clear();
+        for (var i = 0; i < world.Renderers.Count; i++)
+        {
+            var renderer = world.Renderers[i];
+            if (!renderer.IsDrawn) continue;
+            if (renderer is MeshRenderer mesh)
+            {
+                var box = mesh.bounds;
+                if (!view.Touches(box)) continue;
+                AddMesh(mesh, box, eye);
+            }
+            else
+            {
+                transparent.Add(new TransparentItem(Vector3.DistanceSquared(eye, renderer.transform.position), renderer, null));
+            }
+            Stats.Renderers++;
+        }
+        for (var i = 0; i < world.ParticleSystems.Count; i++)
+        {
+            var system = world.ParticleSystems[i];
+            if (system.particleCount > 0) transparent.Add(new TransparentItem(Vector3.DistanceSquared(eye, system.transform.position), system, null));
+        }
+    }
+
+    void AddMesh(MeshRenderer renderer, Bounds box, Vector3 eye)
     {
         var mesh = renderer.DrawnMesh;
         var model = RaylibFrame.Transform(renderer.transform.localToWorldMatrix);
@@ -115,7 +136,7 @@ public sealed partial class SceneRenderer : IDisposable
         for (var m = 0; m < list.Count; m++)
         {
             var look = MeshPass.Look(list[m]);
-            if (look.isTransparent) transparent.Add(new TransparentItem(Vector3.DistanceSquared(eye, renderer.bounds.center), renderer, look));
+            if (look.isTransparent) transparent.Add(new TransparentItem(Vector3.DistanceSquared(eye, box.center), renderer, look));
             else meshPass.AddOpaque(mesh, look, model);
         }
     }
