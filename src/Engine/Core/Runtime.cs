@@ -24,6 +24,7 @@ public sealed class Runtime
         Application.Reset();
         Input.Reset();
         Camera.ResetAll();
+        RenderSettings.Reset();
         steps = new List<(int, Action)>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < steps.Length; i++) steps[i] = new();
         Activation = new Activation();
