@@ -22,7 +22,7 @@ internal static class ContactDispatch
         if (self.World is null) return;
         var go = self.gameObject;
         Deliver(go, message, argument);
-        var bodyObject = self.attachedRigidbody?.gameObject;
+        var bodyObject = self.Body?.gameObject;
         if (bodyObject is not null && bodyObject != go) Deliver(bodyObject, message, argument);
     }
 
