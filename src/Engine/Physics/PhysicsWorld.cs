@@ -2,7 +2,6 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Engine;
 
@@ -19,6 +18,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> bodies = new();
     readonly Dictionary<ulong, Collider> byShapeId = new();
+    readonly List<Collider> moving = new();
     readonly ContactTracker contacts;
     int syncedChange = -1;
     bool stale = true;
@@ -83,22 +83,21 @@ public sealed class PhysicsWorld : IDisposable
         rb.World = this;
         rb.Slot = bodies.Count;
         bodies.Add(rb);
-        var body = jitter.CreateRigidBody();
-        body.Friction = DEFAULT_FRICTION;
-        rb.Bind(body);
+        rb.Bind(CreateBody());
         rb.RefreshMass();
         // Colliders below that were static, or part of a body further up, now move with this one.
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        rb.gameObject.GetComponentsInChildren(false, moving);
+        foreach (var c in moving)
             if (c.World == this && c.Body != rb && FindBody(c) == rb) Rehome(c, rb);
     }
 
     internal void Remove(Rigidbody rb)
     {
         if (rb.World != this) return;
-        var carried = new List<Collider>();
+        moving.Clear();
         foreach (var c in colliders)
-            if (c.Body == rb) carried.Add(c);
-        foreach (var c in carried) Detach(c);
+            if (c.Body == rb) moving.Add(c);
+        foreach (var c in moving) Detach(c);
         if (!disposed) jitter.Remove(rb.Body!);
         rb.Unbind();
         var last = bodies[^1];
@@ -107,7 +106,7 @@ public sealed class PhysicsWorld : IDisposable
         bodies.RemoveAt(bodies.Count - 1);
         rb.Slot = -1;
         rb.World = null;
-        foreach (var c in carried)
+        foreach (var c in moving)
         {
             c.Body = FindBody(c);
             if (!disposed) Attach(c);
@@ -143,6 +142,13 @@ public sealed class PhysicsWorld : IDisposable
         jitter.Dispose();
     }
 
+    RigidBody CreateBody()
+    {
+        var body = jitter.CreateRigidBody();
+        body.Friction = DEFAULT_FRICTION;
+        return body;
+    }
+
     Rigidbody? FindBody(Collider c)
     {
         for (var t = c.transform; t is not null; t = t.parent)
@@ -171,8 +177,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else
         {
-            var body = jitter.CreateRigidBody();
-            body.Friction = DEFAULT_FRICTION;
+            var body = CreateBody();
             shape = c.Geometry.CreateStandalone(c);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             body.MotionType = MotionType.Static;

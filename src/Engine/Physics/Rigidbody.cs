@@ -238,14 +238,14 @@ public sealed class Rigidbody : Component
             pendingRotation = null;
         }
         SyncFromTransform();
+        // Writing a velocity keeps a Jitter body awake, so only a change writes one.
         if (kinematicFlag)
         {
-            body.Velocity = default;
-            body.AngularVelocity = default;
+            if (body.Velocity != default) body.Velocity = default;
+            if (body.AngularVelocity != default) body.AngularVelocity = default;
             return;
         }
         body.AffectedByGravity = gravityFlag;
-        // Writing a velocity keeps a Jitter body awake, so only a real force writes one.
         if (pendingForce != Vector3.Zero)
         {
             body.Velocity += pendingForce * (dt / massValue);

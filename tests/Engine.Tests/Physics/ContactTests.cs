@@ -151,6 +151,25 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void ATeleportWithTheControllerOffGivesExitAndEnterAtTheNextStep()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Box(new Vector3(0f, 1f, 0f), new Vector3(4f), trigger: true, name: "here");
+        PhysicsScene.Box(new Vector3(20f, 1f, 0f), new Vector3(4f), trigger: true, name: "there");
+        var player = PhysicsScene.Controller(Vector3.Zero);
+        var log = player.gameObject.AddComponent<ContactLog>();
+        host.RunFrame();
+        Assert.Equal(["TriggerEnter:here"], log.Take());
+
+        player.enabled = false;
+        player.transform.position = new Vector3(20f, 0f, 0f);
+        player.enabled = true;
+        host.RunFrame();
+
+        Assert.Equal(["TriggerExit:here", "TriggerEnter:there"], log.Take());
+    }
+
+    [Fact]
     public void TheLayerMatrixKeepsTriggersAndSolidContactsApart()
     {
         using var host = PhysicsScene.Host();
