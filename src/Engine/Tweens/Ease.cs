@@ -63,11 +63,9 @@ public static class EaseFunctions
                 return t < 0.5f
                     ? (1f - MathF.Sqrt(MathF.Max(0f, 1f - 4f * t * t))) / 2f
                     : (MathF.Sqrt(MathF.Max(0f, 1f - (-2f * t + 2f) * (-2f * t + 2f))) + 1f) / 2f;
-            case Ease.InElastic: return InElastic(t, s, period == 0f ? 0.3f : period);
-            case Ease.OutElastic: return 1f - InElastic(1f - t, s, period == 0f ? 0.3f : period);
-            case Ease.InOutElastic:
-                var p = period == 0f ? 0.45f : period;
-                return t < 0.5f ? InElastic(2f * t, s, p) / 2f : 1f - InElastic(2f - 2f * t, s, p) / 2f;
+            case Ease.InElastic: return Elastic(t, s, period == 0f ? 0.3f : period, ElasticPart.In);
+            case Ease.OutElastic: return Elastic(t, s, period == 0f ? 0.3f : period, ElasticPart.Out);
+            case Ease.InOutElastic: return Elastic(t, s, period == 0f ? 0.45f : period, ElasticPart.InOut);
             case Ease.InBack: return t * t * ((s + 1f) * t - s);
             case Ease.OutBack:
                 var u = t - 1f;
@@ -95,7 +93,9 @@ public static class EaseFunctions
     static float InOutPower(float t, int power) =>
         t < 0.5f ? MathF.Pow(2f, power - 1) * MathF.Pow(t, power) : 1f - MathF.Pow(-2f * t + 2f, power) / 2f;
 
-    static float InElastic(float t, float amplitude, float period)
+    enum ElasticPart { In, Out, InOut }
+
+    static float Elastic(float t, float amplitude, float period, ElasticPart part)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
@@ -109,8 +109,17 @@ public static class EaseFunctions
         {
             shift = period / TWO_PI * MathF.Asin(1f / amplitude);
         }
-        var u = t - 1f;
-        return -(amplitude * MathF.Pow(2f, 10f * u) * MathF.Sin((u - shift) * TWO_PI / period));
+        float Wave(float u) => amplitude * MathF.Sin((u - shift) * TWO_PI / period);
+        switch (part)
+        {
+            case ElasticPart.In:
+                return -MathF.Pow(2f, 10f * (t - 1f)) * Wave(t - 1f);
+            case ElasticPart.Out:
+                return MathF.Pow(2f, -10f * t) * Wave(t) + 1f;
+            default:
+                var u = 2f * t - 1f;
+                return u < 0f ? -0.5f * MathF.Pow(2f, 10f * u) * Wave(u) : 0.5f * MathF.Pow(2f, -10f * u) * Wave(u) + 1f;
+        }
     }
 
     static float OutBounce(float t)

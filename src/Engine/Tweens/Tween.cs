@@ -201,13 +201,13 @@ public abstract class Tween
             newPosition = time - newLoops * loopDuration;
         }
 
-        while (completedLoops < newLoops)
+        while (completedLoops < newLoops && (loops < 0 || completedLoops + 1 < loops))
         {
             ApplyAt(loopDuration, completedLoops);
             completedLoops++;
             Invoke(onStepComplete);
             if (IsKilled) return;
-            if (loops < 0 || completedLoops < loops) OnLoopStart(completedLoops);
+            OnLoopStart(completedLoops);
         }
         completedLoops = newLoops;
         position = newPosition;
@@ -224,6 +224,8 @@ public abstract class Tween
         }
         if (complete) return;
         complete = true;
+        Invoke(onStepComplete);
+        if (IsKilled) return;
         Invoke(onComplete);
         if (autoKill && parent is null && !IsKilled) Kill();
     }
