@@ -107,25 +107,63 @@ public enum ScaleMode
     ScaleWithScreenSize,
 }
 
-/// <summary>Sets the scale factor of the canvas on its object.</summary>
+/// <summary>Sets the scale factor of the canvas on its object; a change takes effect at once.</summary>
 [RequireComponent(typeof(Canvas))]
 public sealed class CanvasScaler : Behaviour
 {
-    public ScaleMode uiScaleMode = ScaleMode.ScaleWithScreenSize;
-    public Vector2 referenceResolution = new(1920f, 1080f);
+    [SerializeField] ScaleMode uiScaleModeValue = ScaleMode.ScaleWithScreenSize;
+    [SerializeField] Vector2 referenceResolutionValue = new(1920f, 1080f);
+    [SerializeField] float matchWidthOrHeightValue;
+    [SerializeField] float scaleFactorValue = 1f;
+
+    public ScaleMode uiScaleMode
+    {
+        get => uiScaleModeValue;
+        set => Change(ref uiScaleModeValue, value);
+    }
+
+    public Vector2 referenceResolution
+    {
+        get => referenceResolutionValue;
+        set => Change(ref referenceResolutionValue, value);
+    }
 
     /// <summary>0 follows the width, 1 the height; in between the two ratios are blended in log space.</summary>
-    public float matchWidthOrHeight;
+    public float matchWidthOrHeight
+    {
+        get => matchWidthOrHeightValue;
+        set => Change(ref matchWidthOrHeightValue, value);
+    }
 
     /// <summary>Used by ConstantPixelSize.</summary>
-    public float scaleFactor = 1f;
+    public float scaleFactor
+    {
+        get => scaleFactorValue;
+        set => Change(ref scaleFactorValue, value);
+    }
 
     public float ComputeScaleFactor()
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize) return scaleFactor > 0f ? scaleFactor : 1f;
-        if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f || Screen.width <= 0 || Screen.height <= 0) return 1f;
-        var logWidth = MathF.Log2(Screen.width / referenceResolution.X);
-        var logHeight = MathF.Log2(Screen.height / referenceResolution.Y);
+        var reference = referenceResolution;
+        if (reference.X <= 0f || reference.Y <= 0f || Screen.width <= 0 || Screen.height <= 0) return 1f;
+        var logWidth = MathF.Log2(Screen.width / reference.X);
+        var logHeight = MathF.Log2(Screen.height / reference.Y);
         return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, matchWidthOrHeight));
     }
+
+    void Change<T>(ref T field, T value)
+    {
+        field = value;
+        RefreshCanvas();
+    }
+
+    void RefreshCanvas()
+    {
+        if (GetComponent<Canvas>() is { isActiveAndEnabled: true } canvas) canvas.Refresh();
+    }
+
+    protected internal override void OnEnable() => RefreshCanvas();
+
+    protected internal override void OnDisable() => RefreshCanvas();
 }

@@ -27,9 +27,9 @@ internal sealed class PointerInput(UISystem ui)
         e.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         var over = e.pointerCurrentRaycast.gameObject;
 
+        MoveOver(e, over);
         if (Input.GetMouseButtonDown(0)) Press(e, over, eventSystem);
         if (Input.GetMouseButtonUp(0)) Release(e, over);
-        MoveOver(e, over);
         if (Input.GetMouseButton(0)) Drag(e, eventSystem);
         if (e.scrollDelta != Vector2.Zero) ExecuteEvents.ExecuteHierarchy(over, e, ExecuteEvents.scrollHandler);
     }

@@ -21,6 +21,12 @@ internal static class UILayout
     }
 }
 
+/// <summary>Lays out a rectangle and everything below it now, rather than at the next frame's pass.</summary>
+public static class LayoutRebuilder
+{
+    public static void ForceRebuildLayoutImmediate(RectTransform layoutRoot) => UILayout.Refresh(layoutRoot);
+}
+
 /// <summary>Sizes a layout gives an element along an axis (0 horizontal, 1 vertical).</summary>
 public static class LayoutUtility
 {
