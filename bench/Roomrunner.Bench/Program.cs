@@ -7,11 +7,12 @@ public static class Program
 {
     /// <summary>
     /// `--frames` runs a quick headless measurement (frames per second and bytes allocated per steady frame);
-    /// anything else goes to BenchmarkDotNet.
+    /// `--draw-frames N` times the desktop renderer on 3,000 lit cubes in a window; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--frames") return QuickFrames();
+        if (args.Length > 0 && args[0] == "--draw-frames") return DrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 300);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

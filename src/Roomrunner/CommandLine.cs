@@ -14,6 +14,8 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public bool DebugKeys { get; init; }
     public string? Scene { get; init; }
+    public bool NoAds { get; init; }
+    public string? RemoteConfig { get; init; }
 
     public const string USAGE = """
         Usage: roomrunner [options]
@@ -25,6 +27,8 @@ public sealed record CommandLine
           --screenshot PATH   write a PNG of the last frame before quitting
           --debug-keys        enable the debug keyboard shortcuts
           --scene NAME        start in this scene instead of the first one
+          --no-ads            every ad request fails with no fill
+          --remote-config P   fetch remote values from this file
         """;
 
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -49,6 +53,14 @@ public sealed record CommandLine
                     break;
                 case "--debug-keys":
                     result = result with { DebugKeys = true };
+                    break;
+                case "--no-ads":
+                    result = result with { NoAds = true };
+                    break;
+                case "--remote-config":
+                    var remote = Next();
+                    if (string.IsNullOrWhiteSpace(remote)) return Fail("--remote-config needs a file path", out error);
+                    result = result with { RemoteConfig = Path.GetFullPath(remote) };
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 0)

@@ -1,12 +1,10 @@
 using Engine;
+using Engine.Raylib;
 
 namespace Roomrunner;
 
 public static class Program
 {
-    /// <summary>The scene the game starts in.</summary>
-    public const string FIRST_SCENE = "Demo";
-
     public static int Main(string[] args)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
@@ -27,17 +25,49 @@ public static class Program
     static int RunHeadless(CommandLine options, HostOptions hostOptions)
     {
         using var host = new HeadlessHost(hostOptions);
-        host.Runtime.AddLaunchHooks(AppDomain.CurrentDomain.GetAssemblies());
-        if (!host.LaunchFirstScene(options.Scene ?? FIRST_SCENE)) return 1;
+        Prepare(host.Runtime, options, autoCloseAds: true);
+        if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
         if (options.Frames is { } frames) host.RunFrames(frames);
         else
             while (!Application.QuitRequested) host.RunFrame();
         return 0;
     }
 
+    /// <summary>Launch hooks, and the settings of the ad and remote-config services that come from the command line.</summary>
+    static void Prepare(Runtime runtime, CommandLine options, bool autoCloseAds)
+    {
+        runtime.AddLaunchHooks(AppDomain.CurrentDomain.GetAssemblies());
+        var sdk = Sdk.Sdks.Options;
+        sdk.NoAds = options.NoAds;
+        sdk.RemoteConfigPath = options.RemoteConfig;
+        sdk.AutoCloseAds = autoCloseAds;
+    }
+
     static int RunDesktop(CommandLine options, HostOptions hostOptions)
     {
-        Console.Error.WriteLine("roomrunner: the desktop window is not part of this build yet; run with --headless.");
+        var problem = DisplayCheck.FindProblem();
+        if (problem is not null) return NoDisplay(problem);
+        var window = new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen };
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(hostOptions, window);
+        }
+        catch (WindowUnavailableException e)
+        {
+            return NoDisplay(e.Message);
+        }
+        using (host)
+        {
+            Prepare(host.Runtime, options, autoCloseAds: false);
+            if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
+            return host.Run(options.Frames, options.Screenshot) ? 0 : 1;
+        }
+    }
+
+    static int NoDisplay(string problem)
+    {
+        Console.Error.WriteLine("roomrunner: no display to open the window on (" + problem + "). Run under a desktop session or Xvfb, or use --headless.");
         return 2;
     }
 }

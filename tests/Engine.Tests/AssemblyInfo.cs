@@ -1,2 +1,2 @@
-// Hosts share the engine's process-wide statics, so tests in this assembly run one at a time.
+// Tests drive process-wide engine state (the store, the log), so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -55,11 +55,8 @@ internal static class ObjectCloner
             {
                 t.SetParent(null, false);
             }
-            if (copy.transform.parent is null && copy.ownerScene is null)
-            {
-                copy.ownerScene = runtime.Scenes.activeScene;
-                copy.ownerScene.AddRoot(copy);
-            }
+            // Only while templates are built does a root land in no scene: a copy made then is part of a template.
+            if (copy.transform.parent is null && copy.ownerScene is null) Transform.MarkTemplate(copy, true);
         }
         copy.RefreshActivation();
         return original is GameObject ? (T)(Object)copy : (T)map[original];
@@ -81,6 +78,7 @@ internal static class ObjectCloner
             var target = c is Transform ? go.AddComponent(c.GetType()) : AddRaw(go, c.GetType());
             map[c] = target;
             if (c is Behaviour b) ((Behaviour)target).SetEnabledSilently(b.enabled);
+            else CopyEnabled(c, target);
         }
         var st = source.transform;
         var t = go.transform;
@@ -92,6 +90,14 @@ internal static class ObjectCloner
             child.transform.SetParent(t, false);
         }
         return go;
+    }
+
+    /// <summary>Plain components (renderers, colliders) keep their on/off switch as a property.</summary>
+    static void CopyEnabled(Component source, Component target)
+    {
+        var property = source.GetType().GetProperty("enabled", BindingFlags.Public | BindingFlags.Instance);
+        if (property is { CanRead: true, CanWrite: true } && property.PropertyType == typeof(bool))
+            property.SetValue(target, property.GetValue(source));
     }
 
     /// <summary>Adds without pulling in required components: the copy brings its own.</summary>

@@ -13,6 +13,8 @@ public sealed class Runtime
     readonly List<(int order, Action step)>[] steps;
     readonly Dictionary<Type, object> systems = new();
     readonly List<Action> launchHooks = new();
+    readonly List<Action<float>> suspendedSteps = new();
+    readonly HashSet<object> suspenders = new(ReferenceEqualityComparer.Instance);
     bool firstSceneLaunched;
 
     public Runtime()
@@ -22,6 +24,7 @@ public sealed class Runtime
         Application.Reset();
         Input.Reset();
         Camera.ResetAll();
+        RenderSettings.Reset();
         steps = new List<(int, Action)>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < steps.Length; i++) steps[i] = new();
         Activation = new Activation();
@@ -99,9 +102,24 @@ public sealed class Runtime
         foreach (var hook in launchHooks) Guard(hook);
     }
 
+    /// <summary>True while something (a full-screen ad) holds the game still: no clock moves, only suspended steps run.</summary>
+    public bool IsSuspended => suspenders.Count > 0;
+
+    public void Suspend(object by) => suspenders.Add(by);
+
+    public void Resume(object by) => suspenders.Remove(by);
+
+    /// <summary>A step that runs instead of the game while it is suspended, given the real time that passed.</summary>
+    public void AddSuspendedStep(Action<float> step) => suspendedSteps.Add(step);
+
     /// <summary>One frame in design order; <paramref name="realDelta"/> is the elapsed real time.</summary>
     public void Frame(float realDelta)
     {
+        if (IsSuspended)
+        {
+            SuspendedFrame(realDelta);
+            return;
+        }
         Input.Poll();
         Run(FramePhase.Input);
         Dispatcher.Drain();
@@ -155,6 +173,26 @@ public sealed class Runtime
     {
         Activation.QuitListeners.ForEach(static b => b.OnApplicationQuit());
         Application.RaiseQuitting();
+        Run(FramePhase.Commit);
+    }
+
+    void SuspendedFrame(float realDelta)
+    {
+        Input.Poll();
+        Run(FramePhase.Input);
+        Dispatcher.Drain();
+        foreach (var step in suspendedSteps)
+        {
+            try
+            {
+                step(realDelta);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        Run(FramePhase.Draw);
         Run(FramePhase.Commit);
     }
 

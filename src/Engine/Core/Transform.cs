@@ -18,6 +18,9 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped whenever this transform's world pose may have changed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped whenever any transform changes, so systems that mirror poses can skip a scan when nothing moved.</summary>
+    internal static int AnyChange { get; private set; }
+
     public Transform? parent
     {
         get => parentTransform;
@@ -124,7 +127,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    static void MarkTemplate(GameObject go, bool template)
+    internal static void MarkTemplate(GameObject go, bool template)
     {
         go.IsTemplate = template;
         foreach (var c in go.transform.children) MarkTemplate(c.gameObject, template);
@@ -294,6 +297,7 @@ public class Transform : Component, IEnumerable<Transform>
     void MarkDirty()
     {
         Version++;
+        AnyChange++;
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirty();

@@ -32,7 +32,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void RunFrame()
     {
-        realTime += FrameDelta;
+        // Real time stands still while the game is suspended, as every other engine clock does.
+        if (!Runtime.IsSuspended) realTime += FrameDelta;
         Runtime.Frame(FrameDelta);
     }
 

@@ -6,6 +6,7 @@ public static class HostServices
     public static void Start(Runtime runtime, HostOptions options)
     {
         if (options.ContentDirectory is not null) Application.contentPath = Path.GetFullPath(options.ContentDirectory);
+        Content.Start(runtime);
         if (options.DataDirectory is null)
         {
             PlayerPrefs.Use(new MemoryPrefsStore());
@@ -22,6 +23,8 @@ public static class HostServices
     public static void Stop()
     {
         PlayerPrefs.EndFrame();
+        if (PlayerPrefs.Store is IDisposable closing) closing.Dispose();
+        PlayerPrefs.Use(new MemoryPrefsStore());
         Debug.CloseLogFile();
     }
 }

@@ -17,7 +17,7 @@ public static class DataFolder
         var folder = NonEmpty(commandLineDir)
             ?? NonEmpty(Environment.GetEnvironmentVariable(VARIABLE))
             ?? XdgDataFolder()
-            ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", APP_FOLDER);
+            ?? Path.Combine(Home(), ".local", "share", APP_FOLDER);
         folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(folder);
         return folder;
@@ -29,6 +29,9 @@ public static class DataFolder
         var home = NonEmpty(Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
         return home != null && Path.IsPathRooted(home) ? Path.Combine(home, APP_FOLDER) : null;
     }
+
+    // Not verified: a home folder that does not exist yet is still the place to create ours in.
+    static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 
     static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;
 }

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A store that lives only as long as the process: for tests, and the values map of the file store.</summary>
+/// <summary>A store that lives only as long as the process, for tests.</summary>
 public sealed class MemoryPrefsStore : IPrefsStore
 {
     readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);

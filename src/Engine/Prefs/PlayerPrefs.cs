@@ -11,6 +11,8 @@ public static class PlayerPrefs
     /// <summary>Chosen by the host at start-up; the caller keeps ownership of the previous store.</summary>
     public static void Use(IPrefsStore store) => PlayerPrefs.store = store ?? throw new ArgumentNullException(nameof(store));
 
+    public static IPrefsStore Store => store;
+
     public static int GetInt(string key, int defaultValue = 0) =>
         store.TryGet(key, out var value) && value.Kind == PrefKind.Int ? value.IntValue : defaultValue;
 

@@ -31,7 +31,8 @@ sealed class PrefsDatabase : IDisposable
         upsert = Command("INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)");
         upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
         upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
+        // Untyped: each value binds as its own SQLite type (integer, real or text).
+        upsertValue = upsert.Parameters.Add(new SqliteParameter("$value", null));
         deleteOne = Command("DELETE FROM prefs WHERE key = $key");
         deleteKey = deleteOne.Parameters.Add("$key", SqliteType.Text);
         deleteAll = Command("DELETE FROM prefs");
@@ -40,7 +41,7 @@ sealed class PrefsDatabase : IDisposable
     /// <summary>Opens or creates the file and loads every readable row into <paramref name="values"/>.</summary>
     /// <exception cref="SqliteException">Not a database, or locked past the busy timeout.</exception>
     /// <exception cref="InvalidDataException">A database that is not a prefs store.</exception>
-    public static PrefsDatabase Open(string path, IPrefsStore values)
+    public static PrefsDatabase Open(string path, Dictionary<string, PrefValue> values)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -53,11 +54,13 @@ sealed class PrefsDatabase : IDisposable
         try
         {
             connection.Open();
+            // Checked before anything is written, so a file that is not ours is set aside unchanged.
+            var empty = CheckSchema(connection);
             Execute(connection, "PRAGMA journal_mode = WAL");
             // In WAL mode NORMAL survives a killed process; only a power cut may drop the last commits.
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            EnsureSchema(connection);
-            Load(connection, path, values);
+            if (empty) Execute(connection, CREATE_TABLE);
+            else Load(connection, path, values);
             return new PrefsDatabase(connection);
         }
         catch
@@ -120,7 +123,8 @@ sealed class PrefsDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
-    static void EnsureSchema(SqliteConnection connection)
+    /// <summary>True for a database with no tables yet.</summary>
+    static bool CheckSchema(SqliteConnection connection)
     {
         var tables = new List<string>();
         using (var command = connection.CreateCommand())
@@ -129,11 +133,7 @@ sealed class PrefsDatabase : IDisposable
             using var reader = command.ExecuteReader();
             while (reader.Read()) tables.Add(reader.GetString(0));
         }
-        if (tables.Count == 0)
-        {
-            Execute(connection, CREATE_TABLE);
-            return;
-        }
+        if (tables.Count == 0) return true;
         if (tables.Count != 1 || tables[0] != "prefs")
             throw new InvalidDataException("unexpected tables: " + string.Join(", ", tables));
 
@@ -146,9 +146,10 @@ sealed class PrefsDatabase : IDisposable
         }
         if (!columns.SequenceEqual(expectedColumns))
             throw new InvalidDataException("unexpected columns of table prefs: " + string.Join(", ", columns.Select(c => c.Name + " " + c.Type)));
+        return false;
     }
 
-    static void Load(SqliteConnection connection, string path, IPrefsStore values)
+    static void Load(SqliteConnection connection, string path, Dictionary<string, PrefValue> values)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM prefs";
@@ -157,7 +158,7 @@ sealed class PrefsDatabase : IDisposable
         {
             var key = reader.GetString(0);
             var value = Decode(reader.GetInt64(1), reader.GetValue(2));
-            if (value is { } known) values.Set(key, known);
+            if (value is { } known) values[key] = known;
             else Debug.LogWarning("Prefs store " + path + ": ignored key \"" + key + "\", its value has no readable type.");
         }
     }

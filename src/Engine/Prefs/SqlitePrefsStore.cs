@@ -11,8 +11,9 @@ namespace Engine;
 public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 {
     public const string FILE_NAME = "prefs.db";
+    const string NOTHING_SAVED = "; playing on with the values in memory, nothing more will be saved.";
 
-    readonly MemoryPrefsStore values = new();
+    readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     // A null value is a pending delete.
     readonly Dictionary<string, PrefValue?> pending = new(StringComparer.Ordinal);
     bool clearPending;
@@ -23,29 +24,31 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     {
         FilePath = Path.Combine(dataFolder, FILE_NAME);
         database = OpenOrReplace();
+        // Without a file the open has already logged that nothing will be saved.
+        failing = database == null;
     }
 
     public string FilePath { get; }
 
     public bool HasChanges => clearPending || pending.Count > 0;
 
-    public bool TryGet(string key, out PrefValue value) => values.TryGet(key, out value);
+    public bool TryGet(string key, out PrefValue value) => values.TryGetValue(key, out value);
 
     public void Set(string key, PrefValue value)
     {
-        values.Set(key, value);
+        values[key] = value;
         pending[key] = value;
     }
 
     public void Delete(string key)
     {
-        values.Delete(key);
+        values.Remove(key);
         pending[key] = null;
     }
 
     public void DeleteAll()
     {
-        values.DeleteAll();
+        values.Clear();
         pending.Clear();
         clearPending = true;
     }
@@ -53,6 +56,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     public void Commit()
     {
         if (!HasChanges) return;
+        if (database != null && !File.Exists(FilePath)) database = Recreate();
         if (database == null)
         {
             ReportFailure("the store file is not open");
@@ -87,7 +91,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
         catch (Exception e) when (IsUnreadable(e))
         {
-            values.DeleteAll();
+            values.Clear();
             return Replace(e.Message);
         }
     }
@@ -101,22 +105,46 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("Prefs store " + FilePath + " is unreadable (" + reason + ") and could not be set aside (" + e.Message + "); playing with defaults, nothing will be saved.");
+            Debug.LogError(Unreadable(reason) + " and could not be set aside (" + e.Message + ")" + NOTHING_SAVED);
             return null;
         }
-        var fate = movedTo == null ? "" : "; moved it to " + movedTo;
+        var fate = Unreadable(reason) + (movedTo == null ? "" : "; moved it to " + movedTo);
         try
         {
             var fresh = PrefsDatabase.Open(FilePath, values);
-            Debug.LogError("Prefs store " + FilePath + " is unreadable (" + reason + ")" + fate + " and started a fresh store.");
+            Debug.LogError(fate + " and started a fresh store.");
             return fresh;
         }
         catch (Exception e) when (IsUnreadable(e))
         {
-            Debug.LogError("Prefs store " + FilePath + " is unreadable (" + reason + ")" + fate + ", and a fresh store could not be created (" + e.Message + "); playing with defaults, nothing will be saved.");
+            Debug.LogError(fate + ", and a fresh store could not be created (" + e.Message + ")" + NOTHING_SAVED);
             return null;
         }
     }
+
+    // SQLite would go on writing to the unlinked file, and everything would be gone at exit; so the file is written
+    // anew from memory, which holds every value.
+    PrefsDatabase? Recreate()
+    {
+        database!.Dispose();
+        try
+        {
+            var fresh = PrefsDatabase.Open(FilePath, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
+            Debug.LogError("Prefs store " + FilePath + " was removed while in use; writing it again with the current values.");
+            clearPending = true;
+            pending.Clear();
+            foreach (var (key, value) in values) pending[key] = value;
+            return fresh;
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            Debug.LogError("Prefs store " + FilePath + " was removed while in use and could not be created again (" + e.Message + ")" + NOTHING_SAVED);
+            failing = true;
+            return null;
+        }
+    }
+
+    string Unreadable(string reason) => "Prefs store " + FilePath + " is unreadable (" + reason + ")";
 
     static bool IsUnreadable(Exception e) => e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
 

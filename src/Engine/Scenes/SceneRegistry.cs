@@ -20,8 +20,11 @@ internal sealed class SceneRegistry
 
     public ISceneSource? Source { get; set; }
 
-    /// <summary>The scene being built while a load runs, else the active scene; templates are built outside any scene.</summary>
-    public Scene? SceneForNewRoots => building is not null ? building : templateDepth > 0 ? null : activeScene;
+    /// <summary>
+    /// Templates are built outside any scene, even when a scene load pulls them in; else the scene being built,
+    /// else the active scene.
+    /// </summary>
+    public Scene? SceneForNewRoots => templateDepth > 0 ? null : building ?? activeScene;
 
     Scene? building;
     int templateDepth;
@@ -94,7 +97,8 @@ internal sealed class SceneRegistry
         return Load(runtime, name, LoadSceneMode.Single, op);
     }
 
-    Scene? Load(Runtime runtime, string name, LoadSceneMode mode, AsyncOperation op)
+    /// <summary>Builds a scene's objects asleep and not loaded; a broken scene throws after its objects are destroyed.</summary>
+    public Scene Build(Runtime runtime, ISceneSource source, string name)
     {
         var scene = new Scene(name);
         try
@@ -104,7 +108,7 @@ internal sealed class SceneRegistry
                 building = scene;
                 try
                 {
-                    Source!.Build(name, scene);
+                    source.Build(name, scene);
                 }
                 finally
                 {
@@ -114,8 +118,29 @@ internal sealed class SceneRegistry
         }
         catch (Exception e) when (e is ContentException or IOException)
         {
+            DestroyRoots(runtime, scene);
+            throw;
+        }
+        return scene;
+    }
+
+    public void DestroyRoots(Runtime runtime, Scene scene)
+    {
+        rootBuffer.Clear();
+        rootBuffer.AddRange(scene.Roots);
+        foreach (var root in rootBuffer) runtime.Destroyer.DestroyNow(root);
+    }
+
+    Scene? Load(Runtime runtime, string name, LoadSceneMode mode, AsyncOperation op)
+    {
+        Scene scene;
+        try
+        {
+            scene = Build(runtime, Source!, name);
+        }
+        catch (Exception e) when (e is ContentException or IOException)
+        {
             Debug.LogError("Scene '" + name + "' failed to load: " + e.Message);
-            foreach (var root in scene.Roots) runtime.Destroyer.DestroyNow(root);
             return null;
         }
 
@@ -138,9 +163,7 @@ internal sealed class SceneRegistry
 
     void Unload(Runtime runtime, Scene scene)
     {
-        rootBuffer.Clear();
-        rootBuffer.AddRange(scene.Roots);
-        foreach (var root in rootBuffer) runtime.Destroyer.DestroyNow(root);
+        DestroyRoots(runtime, scene);
         scene.isLoaded = false;
         loaded.Remove(scene);
         SceneManager.RaiseUnloaded(scene);

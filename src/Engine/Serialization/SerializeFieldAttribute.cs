@@ -1,5 +1,7 @@
 namespace Engine;
 
-/// <summary>Marks a non-public field as saved in content and copied by Instantiate.</summary>
+/// <summary>Makes a non-public instance field part of a record's saved and authored form.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class SerializeFieldAttribute : Attribute;
+public sealed class SerializeFieldAttribute : Attribute
+{
+}

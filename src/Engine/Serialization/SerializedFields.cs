@@ -23,7 +23,7 @@ public static class SerializedFields
     static FieldInfo[] Collect(Type type)
     {
         var chain = new List<Type>();
-        for (var t = type; t is not null && t != typeof(object) && t != typeof(Object) && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType) && t != typeof(Object) && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
             chain.Add(t);
         chain.Reverse();
         var fields = new List<FieldInfo>();
@@ -32,7 +32,6 @@ public static class SerializedFields
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute)) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                if (f.Name.Contains('<', StringComparison.Ordinal)) continue;
                 if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute))) fields.Add(f);
             }
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Testing;
 
 namespace Engine.Tests.Core;
 
@@ -126,26 +127,17 @@ public sealed class CoroutineTests : IDisposable
     [Fact]
     public void ExceptionInsideARoutineIsLoggedAndEndsOnlyThatRoutine()
     {
-        var errors = new List<string>();
-        void Capture(LogType t, string m) { if (t == LogType.Exception) errors.Add(m); }
-        Debug.LogReceived += Capture;
-        try
+        using var log = new LogCapture();
+        IEnumerator Throws()
         {
-            IEnumerator Throws()
-            {
-                yield return null;
-                throw new InvalidOperationException("boom");
-            }
-            var bad = runner.StartCoroutine(Throws());
-            runner.StartCoroutine(Waits(new WaitForSeconds(0.2f), "ok"));
-            host.RunFrames(3);
-            Assert.False(bad.IsRunning);
-            Assert.Contains("ok:after@2", log);
-            Assert.Contains(errors, e => e.Contains("boom", StringComparison.Ordinal));
+            yield return null;
+            throw new InvalidOperationException("boom");
         }
-        finally
-        {
-            Debug.LogReceived -= Capture;
-        }
+        var bad = runner.StartCoroutine(Throws());
+        runner.StartCoroutine(Waits(new WaitForSeconds(0.2f), "ok"));
+        host.RunFrames(3);
+        Assert.False(bad.IsRunning);
+        Assert.Contains("ok:after@2", this.log);
+        Assert.Contains(log.Exceptions, e => e.Contains("boom", StringComparison.Ordinal));
     }
 }

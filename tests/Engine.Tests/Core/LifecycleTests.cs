@@ -176,3 +176,32 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(early, root.GetComponentInChildren<Probe>(includeInactive: true));
     }
 }
+
+public sealed class SuspensionTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void WhileSuspendedNoClockMovesAndOnlySuspendedStepsRun()
+    {
+        Probe.Calls.Clear();
+        new GameObject("p").AddComponent<Probe>();
+        host.RunFrames(2);
+        var seen = 0f;
+        host.Runtime.AddSuspendedStep(dt => seen += dt);
+        var ad = new object();
+        var (time, real, frames) = (Time.time, Time.realtimeSinceStartup, Time.frameCount);
+        host.Runtime.Suspend(ad);
+        Probe.Calls.Clear();
+        host.RunFrames(30);
+        Assert.Equal((time, real, frames), (Time.time, Time.realtimeSinceStartup, Time.frameCount));
+        Assert.Empty(Probe.Calls);
+        Assert.Equal(0.5f, seen, 3);
+        host.Runtime.Resume(ad);
+        host.RunFrame();
+        Assert.Contains("p:Update", Probe.Calls);
+        Assert.Equal(frames + 1, Time.frameCount);
+    }
+}

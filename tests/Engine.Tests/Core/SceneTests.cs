@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace Engine.Tests.Core;
 
@@ -71,20 +72,11 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void UnknownSceneLogsItsNameAndNeverCompletes()
     {
-        var errors = new List<string>();
-        void Capture(LogType t, string m) { if (t == LogType.Error) errors.Add(m); }
-        Debug.LogReceived += Capture;
-        try
-        {
-            var op = SceneManager.LoadSceneAsync("nowhere");
-            host.RunFrames(3);
-            Assert.False(op.isDone);
-            Assert.Contains(errors, e => e.Contains("'nowhere'", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Debug.LogReceived -= Capture;
-        }
+        using var log = new LogCapture();
+        var op = SceneManager.LoadSceneAsync("nowhere");
+        host.RunFrames(3);
+        Assert.False(op.isDone);
+        Assert.Contains(log.Errors, e => e.Contains("'nowhere'", StringComparison.Ordinal));
     }
 
     [Fact]

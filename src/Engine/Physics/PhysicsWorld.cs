@@ -1,0 +1,261 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Engine;
+
+/// <summary>
+/// The physics of one runtime: a Jitter world that mirrors the active colliders and rigid bodies, the layer
+/// table and the global settings. It is stepped once per fixed step, after the behaviours' FixedUpdate.
+/// Reach it with <c>Runtime.Current.GetSystem&lt;PhysicsWorld&gt;()</c>; components register themselves.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    const float DEFAULT_FRICTION = 0.6f;
+
+    readonly World jitter = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly Dictionary<ulong, Collider> byShapeId = new();
+    readonly List<Collider> moving = new();
+    readonly ContactTracker contacts;
+    int syncedChange = -1;
+    bool stale = true;
+    bool disposed;
+
+    public PhysicsWorld()
+    {
+        jitter.NarrowPhaseFilter = new SolidPairFilter(Layers);
+        Queries = new PhysicsQueries(this);
+        contacts = new ContactTracker(this);
+        Runtime.Current.AddStep(FramePhase.Physics, Step);
+        // Jitter keeps its bodies in unmanaged memory; a host that quits hands it back at once.
+        Application.quitting += Dispose;
+    }
+
+    internal LayerTable Layers { get; } = new();
+
+    internal PhysicsQueries Queries { get; }
+
+    internal Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    internal bool QueriesHitTriggers { get; set; } = true;
+
+    internal DynamicTree Tree => jitter.DynamicTree;
+
+    internal World Jitter => jitter;
+
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
+    internal Collider? ColliderOf(ulong shapeId) => byShapeId.GetValueOrDefault(shapeId);
+
+    internal bool IsDisposed => disposed;
+
+    internal void MarkStale() => stale = true;
+
+    internal void Add(Collider c)
+    {
+        if (c.World is not null || disposed) return;
+        c.World = this;
+        c.Slot = colliders.Count;
+        colliders.Add(c);
+        c.Body = FindBody(c);
+        Attach(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.World != this) return;
+        Detach(c);
+        var last = colliders[^1];
+        colliders[c.Slot] = last;
+        last.Slot = c.Slot;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.Slot = -1;
+        c.World = null;
+        c.Body = null;
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        if (rb.World is not null || disposed) return;
+        rb.World = this;
+        rb.Slot = bodies.Count;
+        bodies.Add(rb);
+        rb.Bind(CreateBody());
+        rb.RefreshMass();
+        // Colliders below that were static, or part of a body further up, now move with this one.
+        rb.gameObject.GetComponentsInChildren(false, moving);
+        foreach (var c in moving)
+            if (c.World == this && c.Body != rb && FindBody(c) == rb) Rehome(c, rb);
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.World != this) return;
+        moving.Clear();
+        foreach (var c in colliders)
+            if (c.Body == rb) moving.Add(c);
+        foreach (var c in moving) Detach(c);
+        if (!disposed) jitter.Remove(rb.Body!);
+        rb.Unbind();
+        var last = bodies[^1];
+        bodies[rb.Slot] = last;
+        last.Slot = rb.Slot;
+        bodies.RemoveAt(bodies.Count - 1);
+        rb.Slot = -1;
+        rb.World = null;
+        foreach (var c in moving)
+        {
+            c.Body = FindBody(c);
+            if (!disposed) Attach(c);
+        }
+    }
+
+    /// <summary>Brings every body and shape up to date with transforms written since the last call.</summary>
+    internal void SyncTransforms()
+    {
+        if (disposed || (!stale && Transform.AnyChange == syncedChange)) return;
+        foreach (var rb in bodies) rb.SyncFromTransform();
+        foreach (var c in colliders) Sync(c);
+        syncedChange = Transform.AnyChange;
+        stale = false;
+    }
+
+    void Step()
+    {
+        if (disposed) return;
+        var dt = Time.fixedDeltaTime;
+        SyncTransforms();
+        foreach (var rb in bodies) rb.BeforeStep(dt);
+        jitter.Gravity = Gravity;
+        jitter.Step(dt, false);
+        foreach (var rb in bodies) rb.AfterStep();
+        contacts.Update();
+    }
+
+    /// <summary>Hands Jitter's memory back; the world steps and answers nothing afterwards.</summary>
+    public void Dispose()
+    {
+        disposed = true;
+        jitter.Dispose();
+    }
+
+    RigidBody CreateBody()
+    {
+        var body = jitter.CreateRigidBody();
+        body.Friction = DEFAULT_FRICTION;
+        return body;
+    }
+
+    Rigidbody? FindBody(Collider c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Rigidbody>() is { } rb && rb.World == this) return rb;
+        return null;
+    }
+
+    void Rehome(Collider c, Rigidbody? rb)
+    {
+        Detach(c);
+        c.Body = rb;
+        Attach(c);
+    }
+
+    void Attach(Collider c)
+    {
+        var t = c.transform;
+        c.Geometry = c.BuildGeometry(Vector3.Abs(t.lossyScale));
+        RigidBodyShape shape;
+        if (c.Body is { } rb)
+        {
+            (c.OffsetTranslation, c.OffsetRotation) = OffsetWithin(c, rb);
+            shape = c.Geometry.CreateOffset(c, c.OffsetTranslation, c.OffsetRotation);
+            rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.RefreshMass();
+        }
+        else
+        {
+            var body = CreateBody();
+            shape = c.Geometry.CreateStandalone(c);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.MotionType = MotionType.Static;
+            c.OwnBody = body;
+            Place(c);
+        }
+        c.Shape = shape;
+        c.SyncedVersion = t.Version;
+        byShapeId[shape.ShapeId] = c;
+    }
+
+    void Detach(Collider c)
+    {
+        if (c.Shape is not { } shape) return;
+        byShapeId.Remove(shape.ShapeId);
+        if (!disposed)
+        {
+            if (c.OwnBody is { } own) jitter.Remove(own);
+            else if (c.Body?.Body is { } body)
+            {
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                c.Body.RefreshMass();
+            }
+        }
+        c.OwnBody = null;
+        c.Shape = null;
+    }
+
+    void Sync(Collider c)
+    {
+        var t = c.transform;
+        if (t.Version == c.SyncedVersion) return;
+        c.SyncedVersion = t.Version;
+        // A new parent may put the collider on another rigid body, or take it off one.
+        var carrier = FindBody(c);
+        if (carrier != c.Body)
+        {
+            Rehome(c, carrier);
+            return;
+        }
+        var geometry = c.BuildGeometry(Vector3.Abs(t.lossyScale));
+        if (c.Body is { } rb)
+        {
+            var (translation, rotation) = OffsetWithin(c, rb);
+            if (geometry == c.Geometry && Near(translation, c.OffsetTranslation) && Near(rotation, c.OffsetRotation)) return;
+            Detach(c);
+            Attach(c);
+        }
+        else if (geometry != c.Geometry)
+        {
+            Detach(c);
+            Attach(c);
+        }
+        else
+        {
+            Place(c);
+        }
+    }
+
+    static void Place(Collider c)
+    {
+        var body = c.OwnBody!;
+        body.Position = c.ShapeCenter;
+        body.Orientation = c.ShapeRotation * c.Geometry.Axis;
+    }
+
+    /// <summary>Where the collider's shape sits in its rigid body's frame.</summary>
+    static (Vector3, Quaternion) OffsetWithin(Collider c, Rigidbody rb)
+    {
+        var frame = rb.transform;
+        var inverse = Quaternion.Inverse(frame.rotation);
+        var translation = inverse * (c.ShapeCenter - frame.position);
+        var rotation = Quaternion.Normalize(inverse * c.ShapeRotation * c.Geometry.Axis);
+        return (translation, rotation);
+    }
+
+    // Offsets are recomputed from world poses each time the body moves; float noise must not rebuild shapes.
+    static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-8f;
+
+    static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-6f;
+}

@@ -1,0 +1,3 @@
+namespace Sdk.RemoteConfig;
+
+public enum FetchStatus { NoFetchYet, Pending, Success, Failure }

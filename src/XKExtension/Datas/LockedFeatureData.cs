@@ -1,0 +1,91 @@
+using Engine;
+
+namespace XKExtension;
+
+/// <summary>
+/// A data asset with saved unlocked and owned flags. Owning it first unlocks and owns the features chained to it,
+/// then stores its own flag and announces it.
+/// </summary>
+public class LockedFeatureData : BaseData
+{
+    const string UNLOCK_KEY_PREFIX = "FEATURE_UNLOCKED_";
+    const string OWNED_KEY_PREFIX = "FEATURE_OWNED_";
+
+    // Features whose Own is running, so an own-chain that loops back is cut instead of recursing without end.
+    static readonly HashSet<LockedFeatureData> owning = new(ReferenceEqualityComparer.Instance);
+
+#pragma warning disable IDE1006 // Member names are the content documents' field names.
+    public bool DefaultUnlocked;
+    public bool DefaultOwned;
+    /// <summary>Unlocked when this one is owned.</summary>
+    public List<LockedFeatureData> FeaturesToUnlock = new();
+    /// <summary>Owned when this one is owned.</summary>
+    public List<LockedFeatureData> FeaturesToOwn = new();
+#pragma warning restore IDE1006
+
+    public static event Action<string>? OnUnlocked;
+    public static event Action<string>? OnOwned;
+
+    public string UNLOCK_KEY => UNLOCK_KEY_PREFIX + ID;
+
+    public string OWNED_KEY => OWNED_KEY_PREFIX + ID;
+
+    public bool IsUnlocked
+    {
+        get => PlayerPrefsExtension.GetBool(UNLOCK_KEY, DefaultUnlocked);
+        set => PlayerPrefsExtension.SetBool(UNLOCK_KEY, value);
+    }
+
+    public bool IsOwned
+    {
+        get => PlayerPrefsExtension.GetBool(OWNED_KEY, DefaultOwned);
+        set => PlayerPrefsExtension.SetBool(OWNED_KEY, value);
+    }
+
+    /// <summary>Stores and announces the unlock, also when it was already unlocked.</summary>
+    public void Unlock()
+    {
+        IsUnlocked = true;
+        OnUnlocked?.Invoke(ID);
+    }
+
+    /// <summary>Back to the default, so a feature unlocked by default stays unlocked.</summary>
+    public void Lock() => IsUnlocked = DefaultUnlocked;
+
+    /// <param name="placement">Where the ownership came from, for overriding classes; the base ignores it.</param>
+    public virtual void Own(string placement)
+    {
+        owning.Add(this);
+        try
+        {
+            if (!IsUnlocked) Unlock();
+            UnlockNextFeatures();
+            IsOwned = true;
+            OnOwned?.Invoke(ID);
+        }
+        finally
+        {
+            owning.Remove(this);
+        }
+    }
+
+    public void ResetData()
+    {
+        IsOwned = DefaultOwned;
+        IsUnlocked = DefaultUnlocked;
+    }
+
+    public void UnlockNextFeatures()
+    {
+        foreach (var feature in FeaturesToUnlock) feature.Unlock();
+        foreach (var feature in FeaturesToOwn)
+        {
+            if (owning.Contains(feature))
+            {
+                Debug.LogWarning("Feature '" + feature.ID + "' is already being owned in this chain; skipped owning it again from '" + ID + "'.");
+                continue;
+            }
+            feature.Own("");
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Desktop.Tests;
+
+/// <summary>The real game started as a child process, with its exit status and output.</summary>
+public sealed record GameRun(int ExitCode, string Output, string Errors)
+{
+    static readonly TimeSpan LIMIT = TimeSpan.FromMinutes(2);
+
+    static string GameAssembly => typeof(GameRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .First(a => a.Key == "GameAssembly").Value!;
+
+    /// <summary>The content folder the built game reads, beside its assembly.</summary>
+    public static string ContentFolder => Path.Combine(Path.GetDirectoryName(GameAssembly)!, "content");
+
+    /// <summary>Runs the game with the arguments; display null runs it with no display variables at all.</summary>
+    public static GameRun Start(string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.GetFullPath(GameAssembly));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(LIMIT))
+        {
+            process.Kill(true);
+            throw new TimeoutException("The game did not exit within " + LIMIT + ".");
+        }
+        return new GameRun(process.ExitCode, output.Result, errors.Result);
+    }
+}
+
+/// <summary>A folder for one test's screenshots and data, removed afterwards.</summary>
+public sealed class ScratchFolder : IDisposable
+{
+    public string Path { get; } = Directory.CreateTempSubdirectory("roomrunner-desktop-").FullName;
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose() => Directory.Delete(Path, true);
+}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The X display the game's window opens on: a private Xvfb when the xvfb package is installed, else the
+/// session's own display, else none (the window tests are then skipped, naming the package to install).
+/// </summary>
+public static class TestDisplay
+{
+    static readonly Lazy<string?> display = new(Find);
+    static Process? server;
+
+    public static string? Name => display.Value;
+
+    public static string SkipReason =>
+        "No X display for the window: install the xvfb package (apt-get install xvfb), or run inside a desktop session.";
+
+    static string? Find()
+    {
+        var started = TryStartXvfb();
+        if (started is not null) return started;
+        var own = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(own) ? null : own;
+    }
+
+    static string? TryStartXvfb()
+    {
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb is null) return null;
+        for (var n = 90; n < 190; n++)
+        {
+            if (File.Exists("/tmp/.X" + n + "-lock") || File.Exists("/tmp/.X11-unix/X" + n)) continue;
+            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var arg in new[] { ":" + n, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+            var process = Process.Start(start);
+            if (process is null) return null;
+            process.ErrorDataReceived += static (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var socket = "/tmp/.X11-unix/X" + n;
+            var deadline = Stopwatch.StartNew();
+            while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited && !File.Exists(socket)) Thread.Sleep(50);
+            if (!process.HasExited && File.Exists(socket))
+            {
+                server = process;
+                AppDomain.CurrentDomain.ProcessExit += static (_, _) => Stop();
+                return ":" + n;
+            }
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+        }
+        return null;
+    }
+
+    static void Stop()
+    {
+        if (server is { HasExited: false }) server.Kill();
+        server?.Dispose();
+        server = null;
+    }
+
+    static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var path = Path.Combine(dir, program);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+}
+
+/// <summary>A test that needs a window; skipped when no display can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (TestDisplay.Name is null) Skip = TestDisplay.SkipReason;
+    }
+}

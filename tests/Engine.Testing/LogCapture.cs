@@ -1,0 +1,23 @@
+namespace Engine.Testing;
+
+/// <summary>Collects the log lines written while it is alive.</summary>
+public sealed class LogCapture : IDisposable
+{
+    readonly List<(LogType type, string text)> lines = new();
+
+    public LogCapture() => Debug.LogReceived += OnLog;
+
+    public IReadOnlyList<(LogType type, string text)> Lines => lines;
+
+    public IEnumerable<string> Errors => Of(LogType.Error);
+
+    public IEnumerable<string> Warnings => Of(LogType.Warning);
+
+    public IEnumerable<string> Exceptions => Of(LogType.Exception);
+
+    public List<string> Of(LogType type) => lines.Where(l => l.type == type).Select(l => l.text).ToList();
+
+    public void Dispose() => Debug.LogReceived -= OnLog;
+
+    void OnLog(LogType type, string text) => lines.Add((type, text));
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using Engine;
+
+namespace Engine.Tests.Content;
+
+public sealed class ResourcesTests : IDisposable
+{
+    readonly ContentFolder content = new();
+
+    public ResourcesTests() => TestData.Loaded.Clear();
+
+    public void Dispose() => content.Dispose();
+
+    [Theory]
+    [InlineData("Nowhere")]
+    [InlineData("../Scenes/Demo")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void AMissingPathGivesNullAndAWarningNamingIt(string? path)
+    {
+        Assert.Null(Resources.Load<TestData>(path!));
+        Assert.Contains(content.Messages(LogType.Warning), m => m.Contains("\"" + path + "\"", StringComparison.Ordinal));
+        Assert.Empty(content.Messages(LogType.Error));
+    }
+
+    [Fact]
+    public void AnotherTypeGivesNullAndAWarning()
+    {
+        content.Write("Resources/Data/First.json", """{ "type": "TestData" }""");
+        content.Write("Resources/Prefabs/Plain.json", """{ "objects": [ { "name": "Plain" } ] }""");
+        Assert.Null(Resources.Load<Lever>("Data/First"));
+        Assert.Null(Resources.Load<Lever>("Prefabs/Plain"));
+        Assert.Null(Resources.Load<TestData>("Prefabs/Plain"));
+        Assert.Equal(3, content.Messages(LogType.Warning).Count());
+        Assert.Contains(content.Messages(LogType.Warning), m => m.Contains("the root of Resources/Prefabs/Plain.json has no Lever", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABrokenDocumentGivesNullAndAnErrorNamingFilePlaceAndReason()
+    {
+        content.WriteHolder("Prefabs/Broken", "KindsHolder", """{ "whole": "many" }""");
+        Assert.Null(Resources.Load<KindsHolder>("Prefabs/Broken"));
+        var error = Assert.Single(content.Messages(LogType.Error));
+        Assert.Contains("Resources/Prefabs/Broken.json at objects[0].components[0].fields.whole: expected a whole number", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void DataAssetsAreSharedAndTheirBackReferencesMeet()
+    {
+        content.Write("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 1, "next": { "asset": "Data/B" } } }""");
+        content.Write("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": 2, "next": { "asset": "Data/A" } } }""");
+        var a = Resources.Load<TestData>("Data/A")!;
+        Assert.Same(a, Resources.Load<TestData>("Data/A"));
+        Assert.Equal("A", a.name);
+        Assert.Equal(2, a.next!.level);
+        Assert.Same(a, a.next.next);
+        Assert.Same(a.next, Resources.Load<TestData>("Data/B"));
+        // Each asset's OnLoaded runs once, when every asset of the load is filled.
+        Assert.Equal(["B next level 1", "A next level 2"], TestData.Loaded);
+    }
+
+    [Fact]
+    public void AFailedLoadKeepsNoHalfBuiltAsset()
+    {
+        content.Write("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 1, "next": { "asset": "Data/B" } } }""");
+        content.Write("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": "two" } }""");
+        Assert.Null(Resources.Load<TestData>("Data/A"));
+        Assert.Empty(TestData.Loaded);
+
+        content.Write("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": 2 } }""");
+        var a = Resources.Load<TestData>("Data/A")!;
+        Assert.Equal(2, a.next!.level);
+    }
+
+    [Fact]
+    public void AnAssetCanReferToATemplateThatRefersBackToIt()
+    {
+        content.Write("Resources/Data/Skin.json", """{ "type": "TestData", "fields": { "prefab": { "asset": "Prefabs/Skin" } } }""");
+        content.WriteHolder("Prefabs/Skin", "LinkHolder", """{ "data": { "asset": "Data/Skin" } }""");
+        var holder = Resources.Load<LinkHolder>("Prefabs/Skin")!;
+        Assert.Same(holder.gameObject, holder.data!.prefab);
+        Assert.Same(holder.data, Resources.Load<TestData>("Data/Skin"));
+    }
+
+    [Fact]
+    public void AnAsynchronousLoadCompletesAtTheEndOfItsFrame()
+    {
+        content.Write("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 4 } }""");
+        var found = Resources.LoadAsync<TestData>("Data/A");
+        var missing = Resources.LoadAsync<TestData>("Data/None");
+        Assert.False(found.isDone);
+        Assert.Null(found.asset);
+        content.Host.RunFrame();
+        Assert.True(found.isDone);
+        Assert.Same(Resources.Load<TestData>("Data/A"), found.asset);
+        Assert.True(missing.isDone);
+        Assert.Null(missing.asset);
+    }
+
+    [Fact]
+    public void LoadsWaitedOnOneAfterAnotherFinishInOrderOnLaterFrames()
+    {
+        content.Write("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 1 } }""");
+        content.Write("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": 2 } }""");
+        var seen = new List<string>();
+        IEnumerator LoadBoth()
+        {
+            foreach (var path in new[] { "Data/A", "Data/B" })
+            {
+                var request = Resources.LoadAsync<TestData>(path);
+                yield return request;
+                seen.Add(((TestData)request.asset!).level + "@" + Time.frameCount);
+            }
+        }
+        new GameObject("loader").AddComponent<Receiver>().StartCoroutine(LoadBoth());
+        content.Host.RunFrames(4);
+        Assert.Equal(["1@2", "2@3"], seen);
+    }
+}
