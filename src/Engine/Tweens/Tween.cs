@@ -54,7 +54,10 @@ public abstract class Tween
     /// <summary>The loops played to their end so far.</summary>
     public int CompletedLoops() => completedLoops;
 
-    /// <summary>Seconds of one loop, or of all loops (infinity for endless ones); the delay is not included.</summary>
+    /// <summary>
+    /// Seconds of one loop, or of all loops (infinity for endless ones); the delay is not included. A speed-based
+    /// tween knows its duration once it has started; before that this is its speed.
+    /// </summary>
     public float Duration(bool includeLoops = true)
     {
         if (!includeLoops) return loopDuration;
@@ -100,11 +103,6 @@ public abstract class Tween
         complete = false;
         playing = false;
         if (valuesCaptured) ReturnToStart();
-    }
-
-    public void TogglePause()
-    {
-        if (!IsKilled) playing = !playing;
     }
 
     internal void SetPlaying(bool value)
