@@ -195,6 +195,7 @@ public sealed class TweenTests
         host.RunFrames(3);
         Assert.True(tween.IsComplete());
         Assert.True(tween.IsActive());
+        Assert.Equal(0.2f, tween.Elapsed(), 4);
         tween.Kill(true);
         tween.Kill();
         Assert.Equal(1, completed);
