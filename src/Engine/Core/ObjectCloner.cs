@@ -120,7 +120,8 @@ internal static class ObjectCloner
 
     static void CopyFields(Component source, Component target, Dictionary<Object, Object> map)
     {
-        if (source is Transform) return;
+        // A plain transform's pose was copied with the tree; subclasses (rect transforms) carry saved fields too.
+        if (source.GetType() == typeof(Transform)) return;
         foreach (var f in SerializedFields.Of(source.GetType())) f.SetValue(target, CloneValue(f.GetValue(source), f.FieldType, map));
         if (source is ICloneHook hook) hook.CopyTo(target, map);
     }

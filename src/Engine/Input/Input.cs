@@ -32,10 +32,29 @@ public static class Input
 {
     static readonly InputSnapshot current = new();
     static readonly bool[] previous = new bool[Enum.GetValues<KeyCode>().Length];
+    static Vector2 previousMouse;
+    static bool polledOnce;
+    static double lastPollTime;
+    static InputBindings activeBindings = InputBindings.CreateDefault();
+    static InputAxes axes = new(activeBindings);
 
     public static IInputSource? Source { get; set; }
 
+    /// <summary>The axes in use; setting new bindings starts every axis from rest.</summary>
+    public static InputBindings bindings
+    {
+        get => activeBindings;
+        set
+        {
+            activeBindings = value ?? throw new ArgumentNullException(nameof(value));
+            axes = new InputAxes(value);
+        }
+    }
+
     public static Vector3 mousePosition => new(current.MousePosition, 0f);
+
+    /// <summary>Pointer movement since the last frame, in pixels.</summary>
+    public static Vector2 mouseDelta { get; private set; }
 
     public static Vector2 mouseScrollDelta => new(0f, current.ScrollDelta);
 
@@ -61,6 +80,25 @@ public static class Input
         }
     }
 
+    /// <summary>Smoothed axis value in -1 … 1 for key axes; mouse axes are the frame's movement times their sensitivity.</summary>
+    public static float GetAxis(string axisName) => axes.Smoothed(axisName);
+
+    /// <summary>-1, 0 or 1 for key axes (both directions held cancel out); mouse axes as in GetAxis.</summary>
+    public static float GetAxisRaw(string axisName) => axes.Raw(axisName);
+
+    /// <summary>1 while the left mouse button is held and in the frame it is released, else 0.</summary>
+    public static int touchCount => GetMouseButton(0) || GetMouseButtonUp(0) ? 1 : 0;
+
+    public static Touch GetTouch(int index)
+    {
+        if (index < 0 || index >= touchCount) throw new ArgumentOutOfRangeException(nameof(index), "No touch at index " + index + ".");
+        TouchPhase phase;
+        if (GetMouseButtonDown(0)) phase = TouchPhase.Began;
+        else if (GetMouseButtonUp(0)) phase = TouchPhase.Ended;
+        else phase = mouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        return new Touch(0, current.MousePosition, mouseDelta, phase);
+    }
+
     static KeyCode MouseKey(int button) => button switch
     {
         0 => KeyCode.Mouse0,
@@ -75,6 +113,15 @@ public static class Input
         Array.Copy(current.keys, previous, previous.Length);
         current.ScrollDelta = 0f;
         Source?.Poll(current);
+
+        // Axes advance by the real time since the last poll: the frame clocks have not moved on yet here.
+        var now = Time.realtimeSinceStartupAsDouble;
+        var elapsed = Math.Clamp((float)(now - lastPollTime), 0f, Time.maximumDeltaTime);
+        lastPollTime = now;
+        mouseDelta = polledOnce ? current.MousePosition - previousMouse : Vector2.Zero;
+        previousMouse = current.MousePosition;
+        polledOnce = true;
+        axes.Update(current, mouseDelta, elapsed);
     }
 
     internal static void Reset()
@@ -83,6 +130,11 @@ public static class Input
         current.MousePosition = Vector2.Zero;
         Array.Clear(previous);
         Source = null;
+        previousMouse = Vector2.Zero;
+        mouseDelta = Vector2.Zero;
+        polledOnce = false;
+        lastPollTime = 0d;
+        bindings = InputBindings.CreateDefault();
     }
 }
 
@@ -100,6 +152,16 @@ public sealed class ScriptedInput : IInputSource
     public void Release(KeyCode key) => held.Remove(key);
 
     public void ReleaseAll() => held.Clear();
+
+    /// <summary>Holds mouse button 0 (left, also touch 0), 1 (right) or 2 (middle).</summary>
+    public void PressMouse(int button = 0) => Press(MouseKey(button));
+
+    public void ReleaseMouse(int button = 0) => Release(MouseKey(button));
+
+    static KeyCode MouseKey(int button) =>
+        button is >= 0 and <= 2 ? KeyCode.Mouse0 + button : throw new ArgumentOutOfRangeException(nameof(button), "Mouse buttons are 0-2.");
+
+    public void MoveMouseBy(Vector2 delta) => MousePosition += delta;
 
     public void Poll(InputSnapshot snapshot)
     {
