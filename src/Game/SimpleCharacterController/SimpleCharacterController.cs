@@ -69,7 +69,12 @@ public sealed class SimpleCharacterController : Behaviour
     public float GroundCastRadius => Controller.radius - CAST_MARGIN;
     public float GroundCastDistance => configs.GroundCast.Distance;
 
-    protected override void Awake() => controller = GetComponent<CharacterController>();
+    protected override void Awake()
+    {
+        controller = GetComponent<CharacterController>();
+        // Content cannot size the capsule, so it starts standing at the normal height.
+        SetCrouch(false);
+    }
 
     /// <summary>Ladder, ground and ledge checks, in that order; nothing while the capsule is off.</summary>
     public void Check()
