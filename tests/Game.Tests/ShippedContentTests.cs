@@ -1,25 +1,19 @@
 using Engine;
+using Engine.Testing;
 
 namespace Game.Tests;
 
 /// <summary>The repository's own content/ folder: every document loads, and the game's first scene starts.</summary>
 public sealed class ShippedContentTests
 {
-    static string RepositoryContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Roomrunner.sln"))) return Path.Combine(dir.FullName, "content");
-        throw new InvalidOperationException("No Roomrunner.sln above " + AppContext.BaseDirectory);
-    }
-
     // The classes that content names come from the game's assemblies, which the project reference puts beside the tests.
-    static HeadlessHost Host() => new(new HostOptions { ContentDirectory = RepositoryContent() });
+    static HeadlessHost Host() => new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
 
     [Fact]
     public void EveryDocumentLoads()
     {
         using var host = Host();
-        var root = RepositoryContent();
+        var root = RepositoryContent.Folder();
         var documents = new[] { "Scenes", "Resources" }
             .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.json", SearchOption.AllDirectories))
             .Select(path => Path.GetRelativePath(root, path).Replace('\\', '/'))

@@ -7,6 +7,10 @@ namespace Engine;
 internal sealed class ResourceLibrary
 {
     readonly Dictionary<string, Object> loaded = new(StringComparer.Ordinal);
+
+    // A file asset refers to nothing else, so unlike documents it stays cached when the load that read it fails.
+    readonly Dictionary<string, Object> files = new(StringComparer.Ordinal);
+
     readonly HashSet<string> building = new(StringComparer.Ordinal);
     readonly List<string> cachedInLoad = new();
     readonly List<ScriptableObject> filledInLoad = new();
@@ -94,6 +98,11 @@ internal sealed class ResourceLibrary
     public Object Reference(string path, Type type, ContentDocument from, string place)
     {
         CheckPath(path, from, place);
+        if (FileAssetLoader.For(type) is { } fileLoader)
+        {
+            if (!files.TryGetValue(path, out var file)) files[path] = file = fileLoader.Load(path, from, place);
+            return file;
+        }
         var found = Load(path, from, place) ?? throw from.Error(place, "no document at " + ContentFiles.ResourceFile(path));
         return Pick(found, type) ?? throw from.Error(place, Mismatch(path, found, type));
     }

@@ -58,8 +58,6 @@ public static class Input
 
     public static Vector2 mouseScrollDelta => new(0f, current.ScrollDelta);
 
-    public static bool mousePresent => true;
-
     public static bool GetKey(KeyCode key) => current.keys[(int)key];
 
     public static bool GetKeyDown(KeyCode key) => current.keys[(int)key] && !previous[(int)key];

@@ -54,7 +54,10 @@ public abstract class Tween
     /// <summary>The loops played to their end so far.</summary>
     public int CompletedLoops() => completedLoops;
 
-    /// <summary>Seconds of one loop, or of all loops (infinity for endless ones); the delay is not included.</summary>
+    /// <summary>
+    /// Seconds of one loop, or of all loops (infinity for endless ones); the delay is not included. A speed-based
+    /// tween knows its duration once it has started; before that this is its speed.
+    /// </summary>
     public float Duration(bool includeLoops = true)
     {
         if (!includeLoops) return loopDuration;
@@ -62,7 +65,11 @@ public abstract class Tween
     }
 
     /// <summary>Seconds played in the current loop, or in all loops; the delay is not included.</summary>
-    public float Elapsed(bool includeLoops = true) => includeLoops ? completedLoops * loopDuration + position : position;
+    public float Elapsed(bool includeLoops = true)
+    {
+        if (loops >= 0 && completedLoops >= loops) return includeLoops ? loops * loopDuration : loopDuration;
+        return includeLoops ? completedLoops * loopDuration + position : position;
+    }
 
     /// <summary>Stops the tween where it is. OnKill runs; OnComplete runs only when <paramref name="complete"/> asks to finish first.</summary>
     public void Kill(bool complete = false)
@@ -102,11 +109,6 @@ public abstract class Tween
         if (valuesCaptured) ReturnToStart();
     }
 
-    public void TogglePause()
-    {
-        if (!IsKilled) playing = !playing;
-    }
-
     internal void SetPlaying(bool value)
     {
         if (!IsKilled) playing = value;
@@ -138,7 +140,8 @@ public abstract class Tween
             deltaTime = delayElapsed - delay;
             delayElapsed = delay;
         }
-        GoTo(Elapsed() + deltaTime);
+        // From the current loop, so an endless tween keeps its precision however long it runs.
+        GoTo(completedLoops, position + deltaTime);
     }
 
     /// <summary>Driven by a sequence: <paramref name="localTime"/> counts from the start of this tween's slot, delay included.</summary>
@@ -172,7 +175,10 @@ public abstract class Tween
     }
 
     /// <summary>Moves to a time counted from the end of the delay, running the callbacks of every loop end passed.</summary>
-    internal void GoTo(float time)
+    internal void GoTo(float time) => GoTo(0, time);
+
+    /// <summary>Moves to <paramref name="time"/> seconds after the start of loop <paramref name="fromLoop"/>.</summary>
+    void GoTo(int fromLoop, float time)
     {
         CaptureNow();
         if (!started)
@@ -189,16 +195,17 @@ public abstract class Tween
             newLoops = loops < 0 ? completedLoops + 1 : loops;
             newPosition = 0f;
         }
-        else if (loops >= 0 && time >= loopDuration * loops)
-        {
-            newLoops = loops;
-            newPosition = loopDuration;
-        }
         else
         {
             time = MathF.Max(0f, time);
-            newLoops = (int)(time / loopDuration);
-            newPosition = time - newLoops * loopDuration;
+            var whole = (int)(time / loopDuration);
+            newLoops = fromLoop + whole;
+            newPosition = time - whole * loopDuration;
+            if (loops >= 0 && newLoops >= loops)
+            {
+                newLoops = loops;
+                newPosition = loopDuration;
+            }
         }
 
         while (completedLoops < newLoops && (loops < 0 || completedLoops + 1 < loops))

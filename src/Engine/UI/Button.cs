@@ -3,7 +3,7 @@ namespace Engine.UI;
 /// <summary>A control that runs its click listeners when clicked while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
-    public UIEvent onClick = new();
+    public PersistentEvent onClick = new();
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
@@ -15,7 +15,7 @@ public class Button : Selectable, IPointerClickHandler
 public class Toggle : Selectable, IPointerClickHandler
 {
     public Graphic? graphic;
-    public UIEvent<bool> onValueChanged = new();
+    public PersistentEvent<bool> onValueChanged = new();
 
     [SerializeField] bool isOnValue = true;
 

@@ -1,6 +1,6 @@
 namespace Engine.UI;
 
-public enum RenderMode
+public enum CanvasRenderMode
 {
     ScreenSpaceOverlay,
     /// <summary>Laid out and hit-tested in screen pixels like an overlay; the camera only affects drawing.</summary>
@@ -16,7 +16,7 @@ public enum RenderMode
 [RequireComponent(typeof(RectTransform))]
 public sealed class Canvas : Behaviour
 {
-    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
     public Camera? worldCamera;
     public int sortingOrder;
     public bool overrideSorting;
@@ -49,7 +49,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>True when this canvas is drawn and hit-tested in screen pixels.</summary>
-    public bool isScreenSpace => rootCanvas.renderMode != RenderMode.WorldSpace;
+    public bool isScreenSpace => rootCanvas.renderMode != CanvasRenderMode.WorldSpace;
 
     /// <summary>Draws and sorts on its own rather than as part of a parent canvas.</summary>
     internal bool IsSortRoot => isRootCanvas || overrideSorting;
@@ -67,7 +67,7 @@ public sealed class Canvas : Behaviour
     /// <summary>A root screen-space canvas covers the screen at its scale factor.</summary>
     internal void Refresh()
     {
-        if (isRootCanvas && renderMode != RenderMode.WorldSpace)
+        if (isRootCanvas && renderMode != CanvasRenderMode.WorldSpace)
             rectTransform.DriveAsScreen(new Vector2(Screen.width, Screen.height), scaleFactor);
     }
 

@@ -13,7 +13,7 @@ public enum EventTriggerType
 public class EventTrigger : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
     IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    public sealed class TriggerEvent : UIEvent<BaseEventData>;
+    public sealed class TriggerEvent : PersistentEvent<BaseEventData>;
 
     public sealed class Entry
     {

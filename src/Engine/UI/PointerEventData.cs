@@ -10,8 +10,6 @@ public class BaseEventData(EventSystem? eventSystem)
     public void Use() => used = true;
 
     internal void Reset() => used = false;
-
-    public GameObject? selectedObject => eventSystem?.currentSelectedGameObject;
 }
 
 /// <summary>What the graphic under a pointer was.</summary>
@@ -24,8 +22,6 @@ public struct RaycastResult
 
     /// <summary>Position in drawing order within the canvas; higher is nearer the top.</summary>
     public int depth;
-
-    public readonly bool isValid => gameObject is not null;
 }
 
 /// <summary>One pointer's state, handed to every pointer handler. The mouse is pointer (finger) 0.</summary>

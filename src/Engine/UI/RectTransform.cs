@@ -16,9 +16,9 @@ public sealed class RectTransform : Transform, ICloneHook
     [SerializeField] Vector2 anchoredPositionValue;
 
     // What the local position was derived from, to tell a move of the transform from a change of the parent.
-    bool synced = true;
+    // No parent rectangle matches the first one, so a new rect transform first takes its place from its fields.
     Vector2 syncedLocal;
-    Rect syncedParentRect;
+    Rect syncedParentRect = new(float.NaN, float.NaN, float.NaN, float.NaN);
     Transform? syncedParent;
 
     public enum Axis { Horizontal, Vertical }
@@ -160,13 +160,13 @@ public sealed class RectTransform : Transform, ICloneHook
         var parentRect = ParentRect();
         var current = parent;
         var local = new Vector2(localPosition.X, localPosition.Y);
-        if (synced && local != syncedLocal)
+        if (local != syncedLocal)
         {
             anchoredPositionValue = local - AnchorReference(parentRect);
             Remember(local, parentRect, current);
             return;
         }
-        if (!synced || current != syncedParent || parentRect != syncedParentRect) Place(parentRect, current);
+        if (current != syncedParent || parentRect != syncedParentRect) Place(parentRect, current);
     }
 
     void Place(Rect parentRect, Transform? current)
@@ -179,7 +179,6 @@ public sealed class RectTransform : Transform, ICloneHook
 
     void Remember(Vector2 local, Rect parentRect, Transform? current)
     {
-        synced = true;
         syncedLocal = local;
         syncedParentRect = parentRect;
         syncedParent = current;
@@ -230,8 +229,11 @@ public sealed class RectTransform : Transform, ICloneHook
 
     void ICloneHook.CopyTo(Component target, IReadOnlyDictionary<Object, Object> map)
     {
-        // The copy takes its place from the copied anchored position under whatever parent it gets.
-        if (target is RectTransform copy) copy.synced = false;
+        // The copy agrees with its copied fields as the original did; given another parent, it keeps its anchored position.
+        if (target is not RectTransform copy) return;
+        copy.syncedLocal = syncedLocal;
+        copy.syncedParentRect = syncedParentRect;
+        copy.syncedParent = copy.parent;
     }
 }
 

@@ -28,7 +28,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public float decelerationRate = 0.135f;
 
     public float scrollSensitivity = 1f;
-    public UIEvent<Vector2> onValueChanged = new();
+    public PersistentEvent<Vector2> onValueChanged = new();
 
     public Vector2 velocity { get; set; }
 

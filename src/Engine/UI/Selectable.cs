@@ -94,6 +94,6 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     internal void RefreshTransition()
     {
-        if (transition == Transition.ColorTint && targetGraphic.IsAlive) targetGraphic!.tint = colors.For(currentSelectionState);
+        if (targetGraphic.IsAlive) targetGraphic!.tint = transition == Transition.ColorTint ? colors.For(currentSelectionState) : Color.White;
     }
 }

@@ -14,7 +14,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     public float minValue;
     public float maxValue = 1f;
     public bool wholeNumbers;
-    public UIEvent<float> onValueChanged = new();
+    public PersistentEvent<float> onValueChanged = new();
 
     [SerializeField] float valueValue;
 

@@ -30,7 +30,7 @@ public sealed class AudioClipTests : IDisposable
         return path;
     }
 
-    static byte[] Wav(int channels = 1, int rate = 8000, int bits = 16, int dataBytes = 16000, uint? declaredData = null, bool withFormat = true, string riff = "RIFF")
+    internal static byte[] Wav(int channels = 1, int rate = 8000, int bits = 16, int dataBytes = 16000, uint? declaredData = null, bool withFormat = true, string riff = "RIFF")
     {
         var s = new MemoryStream();
         var w = new BinaryWriter(s);

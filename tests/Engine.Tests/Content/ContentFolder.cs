@@ -24,11 +24,15 @@ public sealed class ContentFolder : IDisposable
     public IEnumerable<string> Messages(LogType type) => log.Where(l => l.type == type).Select(l => l.message);
 
     /// <summary>Writes content/<paramref name="file"/>, e.g. "Resources/Prefabs/Box.json".</summary>
-    public void Write(string file, string text)
+    public void Write(string file, string text) => File.WriteAllText(PathFor(file), text);
+
+    public void Write(string file, byte[] bytes) => File.WriteAllBytes(PathFor(file), bytes);
+
+    string PathFor(string file)
     {
         var path = Path.Combine(Root, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        return path;
     }
 
     /// <summary>A one-object template whose only component has the given fields.</summary>

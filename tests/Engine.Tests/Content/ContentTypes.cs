@@ -86,6 +86,8 @@ public sealed class LinkHolder : Behaviour
     public GameObject? prefab;
     public Lever? prefabLever;
     public List<GameObject> many = new();
+    public AudioClip? sound;
+    public AudioClip? echo;
 }
 
 /// <summary>Remembers the value it held when it woke, to show what a copy had before Awake.</summary>

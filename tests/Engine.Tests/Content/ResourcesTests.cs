@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Tests.Audio;
 
 namespace Engine.Tests.Content;
 
@@ -80,6 +81,24 @@ public sealed class ResourcesTests : IDisposable
         var holder = Resources.Load<LinkHolder>("Prefabs/Skin")!;
         Assert.Same(holder.gameObject, holder.data!.prefab);
         Assert.Same(holder.data, Resources.Load<TestData>("Data/Skin"));
+    }
+
+    [Fact]
+    public void AClipFieldLoadsItsSoundFileOnceAndAMissingOneFailsWithItsPlace()
+    {
+        content.Write("Audio/Sfx/jump.wav", AudioClipTests.Wav(dataBytes: 8000));
+        content.WriteHolder("Prefabs/A", "LinkHolder", """{ "sound": { "asset": "Audio/Sfx/jump" }, "echo": { "asset": "Audio/Sfx/jump" } }""");
+        content.WriteHolder("Prefabs/B", "LinkHolder", """{ "sound": { "asset": "Audio/Sfx/jump" } }""");
+        content.WriteHolder("Prefabs/C", "LinkHolder", """{ "sound": { "asset": "Audio/Sfx/land" } }""");
+
+        var a = Resources.Load<LinkHolder>("Prefabs/A")!;
+        Assert.Equal(0.5f, a.sound!.length);
+        Assert.Same(a.sound, a.echo);
+        Assert.Same(a.sound, Resources.Load<LinkHolder>("Prefabs/B")!.sound);
+
+        Assert.Null(Resources.Load<LinkHolder>("Prefabs/C"));
+        var error = Assert.Single(content.Messages(LogType.Error));
+        Assert.Contains("Resources/Prefabs/C.json at objects[0].components[0].fields.sound.asset: no file Audio/Sfx/land with .wav or .ogg", error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -95,6 +95,19 @@ public sealed class AxisTests
     }
 
     [Fact]
+    public void BindingsRoundTripThroughJson()
+    {
+        using var host = new HeadlessHost();
+        var json = JsonUtility.ToJson(InputBindings.CreateDefault());
+        Assert.True(JsonUtility.TryFromJson<InputBindings>(json, out var read, out var error), error);
+        Engine.Input.bindings = read;
+        host.Input.Press(KeyCode.LeftArrow);
+        host.RunFrames(20);
+        Assert.Equal(-1f, Engine.Input.GetAxis("Horizontal"));
+        Assert.Equal(["Horizontal", "Vertical", "Mouse X", "Mouse Y"], read.axes.Select(a => a.name));
+    }
+
+    [Fact]
     public void AnUnknownAxisReadsZeroAndIsReportedOnce()
     {
         using var host = new HeadlessHost();

@@ -195,6 +195,7 @@ public sealed class TweenTests
         host.RunFrames(3);
         Assert.True(tween.IsComplete());
         Assert.True(tween.IsActive());
+        Assert.Equal(0.2f, tween.Elapsed(), 4);
         tween.Kill(true);
         tween.Kill();
         Assert.Equal(1, completed);
@@ -419,6 +420,64 @@ public sealed class TweenTests
         host.RunFrames(3);
         Assert.False(bad.IsActive());
         Assert.Equal(1f, value);
+    }
+
+    [Fact]
+    public void ACurveEaseShapesTheProgress()
+    {
+        using var host = Host();
+        var value = 0f;
+        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 1f));
+        DOTween.To(() => value, v => value = v, 10f, 1f).SetEase(curve);
+        host.RunFrames(5);
+        Assert.Equal(10f, value, 3);
+        host.RunFrames(2);
+        Assert.Equal(10f, value, 3);
+    }
+
+    [Fact]
+    public void OnStartRunsOnceWhenTheDelayIsOver()
+    {
+        using var host = Host();
+        var started = new List<int>();
+        DOTween.To(() => 0f, _ => { }, 1f, 0.2f).SetDelay(0.25f).SetLoops(3).OnStart(() => started.Add(Time.frameCount));
+        host.RunFrames(12);
+        Assert.Equal([3], started);
+    }
+
+    [Fact]
+    public void KillAllStopsEveryRunningTween()
+    {
+        using var host = Host();
+        var t = new GameObject("t").transform;
+        var a = t.DOMoveX(1f, 1f);
+        var b = DOVirtual.DelayedCall(1f, () => { });
+        var s = DOTween.Sequence().AppendInterval(1f);
+        host.RunFrame();
+        Assert.Equal(3, DOTween.KillAll());
+        Assert.False(a.IsActive() || b.IsActive() || s.IsActive());
+        Assert.Equal(0, DOTween.KillAll());
+    }
+
+    [Theory]
+    [InlineData(UpdateType.Normal, 0.2f)]
+    [InlineData(UpdateType.Late, 0.1f)]
+    public void LateTweensAdvanceAfterLateUpdate(UpdateType update, float seenInLateUpdate)
+    {
+        using var host = Host();
+        var reader = new GameObject("reader").AddComponent<LateReader>();
+        DOTween.To(() => reader.value, v => reader.value = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(update);
+        host.RunFrames(2);
+        Assert.Equal(seenInLateUpdate, reader.seen, 4);
+        Assert.Equal(0.2f, reader.value, 4);
+    }
+
+    sealed class LateReader : Behaviour
+    {
+        public float value;
+        public float seen;
+
+        protected override void LateUpdate() => seen = value;
     }
 
     sealed class Runner : Behaviour;

@@ -55,7 +55,7 @@ public sealed class ImageAndTextTests
         using var host = new HeadlessHost();
         var parent = At("parent", new GameObject("root").transform, 0f, 0f, 400f, 400f);
         var image = Rect("icon", parent, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero).gameObject.AddComponent<Image>();
-        image.sprite = new Sprite("coin", new Vector2(50f, 100f));
+        image.sprite = Sprite.Create("coin", new Vector2(50f, 100f));
         image.SetNativeSize();
         MathAssert.Near(Vector2.Zero, image.rectTransform.anchorMax);
         MathAssert.Near(new Vector2(50f, 100f), image.rectTransform.sizeDelta);

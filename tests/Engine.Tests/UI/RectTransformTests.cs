@@ -152,4 +152,42 @@ public sealed class RectTransformTests
         MathAssert.Near(new Vector2(-8f, -6f), copy.anchoredPosition);
         AssertRect(new Rect(252f, 164f, 40f, 30f), copy.GetWorldRect());
     }
+
+    [Fact]
+    public void APositionSetRightAfterCreatingOrCopyingIsKept()
+    {
+        using var host = new HeadlessHost();
+        var parent = Rect("parent", new GameObject("root").transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(300f, 200f));
+        var fresh = new GameObject("fresh").AddComponent<RectTransform>();
+        fresh.SetParent(parent, false);
+        fresh.localPosition = new Vector3(20f, 30f, 0f);
+        MathAssert.Near(new Vector2(-130f, -70f), fresh.anchoredPosition);
+
+        var copy = (RectTransform)Object.Instantiate(fresh.gameObject, parent).transform;
+        copy.position = new Vector3(5f, 6f, 0f);
+        MathAssert.Near(new Vector3(5f, 6f, 0f), copy.position);
+        MathAssert.Near(new Vector2(-145f, -94f), copy.anchoredPosition);
+    }
+
+    [Fact]
+    public void AWorldSpaceCanvasIsReachedThroughTheCamerasRay()
+    {
+        using var host = new HeadlessHost();
+        Screen.width = 1280;
+        Screen.height = 720;
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var canvas = new GameObject("board").AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        var board = canvas.rectTransform;
+        board.sizeDelta = new Vector2(4f, 2f);
+        board.position = new Vector3(0f, 0f, 10f);
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(board, new Vector2(640f, 360f), camera, out var middle));
+        MathAssert.Near(Vector2.Zero, middle, 1e-3f);
+        Assert.False(RectTransformUtility.ScreenPointToLocalPointInRectangle(board, new Vector2(640f, 360f), null, out _));
+        var corner = RectTransformUtility.WorldToScreenPoint(camera, new Vector3(2f, 1f, 10f));
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(board, corner, camera, out var local));
+        MathAssert.Near(new Vector2(2f, 1f), local, 1e-2f);
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(board, corner + new Vector2(5f, 5f), camera));
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(board, corner - new Vector2(5f, 5f), camera));
+    }
 }

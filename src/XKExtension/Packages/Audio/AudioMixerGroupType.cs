@@ -1,0 +1,8 @@
+namespace XKExtension.Audio;
+
+public enum AudioMixerGroupType
+{
+    Master = 0,
+    BgMusic = 1,
+    SFX = 2,
+}
