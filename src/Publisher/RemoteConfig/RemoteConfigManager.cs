@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using API.Ads;
 using Engine;
 using Sdk;
 using Sdk.RemoteConfig;
@@ -76,6 +77,7 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
         // Every start request checks the service, but only the first to get here goes on to the run's one fetch.
         if (defaultsRegistered) return;
         defaultsRegistered = true;
+        if (AdManager.Ins is { } ads) defaults.TryAdd(ads.Configs.RemoteConfigKey, AdSavedSettings.SettingsText);
         foreach (var (key, value) in defaults) Log(Format("Init default: {0} -- {1}", key, value));
         Sdks.RemoteConfig.SetDefaultsAsync(defaults).ContinueWith(FetchData);
     }
