@@ -269,6 +269,15 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.Equal("daily", data.NotifySettings);
     }
 
+    [Fact]
+    public void ThePublishersOwnValuesWithoutAManagerAreReportedNotThrown()
+    {
+        var data = host.Add<ApiRemoteData>();
+        Assert.Same(data, ApiRemoteData.Ins);
+        Assert.Contains(host.Lines, l => l.type == LogType.Error && l.text.Contains("no remote manager", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Lines, l => l.type == LogType.Exception);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
