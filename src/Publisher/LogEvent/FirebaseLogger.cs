@@ -66,6 +66,12 @@ public sealed class FirebaseLogger : Singleton<FirebaseLogger>
         timeOpen = Time.unscaledTime;
     }
 
+    protected override void Start()
+    {
+        if (GameExtensions.IsFirstSessionInDay)
+            LogEvent("player_login", new AnalyticsParameter("day_login", PlayerDatas.DayLogin.ToString(CultureInfo.InvariantCulture)));
+    }
+
     protected override void OnDestroy()
     {
         AdManager.OnCallShowAds -= OnCallShowRewardedVideoAds;

@@ -10,7 +10,17 @@ public static class GameExtensions
     const string STORE_PAGE = "https://play.google.com/store/apps/details?id=";
 
     /// <summary>True when this launch is the first on its calendar day; set once by the launch hook.</summary>
-    public static bool IsFirstSessionInDay { get; private set; }
+    public static bool IsFirstSessionInDay
+    {
+        get => Runtime.Current.GetSystem<Session>().firstInDay;
+        private set => Runtime.Current.GetSystem<Session>().firstInDay = value;
+    }
+
+    /// <summary>Kept per runtime, so each host's launch decides it afresh.</summary>
+    sealed class Session
+    {
+        public bool firstInDay;
+    }
 
     public static string ProductNameSimplified => Application.productName.ToLowerInvariant().Replace(' ', '_');
 

@@ -151,3 +151,40 @@ public sealed class FirebaseLoggerTests : IDisposable
         Assert.Contains("b", host.EventNames);
     }
 }
+
+public sealed class PlayerLoginTests : IDisposable
+{
+    readonly PublisherHost host = new();
+
+    public void Dispose()
+    {
+        WallClock.Current = new SystemWallClock();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void TheFirstLaunchOfADaySendsPlayerLoginWithTheDayCountAfterTheFetch()
+    {
+        WallClock.Current = new ManualWallClock(new DateTime(2026, 12, 31, 9, 0, 0, DateTimeKind.Utc));
+        XKExtension.GameExtensions.CheckFirstSession();
+        var remote = host.Add<RemoteConfigManager>();
+        host.Add<FirebaseLogger>();
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
+        host.RunFrame();
+        var login = Assert.Single(host.Events, e => e.name == "player_login");
+        Assert.Equal(("day_login", (object)"1"), (login.parameters[0].Name, login.parameters[0].Value));
+    }
+
+    [Fact]
+    public void ALaterLaunchOnTheSameDaySendsNoPlayerLogin()
+    {
+        WallClock.Current = new ManualWallClock(new DateTime(2026, 12, 31, 9, 0, 0, DateTimeKind.Utc));
+        XKExtension.GameExtensions.CheckFirstSession();
+        XKExtension.GameExtensions.CheckFirstSession();
+        var remote = host.Add<RemoteConfigManager>();
+        host.Add<FirebaseLogger>();
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
+        host.RunFrame();
+        Assert.DoesNotContain(host.Events, e => e.name == "player_login");
+    }
+}
