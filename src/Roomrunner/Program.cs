@@ -36,7 +36,7 @@ public static class Program
     /// <summary>Launch hooks, and the settings of the ad and remote-config services that come from the command line.</summary>
     static void Prepare(Runtime runtime, CommandLine options, bool autoCloseAds)
     {
-        runtime.AddLaunchHooks(AppDomain.CurrentDomain.GetAssemblies());
+        runtime.AddLaunchHooks();
         var sdk = Sdk.Sdks.Options;
         sdk.NoAds = options.NoAds;
         sdk.RemoteConfigPath = options.RemoteConfig;
