@@ -41,6 +41,7 @@ public static class Program
         sdk.NoAds = options.NoAds;
         sdk.RemoteConfigPath = options.RemoteConfig;
         sdk.AutoCloseAds = autoCloseAds;
+        XKExtension.GUI.ConnectivitySettings.Url = options.ConnectivityUrl;
     }
 
     static int RunDesktop(CommandLine options, HostOptions hostOptions)
