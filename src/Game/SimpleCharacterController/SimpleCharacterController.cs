@@ -221,7 +221,7 @@ public sealed class SimpleCharacterController : Behaviour
     {
         if (!CanClimb || (isGrounded && configs.OnlyClimbWhileFalling) || DisableSpecialAction || IsFlying) return;
         var climb = configs.ClimbConfig;
-        var facing = Vector3.Normalize(Quaternion.Euler(0f, graphic.eulerAngles.Y, 0f) * Vector3.Forward);
+        var facing = Quaternion.Euler(0f, graphic.eulerAngles.Y, 0f) * Vector3.Forward;
         var centre = transform.position + facing * (climb.RaycastZ + Controller.radius) + Vector3.Up * climb.RaycastHeight;
         var side = Vector3.Cross(graphic.forward, Vector3.Up);
         side = side.LengthSquared() > MIN_DISTANCE * MIN_DISTANCE ? Vector3.Normalize(side) : Vector3.Zero;
@@ -269,6 +269,7 @@ public sealed class SimpleCharacterController : Behaviour
         DOTween.Sequence()
             .Append(transform.DOMove(hopStart, HOP_TIME).SetEase(Ease.Linear))
             .Append(transform.DOMove(climbingPoint, climb.TimeDo).SetEase(Ease.Linear))
+            .SetTarget(transform)
             .OnComplete(FinishClimb);
     }
 

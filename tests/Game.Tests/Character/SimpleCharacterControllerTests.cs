@@ -122,6 +122,30 @@ public sealed class SimpleCharacterControllerTests
     }
 
     [Fact]
+    public void RunsUpAndOffACurbWithoutLeavingTheGround()
+    {
+        using var host = Host();
+        Floor();
+        var curb = Box(new Vector3(0f, 0.125f, 2f), new Vector3(4f, 0.25f, 1.5f), "curb");
+        var driver = Driven(new Vector3(0f, 0.1f, 0f));
+        host.RunFrames(10);
+        var landings = new Landings(driver.mover);
+        var stoodOnCurb = false;
+
+        driver.input = Vector3.Forward;
+        for (var i = 0; i < 60; i++)
+        {
+            host.RunFrame();
+            Assert.True(driver.mover.isGrounded, "airborne at z = " + driver.mover.transform.position.Z);
+            stoodOnCurb |= driver.mover.StandingGroundCollider == curb;
+        }
+
+        Assert.True(stoodOnCurb);
+        Assert.True(driver.mover.transform.position.Z > 4f);
+        Assert.Empty(landings.Seen);
+    }
+
+    [Fact]
     public void ARisingCharacterIsNotGroundedButNamesWhatItRisesFrom()
     {
         using var host = Host();
