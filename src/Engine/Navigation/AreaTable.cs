@@ -21,8 +21,6 @@ internal sealed class AreaTable
         return -1;
     }
 
-    public string? NameOf(int area) => area is >= 0 and < COUNT ? names[area] : null;
-
     /// <summary>Names a user area; the built-in three keep their names.</summary>
     public bool SetName(int area, string name)
     {

@@ -47,12 +47,13 @@ public static class NavMesh
 
     /// <summary>
     /// Traces along the navigation from the source toward the target; true when an edge stops it, with the
-    /// stopping point in the hit. A source off the navigation counts as stopped where it is.
+    /// stopping point in the hit. A source off the navigation, or a target that is not a number, counts as
+    /// stopped at the source.
     /// </summary>
     public static bool Raycast(Vector3 sourcePosition, Vector3 targetPosition, out NavMeshHit hit, int areaMask)
     {
         var graph = NavWorld.Current.Graph;
-        if (!Locate(graph, sourcePosition, areaMask, out var node, out var start))
+        if (!float.IsFinite(targetPosition.X + targetPosition.Z) || !Locate(graph, sourcePosition, areaMask, out var node, out var start))
         {
             hit = new NavMeshHit { position = sourcePosition, hit = true };
             return true;

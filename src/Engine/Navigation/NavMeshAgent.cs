@@ -49,7 +49,6 @@ public sealed class NavMeshAgent : Behaviour
     internal bool Pending { get; set; }
     internal bool NeedsReplan { get; set; }
     internal bool CornersStale { get; set; } = true;
-    internal bool Stopped { get; set; }
 
     internal bool OnLink { get; set; }
     internal NavLinkCrossing Crossing { get; set; }
@@ -89,11 +88,8 @@ public sealed class NavMeshAgent : Behaviour
 
     public NavMeshPathStatus pathStatus => Corridor.Status;
 
-    public bool isStopped
-    {
-        get => Stopped;
-        set => Stopped = value;
-    }
+    /// <summary>While set, the agent keeps its path but slows to a stop.</summary>
+    public bool isStopped { get; set; }
 
     /// <summary>The current velocity; setting it replaces the agent's own until its next step changes it.</summary>
     public Vector3 velocity
@@ -103,7 +99,7 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>The velocity the agent steers for before avoiding others.</summary>
-    public Vector3 desiredCurrentVelocity => Desired;
+    public Vector3 desiredVelocity => Desired;
 
     /// <summary>Distance along the path to its end; infinity while a path is pending, 0 without a path.</summary>
     public float remainingDistance
@@ -191,7 +187,7 @@ public sealed class NavMeshAgent : Behaviour
         get => Bound ? Position : transform.position;
         set
         {
-            if (!isActiveAndEnabled || !Bound) return;
+            if (!isActiveAndEnabled || !Bound || !float.IsFinite(value.X + value.Y + value.Z)) return;
             AgentStepper.MoveAlong(NavWorld.Current.Graph, this, value);
             WriteTransform();
         }

@@ -11,7 +11,7 @@ namespace Engine;
 public sealed class NavMeshSurface : Behaviour
 {
     /// <summary>Bakes larger than this many cells are refused, so a wrong size cannot exhaust memory.</summary>
-    const long MAX_CELLS = 1L << 24;
+    const long MAX_CELLS = 1L << 22;
     const float MIN_VOXEL = 0.02f;
 
     /// <summary>Centre of the bounds, in the object's local frame.</summary>
@@ -43,7 +43,7 @@ public sealed class NavMeshSurface : Behaviour
 
     protected internal override void OnDisable() => NavWorld.Current.Remove(this);
 
-    internal void Bake(IReadOnlyList<AreaVolume> volumes)
+    internal void Bake(IReadOnlyList<AreaVolume> volumes, BakeCache cache)
     {
         BakeDone = true;
         Baked = null;
@@ -68,7 +68,7 @@ public sealed class NavMeshSurface : Behaviour
             Debug.LogError("Navigation surface '" + name + "' was not baked: its bounds hold too many cells of " + settings.CellSize + " m.");
             return;
         }
-        Baked = SurfaceBake.Run(shapes, volumes, settings);
+        Baked = cache.Bake(shapes, volumes, settings);
         shapes.Clear();
     }
 

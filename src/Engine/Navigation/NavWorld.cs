@@ -24,6 +24,7 @@ internal sealed class NavWorld
     readonly List<GraphLink> graphLinks = new();
     readonly List<CarveShape> carving = new();
     readonly AgentStepper stepper = new();
+    readonly BakeCache bakes = new();
     NavGraph graph = NavGraph.Empty;
     bool graphStale;
     int graphVersion;
@@ -51,9 +52,11 @@ internal sealed class NavWorld
         }
     }
 
+    /// <summary>Adds a surface; its polygons are cut again, as carving may have changed while it was off.</summary>
     public void Add(NavMeshSurface surface)
     {
         if (!surfaces.Contains(surface)) surfaces.Add(surface);
+        surface.Mesh = null;
         graphStale = true;
     }
 
@@ -85,8 +88,6 @@ internal sealed class NavWorld
         obstacle.CarvedShape = null;
     }
 
-    public IReadOnlyList<NavMeshObstacle> Obstacles => obstacles;
-
     public void Add(NavMeshModifierVolume volume)
     {
         if (!volumes.Contains(volume)) volumes.Add(volume);
@@ -106,7 +107,7 @@ internal sealed class NavWorld
     {
         var areaVolumes = new List<AreaVolume>(volumes.Count);
         foreach (var v in volumes) areaVolumes.Add(v.WorldVolume());
-        surface.Bake(areaVolumes);
+        surface.Bake(areaVolumes, bakes);
         graphStale = true;
     }
 
@@ -136,9 +137,7 @@ internal sealed class NavWorld
         carving.Clear();
         foreach (var o in obstacles)
         {
-            if (o.CarvedShape is not { } shape) continue;
-            var reach = new Bounds(shape.Center, new Vector3(2f * (shape.HalfExtents.Length() + agentRadius)));
-            if (reach.Intersects(crop)) carving.Add(shape);
+            if (o.CarvedShape is { } shape && Reach(shape, agentRadius).Intersects(crop)) carving.Add(shape);
         }
         return carving;
     }
@@ -148,11 +147,13 @@ internal sealed class NavWorld
     {
         foreach (var s in surfaces)
         {
-            if (s.Baked is null) continue;
-            var reach = new Bounds(shape.Center, new Vector3(2f * (shape.HalfExtents.Length() + s.Baked.Settings.AgentRadius)));
-            if (reach.Intersects(s.Baked.Settings.Crop)) s.Mesh = null;
+            if (s.Baked is { } baked && Reach(shape, baked.Settings.AgentRadius).Intersects(baked.Settings.Crop)) s.Mesh = null;
         }
     }
+
+    /// <summary>A box round everything a footprint can cut for agents of the radius.</summary>
+    static Bounds Reach(CarveShape shape, float agentRadius) =>
+        new(shape.Center, new Vector3(2f * (shape.HalfExtents.Length() + agentRadius)));
 
     /// <summary>Picks up carving obstacles that moved, turned carving on or off, or changed shape.</summary>
     void UpdateCarving()

@@ -15,19 +15,6 @@ public sealed class AgentTests : IDisposable
         return agent;
     }
 
-    /// <summary>A link set up before it is enabled, as content is.</summary>
-    static NavMeshLink Link(Vector3 start, Vector3 end, bool bidirectional = true)
-    {
-        var go = new GameObject("jump");
-        go.SetActive(false);
-        var link = go.AddComponent<NavMeshLink>();
-        link.startPoint = start;
-        link.endPoint = end;
-        link.bidirectional = bidirectional;
-        go.SetActive(true);
-        return link;
-    }
-
     static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     [Theory]
@@ -131,7 +118,7 @@ public sealed class AgentTests : IDisposable
         NavLevel.Floor(-10, -4, -1.5f, 4);
         NavLevel.Floor(1.5f, -4, 10, 4);
         level.Surface();
-        var link = Link(new Vector3(-1.8f, 0, 0), new Vector3(1.8f, 0, 0));
+        var link = NavLevel.Link(new Vector3(-1.8f, 0, 0), new Vector3(1.8f, 0, 0));
         var agent = Agent(new Vector3(-6, 0, 0));
         agent.autoTraverseOffMeshLink = false;
         var goal = new Vector3(6, 0, 2);
@@ -173,7 +160,7 @@ public sealed class AgentTests : IDisposable
         NavLevel.Floor(-10, -4, -1.5f, 4);
         NavLevel.Floor(1.5f, -4, 10, 4, 1f);
         level.Surface();
-        Link(new Vector3(-1.8f, 0, 0), new Vector3(1.8f, 1f, 0), bidirectional: false);
+        NavLevel.Link(new Vector3(-1.8f, 0, 0), new Vector3(1.8f, 1f, 0), bidirectional: false);
         var agent = Agent(new Vector3(-6, 0, 0));
         var goal = new Vector3(6, 1, 0);
         agent.SetDestination(goal);

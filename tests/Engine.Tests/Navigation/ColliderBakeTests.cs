@@ -91,8 +91,16 @@ public sealed class ColliderBakeTests : IDisposable
         var to = new Vector3(6, 0, 0);
         Assert.Equal(NavMeshPathStatus.PathComplete, NavLevel.Path(from, to).status);
 
-        NavLevel.Box(new Vector3(0, 1, 0), new Vector3(1, 2, 4));
+        var box = NavLevel.Box(new Vector3(0, 1, 0), new Vector3(1, 2, 4));
         Assert.Equal(NavMeshPathStatus.PathComplete, NavLevel.Path(from, to).status);
+        surface.BuildNavMesh();
+        Assert.Equal(NavMeshPathStatus.PathPartial, NavLevel.Path(from, to).status);
+
+        // Same colliders, one moved: the earlier bake must not be reused.
+        box.transform.position = new Vector3(0, 1, 20);
+        surface.BuildNavMesh();
+        Assert.Equal(NavMeshPathStatus.PathComplete, NavLevel.Path(from, to).status);
+        box.transform.position = new Vector3(0, 1, 0);
         surface.BuildNavMesh();
         Assert.Equal(NavMeshPathStatus.PathPartial, NavLevel.Path(from, to).status);
     }

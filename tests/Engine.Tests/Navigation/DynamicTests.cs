@@ -56,4 +56,28 @@ public sealed class DynamicTests : IDisposable
         obstacle.enabled = false;
         Assert.Equal(NavMeshPathStatus.PathComplete, NavLevel.Path(from, to).status);
     }
+
+    [Fact]
+    public void AgentsSteerAroundAnObstacleThatDoesNotCarve()
+    {
+        NavLevel.Floor(-10, -5, 10, 5);
+        level.Surface();
+        var obstacle = new GameObject("barrel").AddComponent<NavMeshObstacle>();
+        obstacle.shape = NavMeshObstacleShape.Capsule;
+        obstacle.radius = 0.6f;
+        obstacle.transform.position = new Vector3(0, 1, 0.1f);
+        var agent = new GameObject("agent").AddComponent<NavMeshAgent>();
+        agent.Warp(new Vector3(-6, 0, 0));
+        agent.SetDestination(new Vector3(6, 0, 0));
+        Assert.Equal(NavMeshPathStatus.PathComplete, NavLevel.Path(new Vector3(-6, 0, 0), new Vector3(6, 0, 0)).status);
+
+        var closest = float.MaxValue;
+        Assert.True(level.Host.RunUntil(() =>
+        {
+            var p = agent.transform.position;
+            closest = MathF.Min(closest, new Vector2(p.X, p.Z - 0.1f).Length());
+            return agent.remainingDistance < 0.05f && !agent.pathPending;
+        }, 600));
+        Assert.True(closest > 0.9f, $"came within {closest} m of the barrel's axis");
+    }
 }

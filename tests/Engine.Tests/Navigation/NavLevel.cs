@@ -34,6 +34,20 @@ sealed class NavLevel : IDisposable
         return surface;
     }
 
+    /// <summary>A link set up before it is enabled, as content is.</summary>
+    public static NavMeshLink Link(Vector3 start, Vector3 end, bool bidirectional = true, float width = 0f)
+    {
+        var go = new GameObject("jump");
+        go.SetActive(false);
+        var link = go.AddComponent<NavMeshLink>();
+        link.startPoint = start;
+        link.endPoint = end;
+        link.bidirectional = bidirectional;
+        link.width = width;
+        go.SetActive(true);
+        return link;
+    }
+
     public static NavMeshPath Path(Vector3 from, Vector3 to, int mask = NavMesh.ALL_AREAS)
     {
         var path = new NavMeshPath();

@@ -50,7 +50,9 @@ internal sealed class AgentStepper
             agent.Position = at;
             return;
         }
-        if (NavMesh.Locate(graph, at, NavMesh.ALL_AREAS, out var node, out var point)) agent.PlaceAt(graph, node, point);
+        if (!NavMesh.Locate(graph, at, NavMesh.ALL_AREAS, out var node, out var point)) return;
+        agent.PlaceAt(graph, node, point);
+        Advance(graph, agent);
     }
 
     /// <summary>Finds the polygon under the agent after the graph changed; a surface switched off leaves it bound but standing.</summary>
@@ -105,7 +107,7 @@ internal sealed class AgentStepper
     static Vector3 Steer(NavMeshAgent agent)
     {
         var corners = agent.PathView.CornerList;
-        if (agent.Stopped || !agent.Corridor.IsValid || corners.Count < 2) return Vector3.Zero;
+        if (agent.isStopped || !agent.Corridor.IsValid || corners.Count < 2) return Vector3.Zero;
         var remaining = corners.Length(0);
         var toStop = remaining - MathF.Max(0f, agent.stoppingDistance);
         if (toStop <= ARRIVE) return Vector3.Zero;
@@ -134,7 +136,7 @@ internal sealed class AgentStepper
         var corners = agent.PathView.CornerList;
         var towardLink = false;
         var landing = false;
-        if (agent.Corridor.IsValid && corners.Count >= 2 && (corners.Count == 2 || corners.LinkAt[1] >= 0) && !agent.Stopped)
+        if (agent.Corridor.IsValid && corners.Count >= 2 && (corners.Count == 2 || corners.LinkAt[1] >= 0) && !agent.isStopped)
         {
             // The end and a link's start are never overshot: the last step lands on them, and on the end it stops.
             var offset = Flat(corners.Points[1] - agent.Position);
@@ -147,10 +149,8 @@ internal sealed class AgentStepper
             }
         }
         var from = agent.Position;
-        var node = SurfaceWalker.Walk(graph, agent.Node, new Vector2(from.X, from.Z), new Vector2(from.X + velocity.X * dt, from.Z + velocity.Z * dt), agent.areaMask, true, out var end, out _);
-        agent.PlaceAt(graph, node, graph.Nodes[node].Clamp(new Vector3(end.X, 0f, end.Y)));
+        WalkTo(graph, agent, from + velocity * dt);
         agent.CurrentVelocity = landing ? Vector3.Zero : (agent.Position - from) / dt;
-        Advance(graph, agent);
         if (towardLink && Flat(corners.Points[1] - agent.Position).Length() <= LINK_ARRIVE) EnterLink(graph, agent, corners.Points[1], corners.Points[2]);
         agent.WriteTransform();
         Turn(agent, dt);
@@ -232,7 +232,12 @@ internal sealed class AgentStepper
             return;
         }
         if (agent.Node < 0 || agent.NodeGraphVersion != graph.Version) Relocate(graph, agent);
-        if (agent.Node < 0) return;
+        if (agent.Node >= 0) WalkTo(graph, agent, target);
+    }
+
+    /// <summary>Moves the agent toward a point in X and Z over the navigation, sliding along its edges.</summary>
+    static void WalkTo(NavGraph graph, NavMeshAgent agent, Vector3 target)
+    {
         var from = agent.Position;
         var node = SurfaceWalker.Walk(graph, agent.Node, new Vector2(from.X, from.Z), new Vector2(target.X, target.Z), agent.areaMask, true, out var end, out _);
         agent.PlaceAt(graph, node, graph.Nodes[node].Clamp(new Vector3(end.X, 0f, end.Y)));

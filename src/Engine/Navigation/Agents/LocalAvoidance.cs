@@ -5,10 +5,12 @@ namespace Engine.Navigation;
 /// priority number; an equal one shares the dodge half and half) and at obstacles that do not carve: when they
 /// would come closer than their radii within the horizon, it adds a sideways velocity that opens the gap by the
 /// time of closest approach. Head-on, each side dodges to its own right, so two agents pass each other.
+/// Others more than an agent's height above or below are on another floor and are ignored.
 /// </summary>
 internal sealed class LocalAvoidance
 {
     const float HORIZON = 2.5f;
+    const float OTHER_FLOOR = 2f;
 
     public void Apply(List<NavMeshAgent> agents, IReadOnlyList<NavMeshObstacle> obstacles, float dt)
     {
@@ -21,7 +23,7 @@ internal sealed class LocalAvoidance
             for (var j = 0; j < agents.Count; j++)
             {
                 var b = agents[j];
-                if (j == i || !b.Bound || b.avoidancePriority > a.avoidancePriority) continue;
+                if (j == i || !b.Bound || b.avoidancePriority > a.avoidancePriority || MathF.Abs(b.Position.Y - a.Position.Y) > OTHER_FLOOR) continue;
                 var share = b.avoidancePriority == a.avoidancePriority ? 0.5f : 1f;
                 velocity += Dodge(from, a.Desired, a.radius, Flat(b.Position), Flat(b.CurrentVelocity), b.radius, share, dt);
             }
@@ -29,7 +31,9 @@ internal sealed class LocalAvoidance
             {
                 var o = obstacles[j];
                 if (o.carving) continue;
-                var (point, reach) = Nearest(o, from);
+                var shape = o.WorldCarveShape();
+                if (a.Position.Y > shape.Center.Y + shape.HalfExtents.Y + OTHER_FLOOR || a.Position.Y < shape.Center.Y - shape.HalfExtents.Y - OTHER_FLOOR) continue;
+                var (point, reach) = Nearest(shape, from);
                 velocity += Dodge(from, a.Desired, a.radius, point, Vector3.Zero, reach, 1f, dt);
             }
             a.Avoided = Vector3.ClampMagnitude(velocity, MathF.Max(0f, a.speed));
@@ -68,9 +72,8 @@ internal sealed class LocalAvoidance
     }
 
     /// <summary>The point of an obstacle's footprint nearest to p, with what radius remains around it.</summary>
-    static (Vector3 point, float reach) Nearest(NavMeshObstacle o, Vector3 p)
+    static (Vector3 point, float reach) Nearest(in CarveShape shape, Vector3 p)
     {
-        var shape = o.WorldCarveShape();
         var center = Flat(shape.Center);
         if (shape.IsCapsule) return (center, shape.HalfExtents.X);
         var local = Vector3.Transform(p - center, Quaternion.Conjugate(shape.Yaw));

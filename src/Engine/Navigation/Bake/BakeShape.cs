@@ -6,7 +6,7 @@ internal enum BakeShapeKind : byte { Box, Sphere, Capsule }
 /// A solid the bake rasterises, in world space: an oriented box (half extents), a sphere, or a capsule whose
 /// segment runs along the rotated Y axis, <see cref="HalfLength"/> from the centre to each cap centre.
 /// </summary>
-internal readonly struct BakeShape
+internal readonly record struct BakeShape
 {
     public BakeShapeKind Kind { get; }
     public Vector3 Center { get; }

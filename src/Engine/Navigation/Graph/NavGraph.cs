@@ -10,8 +10,6 @@ internal struct NavNode
     public float A { get; set; }
     public float Bx { get; set; }
     public float Bz { get; set; }
-    public float MinY { get; set; }
-    public float MaxY { get; set; }
     public int Area { get; set; }
     public int Surface { get; set; }
     public int EdgeStart { get; set; }
@@ -60,6 +58,7 @@ internal struct NavLink
     public int StartNode { get; set; }
     public int EndNode { get; set; }
     public int Area { get; set; }
+    public bool Bidirectional { get; set; }
 
     public readonly float Length => Vector3.Distance(Start, End);
 }
@@ -194,11 +193,5 @@ internal sealed class NavGraph
                 point = q;
             }
         }
-    }
-
-    public bool Contains(int node, float x, float z)
-    {
-        ref readonly var n = ref Nodes[node];
-        return x >= n.X0 && x <= n.X1 && z >= n.Z0 && z <= n.Z1;
     }
 }

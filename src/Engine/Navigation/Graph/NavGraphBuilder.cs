@@ -50,8 +50,7 @@ internal static class NavGraphBuilder
         var cs = mesh.CellSize;
         var first = nodes.Count;
         foreach (var r in mesh.Rects)
-        {
-            var node = new NavNode
+            nodes.Add(new NavNode
             {
                 X0 = BakeSettings.World(r.X0, cs),
                 Z0 = BakeSettings.World(r.Z0, cs),
@@ -62,13 +61,7 @@ internal static class NavGraphBuilder
                 Bz = r.Bz,
                 Area = r.Area,
                 Surface = surface,
-            };
-            float h00 = node.HeightAt(node.X0, node.Z0), h11 = node.HeightAt(node.X1, node.Z1);
-            float h01 = node.HeightAt(node.X0, node.Z1), h10 = node.HeightAt(node.X1, node.Z0);
-            node.MinY = MathF.Min(MathF.Min(h00, h11), MathF.Min(h01, h10));
-            node.MaxY = MathF.Max(MathF.Max(h00, h11), MathF.Max(h01, h10));
-            nodes.Add(node);
-        }
+            });
         for (var r = 0; r < mesh.Rects.Length; r++)
             for (var p = mesh.PortalStart[r]; p < mesh.PortalStart[r + 1]; p++)
             {
@@ -133,6 +126,7 @@ internal static class NavGraphBuilder
             StartNode = startNode,
             EndNode = endNode,
             Area = link.Area,
+            Bidirectional = link.Bidirectional,
         });
         edges.Add((startNode, new NavEdge { Target = endNode, Side = NavEdge.LINK, Link = index }));
         if (link.Bidirectional) edges.Add((endNode, new NavEdge { Target = startNode, Side = NavEdge.LINK, Link = index, Reverse = true }));

@@ -17,13 +17,13 @@ internal sealed class CornerBuilder
     {
         var nodes = graph.Nodes;
         var edges = graph.Edges;
-        var first = corners.Count;
         corners.Add(start);
         var point = start;
         var node = startNode;
         var i = from;
         while (true)
         {
+            var stretchStart = corners.Count - 1;
             portalCount = 0;
             AddPortal(Flat(point), Flat(point), node);
             while (i < corridor.Count && edges[corridor.Edges[i]].Side != NavEdge.LINK)
@@ -41,7 +41,7 @@ internal sealed class CornerBuilder
                 target = e.Reverse ? graph.Links[e.Link].End : graph.Links[e.Link].Start;
             }
             AddPortal(Flat(target), Flat(target), node);
-            Pull(nodes, corners, first, target);
+            Pull(nodes, corners, stretchStart, target);
             if (!onLink) return;
 
             ref readonly var linkEdge = ref edges[corridor.Edges[i]];
@@ -96,7 +96,7 @@ internal sealed class CornerBuilder
 
     static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
 
-    void Pull(NavNode[] nodes, CornerList corners, int first, Vector3 target)
+    void Pull(NavNode[] nodes, CornerList corners, int stretchStart, Vector3 target)
     {
         var apex = left[0];
         var l = left[0];
@@ -143,7 +143,7 @@ internal sealed class CornerBuilder
             }
         }
         var last = corners.Points[corners.Count - 1];
-        if (corners.Count > first + 1 && last == target) return;
+        if (corners.Count > stretchStart + 1 && last == target) return;
         corners.Add(target);
     }
 

@@ -9,7 +9,6 @@ internal sealed class Corridor
     public int[] Edges => edges;
     public int StartNode { get; set; } = -1;
     public int EndNode { get; set; } = -1;
-    public Vector3 Start { get; set; }
     public Vector3 End { get; set; }
     public NavMeshPathStatus Status { get; set; } = NavMeshPathStatus.PathInvalid;
 

@@ -80,7 +80,6 @@ internal sealed class PathFinder
         }
 
         var end = found ? goalNode : best;
-        corridor.Start = start;
         corridor.StartNode = startNode;
         corridor.EndNode = end;
         corridor.End = found ? goal : nodes[end].Clamp(goal);
