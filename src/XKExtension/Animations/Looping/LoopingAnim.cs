@@ -6,10 +6,11 @@ namespace XKExtension.Animation;
 /// An animation that keeps its object moving while shown. It plays by itself, once when it starts or, for kinds
 /// that start on enable, at every activation.
 /// </summary>
+#pragma warning disable CA1708 // The editor setting and the answer it feeds share a name, as the designers know them.
 public abstract class LoopingAnim : Behaviour
 {
     public bool autoPlay = true;
-    [SerializeField] bool startInEnable = false;
+    public bool startInEnable;
 
     public bool StartInEnable => MustStartInEnable || startInEnable;
 
@@ -30,3 +31,4 @@ public abstract class LoopingAnim : Behaviour
         if (autoPlay && StartInEnable) Play();
     }
 }
+#pragma warning restore CA1708
