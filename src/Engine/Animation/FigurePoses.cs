@@ -136,14 +136,14 @@ internal static class FigurePoses
         };
     }
 
-    /// <summary>Leaning back on one straight leg, the other tucked, hands trailing.</summary>
+    /// <summary>Sitting low and leaning back, the right leg out straight, the left folded under it, hands trailing.</summary>
     static FigureStance Slide() => new()
     {
         lean = -30f,
         headPitch = 20f,
         leftArm = new LimbAngles(-35f, 35f, 15f),
         rightArm = new LimbAngles(-20f, 30f, 10f),
-        leftLeg = new LimbAngles(45f, 4f, 80f),
+        leftLeg = new LimbAngles(70f, 25f, 140f),
         rightLeg = new LimbAngles(80f, 4f, 8f),
         grounded = true,
     };
