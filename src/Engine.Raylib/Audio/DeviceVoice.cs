@@ -14,6 +14,16 @@ internal abstract class DeviceVoice : IDisposable
 
     protected VoiceState State { get; private set; }
 
+    public bool IsPaused => paused;
+
+    /// <summary>Starts sounding with the state, unless it is paused or held from the start.</summary>
+    public void Start(VoiceState state, bool pausedNow, bool heldNow)
+    {
+        paused = pausedNow;
+        held = heldNow;
+        Apply(state);
+    }
+
     public void Apply(VoiceState state)
     {
         State = state;

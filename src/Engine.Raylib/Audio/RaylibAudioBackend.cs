@@ -23,15 +23,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return Rl.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
     }
 
+    /// <summary>A voice restarted after a seek keeps its pause.</summary>
     public void Play(int voice, AudioClip clip, float time, VoiceState state)
     {
+        var paused = voices.TryGetValue(voice, out var previous) && previous.IsPaused;
         Stop(voice);
         if (closed) return;
         DeviceVoice? made = Streams(clip) ? MusicVoice.Open(sounds, clip, time) : SoundVoice.Open(sounds, clip, time);
         if (made is null) return;
         voices[voice] = made;
-        made.Hold(held);
-        made.Apply(state);
+        made.Start(state, paused, held);
     }
 
     public void Update(int voice, VoiceState state)
