@@ -13,7 +13,7 @@ public sealed class AudioWindowTests
     const string MISSING_DEVICE = "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n";
     const string NO_DEVICE_WARNING = "No sound device could be opened";
 
-    [WindowFact]
+    [AlsaWindowFact]
     public void OnASoundDeviceEveryKindOfClipPlaysAndAClipWithoutItsFileIsReportedOnce()
     {
         using var config = new ScratchFolder();
@@ -48,4 +48,15 @@ public sealed class AudioWindowTests
 
     static IEnumerable<string> Lines(string text, string start) =>
         text.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith(start, StringComparison.Ordinal));
+}
+
+/// <summary>A window test that needs ALSA's library for its stand-in sound device; skipped, naming the package, without it.</summary>
+public sealed class AlsaWindowFactAttribute : FactAttribute
+{
+    public AlsaWindowFactAttribute()
+    {
+        if (TestDisplay.Name is null) Skip = TestDisplay.SkipReason;
+        else if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("libasound.so.2", out _))
+            Skip = "No ALSA library for the stand-in sound device: install the libasound2 package (apt-get install libasound2).";
+    }
 }
