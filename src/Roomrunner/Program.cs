@@ -61,6 +61,7 @@ public static class Program
         using (host)
         {
             Prepare(host.Runtime, options, autoCloseAds: false);
+            host.Renderer.AddOverlay(new Ads.AdOverlayDrawer(host.Renderer.Font));
             if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
             return host.Run(options.Frames, options.Screenshot) ? 0 : 1;
         }

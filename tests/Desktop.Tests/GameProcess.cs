@@ -15,7 +15,17 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(GameAssembly)!, "content");
 
     /// <summary>Runs the game with the arguments; display null runs it with no display variables at all.</summary>
-    public static GameRun Start(string? display, params string[] args)
+    public static GameRun Start(string? display, params string[] args) => Run(GameAssembly, display, null, args);
+
+    /// <summary>Runs the game with more environment variables.</summary>
+    public static GameRun Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run(GameAssembly, display, environment, args);
+
+    /// <summary>Runs this test assembly as a program showing one of its <see cref="Scenes.SceneProgram"/> scenes.</summary>
+    public static GameRun StartScene(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Run(typeof(GameRun).Assembly.Location, display, environment, args);
+
+    static GameRun Run(string assembly, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,11 +33,12 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(Path.GetFullPath(GameAssembly));
+        start.ArgumentList.Add(Path.GetFullPath(assembly));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
