@@ -1,0 +1,62 @@
+using Engine;
+using XKExtension;
+
+namespace Game;
+
+/// <summary>A collectible item kind and its saved quantity.</summary>
+public sealed class ItemDataQV : BaseData
+{
+    const string QUANTITY_KEY_PREFIX = "item_quantity_";
+
+    sealed class Listeners
+    {
+        public Action<ItemDataQV, int>? onCollect;
+        public Action<ItemDataQV, int>? onConsume;
+    }
+
+    static Listeners Handlers => Runtime.Current.GetSystem<Listeners>();
+
+#pragma warning disable IDE1006 // Member names are the content documents' field names.
+    /// <summary>The item's template.</summary>
+    public GameObject? Prefab;
+    public bool Holdable = true;
+    /// <summary>Never runs out: consuming it takes nothing.</summary>
+    public bool InfinityQuantity = true;
+#pragma warning restore IDE1006
+
+    /// <summary>The item and the quantity collected.</summary>
+    public static event Action<ItemDataQV, int>? OnCollect
+    {
+        add => Handlers.onCollect += value;
+        remove => Handlers.onCollect -= value;
+    }
+
+    /// <summary>The item and the quantity left.</summary>
+    public static event Action<ItemDataQV, int>? OnConsume
+    {
+        add => Handlers.onConsume += value;
+        remove => Handlers.onConsume -= value;
+    }
+
+    public int Quantity
+    {
+        get => PlayerPrefs.GetInt(QUANTITY_KEY_PREFIX + ID, 0);
+        set => PlayerPrefs.SetInt(QUANTITY_KEY_PREFIX + ID, value);
+    }
+
+    public void Collect(int quantity)
+    {
+        Quantity += quantity;
+        Handlers.onCollect?.Invoke(this, quantity);
+    }
+
+    /// <summary>Refuses rather than going below zero.</summary>
+    public bool Consume(int quantity)
+    {
+        if (InfinityQuantity) return true;
+        if (Quantity < quantity) return false;
+        Quantity -= quantity;
+        Handlers.onConsume?.Invoke(this, Quantity);
+        return true;
+    }
+}

@@ -1,0 +1,5 @@
+using XKExtension;
+
+namespace Game;
+
+public sealed class ListSkinDataQV : ListBaseData<SkinDataQV>;

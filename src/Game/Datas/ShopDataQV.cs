@@ -1,0 +1,36 @@
+using API.LogEvent;
+using Engine;
+using Sdk.Analytics;
+using XKExtension;
+
+namespace Game;
+
+/// <summary>Something the shop sells (a skin, a hat): a lockable feature that belongs to one shop list.</summary>
+public abstract class ShopDataQV : LockedFeatureData
+{
+#pragma warning disable IDE1006 // Member names are the content documents' field names.
+    public Sprite? NameSprite;
+    public Sprite? BGSprite;
+    public ListShopDataQV Manager = null!;
+    public int Price;
+#pragma warning restore IDE1006
+
+    public bool IsUsing => string.Equals(ID, Manager.UsingID, StringComparison.Ordinal);
+
+    /// <summary>Owning an entry always puts it on.</summary>
+    public override void Own(string placement)
+    {
+        base.Own(placement);
+        FirebaseLogger.Ins?.LogEvent("own", new AnalyticsParameter("id", ID));
+        Manager.Use(this);
+    }
+
+    /// <summary>Owned and put on without the analytics event.</summary>
+    public void OwnMap()
+    {
+        base.Own("");
+        Manager.Use(this);
+    }
+
+    public void Use() => Manager.Use(this);
+}

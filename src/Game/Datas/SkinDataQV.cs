@@ -1,0 +1,27 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A character skin: its model, and the progress that unlocks it from the checkpoint screen.</summary>
+public sealed class SkinDataQV : ShopDataQV, ICharacterSkin
+{
+    const string PROGRESS_KEY_PREFIX = "get_skin_progress_";
+
+#pragma warning disable IDE1006 // Member names are the content documents' field names.
+    public CharacterModelQV ModelPrefab = null!;
+    public int TotalUnlockProgress;
+#pragma warning restore IDE1006
+
+    CharacterModelQV ICharacterSkin.ModelPrefab => ModelPrefab;
+
+    public int UnlockProgress
+    {
+        get => PlayerPrefs.GetInt(PROGRESS_KEY_PREFIX + ID, 0);
+        set => PlayerPrefs.SetInt(PROGRESS_KEY_PREFIX + ID, value);
+    }
+
+    /// <summary>A skin that needs no progress counts as complete, so the bar never shows a division by zero.</summary>
+    public float UnlockPercent => TotalUnlockProgress == 0 ? 1f : (float)UnlockProgress / TotalUnlockProgress;
+
+    public bool CanUnlock => UnlockProgress >= TotalUnlockProgress;
+}

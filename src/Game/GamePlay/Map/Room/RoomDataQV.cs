@@ -1,0 +1,32 @@
+using API.LogEvent;
+using Sdk.Analytics;
+using XKExtension;
+
+namespace Game;
+
+/// <summary>A room of a world, entered through its checkpoint: a lockable feature whose unlocked flag means reached.</summary>
+public sealed class RoomDataQV : LockedFeatureData
+{
+    const string RESOURCE_FOLDER = "Rooms/";
+
+#pragma warning disable IDE1006 // Member names are the content documents' field names.
+    public WorldDataQV World = null!;
+#pragma warning restore IDE1006
+
+    public string ResourcePath => RESOURCE_FOLDER + Name;
+
+    /// <summary>
+    /// The first reach: unlocks the world when it is still locked (which reaches its first room), then reports the
+    /// room once and saves it as reached.
+    /// </summary>
+    public void Reach()
+    {
+        if (IsUnlocked) return;
+        World.Unlock();
+        if (IsUnlocked) return;
+        FirebaseLogger.Ins?.LogEvent("reach_room", [new AnalyticsParameter("room_id", ID), DataManagerJX.ViewParam]);
+        Unlock();
+    }
+}
+
+public sealed class ListRoomDataQV : ListBaseData<RoomDataQV>;

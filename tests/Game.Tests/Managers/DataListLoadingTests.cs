@@ -1,0 +1,70 @@
+using Engine;
+using Game.Tests.Support;
+
+namespace Game.Tests.Managers;
+
+public sealed class DataListLoadingTests
+{
+    [Fact]
+    public void TheFourListsLoadOneAfterAnotherBeforeTheManagerSaysLoaded()
+    {
+        using var game = new GameTestHost();
+        var data = game.Add<DataManagerJX>();
+        var seen = new List<string>();
+
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            game.Host.RunFrame();
+            seen.Add(string.Join(",", new[]
+            {
+                data.ShopSkins is null ? "" : "skins",
+                data.Items is null ? "" : "items",
+                data.Worlds is null ? "" : "worlds",
+                data.GrabHands is null ? "" : "hands",
+                data.IsLoaded ? "loaded" : "",
+            }.Where(s => s.Length > 0)));
+        }
+
+        Assert.Equal(["", "skins", "skins,items", "skins,items,worlds", "skins,items,worlds,hands,loaded"], seen.Take(5));
+        Assert.Single(game.LogTexts, "LoadedData");
+        Assert.Equal("skins", data.ShopSkins!.ID);
+        Assert.Equal("worlds", data.Worlds!.ID);
+    }
+
+    [Fact]
+    public void AListOfTheWrongTypeStopsTheGameNamingItsPath()
+    {
+        using var content = new ScratchContent();
+        content.Write("Resources/Datas/_List/Skins.json", """{ "type": "ListItemDataQV", "fields": { "ID": "skins" } }""");
+        using var game = new GameTestHost(content.Folder);
+        var data = game.Add<DataManagerJX>();
+
+        game.Host.RunFrames(10);
+
+        Assert.False(data.IsLoaded);
+        Assert.True(Application.QuitRequested);
+        var error = Assert.Single(game.Log.Errors);
+        Assert.Contains("'Datas/_List/Skins' is missing or is not a ListShopDataQV", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("LoadedData", game.LogTexts);
+    }
+
+    [Fact]
+    public void AWorldWithoutRoomsStopsTheGame()
+    {
+        using var content = new ScratchContent();
+        content.Write("Resources/Datas/_List/Skins.json", """{ "type": "ListShopDataQV", "fields": { "ID": "skins", "Datas": [ { "asset": "Datas/Skin" } ] } }""");
+        content.Write("Resources/Datas/Skin.json", """{ "type": "SkinDataQV", "fields": { "ID": "skin", "Manager": { "asset": "Datas/_List/Skins" } } }""");
+        content.Write("Resources/Datas/_List/Items.json", """{ "type": "ListItemDataQV" }""");
+        content.Write("Resources/Datas/_List/GrabHands.json", """{ "type": "ListGrabHandData" }""");
+        content.Write("Resources/Datas/_List/Worlds.json", """{ "type": "ListWorldDataQV", "fields": { "Datas": [ { "asset": "Datas/Empty" } ] } }""");
+        content.Write("Resources/Datas/Empty.json", """{ "type": "WorldDataQV", "fields": { "ID": "empty", "Name": "Empty" } }""");
+        using var game = new GameTestHost(content.Folder);
+        var data = game.Add<DataManagerJX>();
+
+        game.Host.RunFrames(10);
+
+        Assert.False(data.IsLoaded);
+        Assert.True(Application.QuitRequested);
+        Assert.Contains("world 'empty' has no rooms", Assert.Single(game.Log.Errors), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,117 @@
+using Engine;
+using Game.Tests.Support;
+using Sdk.Ads;
+
+namespace Game.Tests.Managers;
+
+public sealed class EngagementAndRevenueTests
+{
+    [Fact]
+    public void AMilestoneIsSentOnlyOncePlayTimeIsPastIt()
+    {
+        using var game = new GameTestHost();
+        game.StartAnalytics();
+        var track = new EngagementTrack("tps", [1, 2]);
+
+        track.IncreaseTime(60f);
+        game.Host.RunFrame();
+        Assert.DoesNotContain(game.EventNames, n => n.StartsWith("engagement_per_session", StringComparison.Ordinal));
+
+        track.IncreaseTime(0.01f);
+        game.Host.RunFrame();
+
+        Assert.Equal([["minute=1"]], game.EventsNamed("engagement_per_session_tps"));
+        Assert.Contains("Track time tps: 1", game.LogTexts);
+    }
+
+    [Fact]
+    public void AtMostOneMilestonePassesPerStepAndNoneAfterTheLast()
+    {
+        using var game = new GameTestHost();
+        var track = new EngagementTrack("fps", [1, 2, 3]);
+
+        track.IncreaseTime(1000f);
+        track.IncreaseTime(0f);
+        track.IncreaseTime(0f);
+        track.IncreaseTime(5000f);
+
+        Assert.Equal(["Track time fps: 1", "Track time fps: 2", "Track time fps: 3"],
+            game.LogTexts.Where(t => t.StartsWith("Track time", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheManagerCountsOnlyTheViewInUseAndOnlyScaledTime()
+    {
+        using var game = new GameTestHost(frameDelta: 0.25f);
+        game.Add<DataManagerJX>(data => data.engagementTimes = [1]);
+        string[] Tracked() => game.LogTexts.Where(t => t.StartsWith("Track time", StringComparison.Ordinal)).ToArray();
+
+        game.Host.RunFrames(160);
+        DataManagerJX.IsTPS = false;
+        game.Host.RunFrames(160);
+        Time.timeScale = 0f;
+        game.Host.RunFrames(400);
+        Time.timeScale = 1f;
+        Assert.Empty(Tracked());
+
+        game.Host.RunFrames(81);
+        Assert.Equal(["Track time fps: 1"], Tracked());
+
+        DataManagerJX.IsTPS = true;
+        game.Host.RunFrames(81);
+        Assert.Equal(["Track time fps: 1", "Track time tps: 1"], Tracked());
+    }
+
+    [Fact]
+    public void AnImpressionIsReportedWithTheLevelReachedAndTheNineParametersInOrder()
+    {
+        using var game = new GameTestHost();
+        game.StartAnalytics();
+        var data = game.Add<DataManagerJX>();
+        Assert.True(game.Host.RunUntil(() => data.IsLoaded, 20));
+        data.Worlds!.Datas[0].Datas[1].Unlock();
+
+        data.OnApplovinAdsRevenuePaid(new AdInfo("StandIn Exchange", "unit-7", AdFormat.Rewarded, "revive_room", 0.02));
+        game.Host.RunFrame();
+
+        var parameters = Assert.Single(game.Events, e => e.name == "ad_impression_by_level").parameters;
+        Assert.Equal(
+            ["level", "ad_platform", "ad_source", "ad_unit_name", "currency", "value", "placement", "country_code", "ad_format"],
+            parameters.Select(p => p.Name));
+        Assert.Equal(
+            new object[] { "warehouse_2", "Applovin", "StandIn Exchange", "unit-7", "USD", 0.02, "revive_room", "", "Rewarded" },
+            parameters.Select(p => p.Value));
+    }
+
+    [Fact]
+    public void AnImpressionBeforeTheListsLoadHasAnEmptyLevel()
+    {
+        using var game = new GameTestHost();
+        game.StartAnalytics();
+        var data = game.Add<DataManagerJX>();
+
+        data.OnApplovinAdsRevenuePaid(new AdInfo("StandIn Exchange", "unit-1", AdFormat.AppOpen, "first_open", 0.004));
+        game.Host.RunFrame();
+
+        Assert.Equal("level=", Assert.Single(game.EventsNamed("ad_impression_by_level"))[0]);
+    }
+
+    [Fact]
+    public void OnlyAChangeOfTheSkinsListIsASkinChange()
+    {
+        using var game = new GameTestHost();
+        var data = game.Add<DataManagerJX>();
+        Assert.True(game.Host.RunUntil(() => data.IsLoaded, 20));
+        var hats = DataFixtures.Shop<HatDataQV>("hats", "cap");
+        var worn = new List<string?>();
+        void Changed(SkinDataQV? skin) => worn.Add(skin?.ID);
+        DataManagerJX.OnChangeUsingSkin += Changed;
+
+        data.ShopSkins!.Datas[1].Use();
+        hats.Datas[0].Use();
+        data.OnChangeUsing("skins", hats.Datas[0]);
+        DataManagerJX.OnChangeUsingSkin -= Changed;
+
+        Assert.Equal(["skin_robot", null], worn);
+    }
+}
