@@ -31,7 +31,7 @@ public sealed class AudioWindowTests
     {
         using var scratch = new ScratchFolder();
         var picture = scratch.File("silent.png");
-        var run = GameRun.Start(TestDisplay.Name, Sound(scratch, MISSING_DEVICE), "--frames", "20", "--screenshot", picture, "--data-dir", scratch.File("data"));
+        var run = GameRun.Start(TestDisplay.Name, Sound(scratch, MISSING_DEVICE), "--scene", "Demo", "--frames", "20", "--screenshot", picture, "--data-dir", scratch.File("data"));
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Errors);
         Assert.Single(Lines(run.Errors, "Warning: " + NO_DEVICE_WARNING));
         using var shown = new Picture(picture);

@@ -23,7 +23,7 @@ public sealed class WindowTests
     {
         using var scratch = new ScratchFolder();
         var shot = scratch.File("shots/demo.png");
-        var run = GameRun.Start(TestDisplay.Name, "--frames", "30", "--screenshot", shot, "--data-dir", scratch.File("data"));
+        var run = GameRun.Start(TestDisplay.Name, "--scene", "Demo", "--frames", "30", "--screenshot", shot, "--data-dir", scratch.File("data"));
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Errors);
         using var picture = new Picture(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
@@ -47,7 +47,7 @@ public sealed class WindowTests
     {
         using var scratch = new ScratchFolder();
         var shot = scratch.File("small.png");
-        var run = GameRun.Start(TestDisplay.Name, "--size", "640x360", "--frames", "3", "--screenshot", shot, "--data-dir", scratch.Path);
+        var run = GameRun.Start(TestDisplay.Name, "--scene", "Demo", "--size", "640x360", "--frames", "3", "--screenshot", shot, "--data-dir", scratch.Path);
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Errors);
         using var picture = new Picture(shot);
         Assert.Equal((640, 360), (picture.Width, picture.Height));
@@ -60,7 +60,7 @@ public sealed class WindowTests
         using var host = new HeadlessHost(new HostOptions { ContentDirectory = GameRun.ContentFolder });
         Screen.width = width;
         Screen.height = height;
-        Assert.True(host.LaunchFirstScene(Game.GameScenes.FIRST));
+        Assert.True(host.LaunchFirstScene("Demo"));
         var camera = Camera.main!;
         var box = GameObject.Find("Red Box")!.transform;
         var center = box.position;

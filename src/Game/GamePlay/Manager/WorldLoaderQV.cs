@@ -1,0 +1,116 @@
+using System.Collections;
+using Engine;
+using SCharacter;
+using XKExtension;
+
+namespace Game;
+
+/// <summary>
+/// Swaps world scenes: exactly one world scene is loaded at a time while the first scene's objects, the player
+/// among them, persist. A load parks the player, swaps the scene between two waits of real time, announces the
+/// new world and places the player at the start of its current room. Loads run one at a time, in the order asked.
+/// </summary>
+public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
+{
+    const float LOAD_WAIT = 1f;
+    const string START_POINT = "StartPoint";
+
+    sealed class Listeners
+    {
+        public Action? onLoadWorldStart;
+        public Action? onLoadedNewWorld;
+        public Action<WorldDataQV>? onLoadWorldComplete;
+    }
+
+    static Listeners Handlers => Runtime.Current.GetSystem<Listeners>();
+
+    // Until the gameplay hub holds the player, the loader is given the player's mover and the hub's own object.
+    [SerializeField] SimpleCharacterController? player = null;
+    [SerializeField] Transform? gameplay = null;
+
+    readonly Queue<(WorldDataQV world, Action? finish)> pendingLoads = new();
+    bool isLoading;
+
+    /// <summary>Set at the end of the first load, and true from then on.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The world of the last load begun.</summary>
+    public WorldDataQV? currentWorld { get; private set; }
+
+    public static event Action? OnLoadWorldStart
+    {
+        add => Handlers.onLoadWorldStart += value;
+        remove => Handlers.onLoadWorldStart -= value;
+    }
+
+    public static event Action? OnLoadedNewWorld
+    {
+        add => Handlers.onLoadedNewWorld += value;
+        remove => Handlers.onLoadedNewWorld -= value;
+    }
+
+    /// <summary>Raised right after <see cref="OnLoadedNewWorld"/>, with the world loaded.</summary>
+    public static event Action<WorldDataQV>? OnLoadWorldComplete
+    {
+        add => Handlers.onLoadWorldComplete += value;
+        remove => Handlers.onLoadWorldComplete -= value;
+    }
+
+    /// <summary>
+    /// Loads the world's scene; <paramref name="finish"/> runs once the player is placed in it. A load asked for
+    /// while one runs waits for it, so each finish runs in its own world.
+    /// </summary>
+    public void LoadWorld(WorldDataQV world, Action? finish)
+    {
+        pendingLoads.Enqueue((world, finish));
+        if (!isLoading) StartCoroutine(IELoadQueued());
+    }
+
+    IEnumerator IELoadQueued()
+    {
+        isLoading = true;
+        while (pendingLoads.TryDequeue(out var load)) yield return IELoadWorld(load.world, load.finish);
+        isLoading = false;
+    }
+
+    IEnumerator IELoadWorld(WorldDataQV world, Action? finish)
+    {
+        Handlers.onLoadWorldStart?.Invoke();
+        Debug.Log("Load World: " + world.ID);
+        currentWorld = world;
+        ParkPlayer();
+        // Real time, so a load goes on while the game is paused.
+        yield return new WaitForSecondsRealtime(LOAD_WAIT);
+        yield return SceneManager.LoadSceneAsync(world.Name, LoadSceneMode.Single);
+        // The new scene's objects wake and start during this wait.
+        yield return new WaitForSecondsRealtime(LOAD_WAIT);
+        IsInitialized = true;
+        Handlers.onLoadedNewWorld?.Invoke();
+        Handlers.onLoadWorldComplete?.Invoke(world);
+        PlacePlayer(world);
+        finish?.Invoke();
+        Debug.Log("loaded world");
+    }
+
+    /// <summary>The mover is off and the player back under the hub's object while the scenes change.</summary>
+    void ParkPlayer()
+    {
+        if (!player.IsAlive) return;
+        player!.Deactive();
+        player.transform.SetParent(gameplay, true);
+    }
+
+    /// <summary>
+    /// At the start point of the current room: the last reached room of the world, whose checkpoint object in the
+    /// scene is named by the room's ID.
+    /// </summary>
+    void PlacePlayer(WorldDataQV world)
+    {
+        if (!player.IsAlive) return;
+        var room = world.GetLastUnlockedRoom();
+        var start = GameObject.Find(room.ID)?.transform.Find(START_POINT);
+        if (start is null) Debug.LogWarning("World '" + world.Name + "' has no " + START_POINT + " under an object named '" + room.ID + "'; the player stays where it is.");
+        else player!.SetPosition(start.position, start.rotation);
+        player!.Active();
+    }
+}

@@ -1,0 +1,42 @@
+using API.RemoteConfig;
+using Game.Tests.Support;
+using Sdk;
+
+namespace Game.Tests.Managers;
+
+public sealed class RemoteValuesTests
+{
+    [Fact]
+    public void FetchedValuesReachTheGamesFields()
+    {
+        using var content = new ScratchContent();
+        content.Write("remote.json", """{ "use_rate_new": false, "level_show_rate": 5, "level_show_inter": 3, "time_delay_show_fly_vehicle": 12.5 }""");
+        using var game = new ShippedGame(beforeLaunch: () => Sdks.Options.RemoteConfigPath = Path.Combine(content.Folder, "remote.json"));
+        var remote = AppRemoteDatasQV.Ins!;
+
+        Assert.True(game.Host.RunUntil(() => RemoteConfigManager.Ins!.IsFetchedDatas, 600));
+
+        Assert.False(remote.UseRate);
+        Assert.Equal(5, remote.LevelShowRate);
+        Assert.Equal(3, remote.LevelShowInter);
+        Assert.Equal(12.5f, remote.TimeDelayShowFlyVehicle);
+        Assert.Equal(30f, remote.TimeDelayShowFlyVehicleIncrease);
+        Assert.False(remote.ObjectReview);
+    }
+
+    [Fact]
+    public void WithoutARemoteConfigurationManagerTheDefaultsStay()
+    {
+        using var game = new GameTestHost();
+        var remote = game.Add<AppRemoteDatasQV>();
+
+        game.Host.RunFrames(120);
+
+        Assert.True(remote.UseRate);
+        Assert.False(remote.ObjectReview);
+        Assert.Equal(2, remote.LevelShowRate);
+        Assert.Equal(2, remote.LevelShowInter);
+        Assert.Equal(30f, remote.TimeDelayShowFlyVehicle);
+        Assert.Equal(30f, remote.TimeDelayShowFlyVehicleIncrease);
+    }
+}

@@ -1,0 +1,75 @@
+using Engine;
+using Game.Tests.Support;
+
+namespace Game.Tests.Startup;
+
+public sealed class WorldLoaderTests
+{
+    static WorldDataQV World(string id) => DataManagerJX.Ins!.Worlds!.Datas.First(w => w.ID == id);
+
+    [Fact]
+    public void ALaterLoadSwapsTheWorldAndKeepsTheFirstScenesObjects()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var managers = new object[] { AppManagerJX.Ins!, DataManagerJX.Ins!, WorldLoaderQV.Ins!, InputManagerJX.Ins!, game.Player };
+        var steps = new List<string>();
+        void Loaded() => steps.Add("loaded new world");
+        void Complete(WorldDataQV world) => steps.Add("complete " + world.ID);
+        WorldLoaderQV.OnLoadedNewWorld += Loaded;
+        WorldLoaderQV.OnLoadWorldComplete += Complete;
+
+        WorldLoaderQV.Ins!.LoadWorld(World("rooftops"), () =>
+        {
+            steps.Add("finish in " + SceneManager.GetActiveScene().name);
+            Assert.Equal(ShippedGame.StartPointOf("rooftops_1").position, game.Player.transform.position);
+        });
+        Assert.True(game.PlayerParked);
+        Assert.True(game.Host.RunUntil(() => steps.Count == 3, 300));
+        WorldLoaderQV.OnLoadedNewWorld -= Loaded;
+        WorldLoaderQV.OnLoadWorldComplete -= Complete;
+
+        Assert.Equal(["loaded new world", "complete rooftops", "finish in Rooftops"], steps);
+        Assert.Null(GameObject.Find("warehouse_1"));
+        Assert.Equal(managers, new object[] { AppManagerJX.Ins!, DataManagerJX.Ins!, WorldLoaderQV.Ins!, InputManagerJX.Ins!, game.Player });
+        Assert.False(game.PlayerParked);
+        Assert.Contains("Load World: rooftops", game.Game.LogTexts);
+    }
+
+    [Fact]
+    public void ALoadAskedForDuringAnotherWaitsForItSoEachFinishRunsInItsOwnWorld()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var steps = new List<string>();
+        void Started() => steps.Add("start");
+        WorldLoaderQV.OnLoadWorldStart += Started;
+
+        WorldLoaderQV.Ins!.LoadWorld(World("rooftops"), () => steps.Add("rooftops finish in " + SceneManager.GetActiveScene().name));
+        game.Host.RunFrames(30);
+        WorldLoaderQV.Ins!.LoadWorld(World("warehouse"), () => steps.Add("warehouse finish in " + SceneManager.GetActiveScene().name));
+        Assert.True(game.Host.RunUntil(() => steps.Count == 4, 600));
+        WorldLoaderQV.OnLoadWorldStart -= Started;
+
+        Assert.Equal(["start", "rooftops finish in Rooftops", "start", "warehouse finish in Warehouse"], steps);
+        Assert.Equal("warehouse", WorldLoaderQV.Ins!.currentWorld!.ID);
+        Assert.Equal(ShippedGame.StartPointOf("warehouse_1").position, game.Player.transform.position);
+    }
+
+    [Fact]
+    public void AWorldWithoutASceneIsReportedByNameAndThePlayerStaysParked()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var lost = DataFixtures.Asset<WorldDataQV>("lost");
+        lost.Name = "Atlantis";
+        lost.Datas.Add(DataFixtures.Asset<RoomDataQV>("lost_1"));
+
+        WorldLoaderQV.Ins!.LoadWorld(lost, null);
+        game.Host.RunFrames(300);
+
+        Assert.Contains(game.Game.Log.Errors, e => e.Contains("'Atlantis'", StringComparison.Ordinal));
+        Assert.True(game.PlayerParked);
+        Assert.Equal("Warehouse", SceneManager.GetActiveScene().name);
+    }
+}
