@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// rectangle; the anchored position places the pivot relative to the anchor reference point; the size is the
 /// anchors' span plus sizeDelta. The anchored position is kept when the parent's rectangle or the parent itself
 /// changes, while moving the transform directly (localPosition, position) moves the anchored position with it.
-/// Content sets these through the saved fields named after each property with a "Value" suffix.
+/// Content sets these by the property names, or through the saved fields of the same names with a "Value" suffix.
 /// </summary>
 public sealed class RectTransform : Transform, ICloneHook
 {
