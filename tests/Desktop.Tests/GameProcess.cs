@@ -15,7 +15,13 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(GameAssembly)!, "content");
 
     /// <summary>Runs the game with the arguments; display null runs it with no display variables at all.</summary>
-    public static GameRun Start(string? display, params string[] args)
+    public static GameRun Start(string? display, params string[] args) => Launch(GameAssembly, display, args);
+
+    /// <summary>Runs the UI test screen in a window of its own and writes its screenshot.</summary>
+    public static GameRun StartShowcase(string? display, string screenshot, int frames) =>
+        Launch(typeof(GameRun).Assembly.Location, display, UiShowcase.COMMAND, screenshot, frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    static GameRun Launch(string assembly, string? display, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,7 +29,7 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(Path.GetFullPath(GameAssembly));
+        start.ArgumentList.Add(Path.GetFullPath(assembly));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");
