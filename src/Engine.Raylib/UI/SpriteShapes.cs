@@ -21,6 +21,13 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
     const float DETAIL = 0.62f;
     const float RIM = 0.8f;
 
+    // Outlines as x, y pairs in the unit square, y up.
+    static readonly float[] arrow = [0.05f, 0.38f, 0.55f, 0.38f, 0.55f, 0.12f, 0.95f, 0.5f, 0.55f, 0.88f, 0.55f, 0.62f, 0.05f, 0.62f];
+    static readonly float[] check = [0.06f, 0.52f, 0.2f, 0.66f, 0.4f, 0.46f, 0.8f, 0.86f, 0.94f, 0.72f, 0.4f, 0.18f];
+    static readonly float[] play = [0.2f, 0.08f, 0.92f, 0.5f, 0.2f, 0.92f];
+    static readonly float[] keyhole = [0.46f, 0.14f, 0.54f, 0.14f, 0.52f, 0.32f, 0.48f, 0.32f];
+    static readonly float[] speaker = [0.06f, 0.36f, 0.25f, 0.36f, 0.48f, 0.14f, 0.48f, 0.86f, 0.25f, 0.64f, 0.06f, 0.64f];
+
     static readonly Dictionary<string, ShapeKind> names = new(StringComparer.Ordinal)
     {
         ["square"] = ShapeKind.Rectangle, ["rect"] = ShapeKind.Rectangle, ["rectangle"] = ShapeKind.Rectangle,
@@ -118,10 +125,10 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
                 Heart();
                 break;
             case ShapeKind.ArrowRight or ShapeKind.ArrowLeft or ShapeKind.ArrowUp or ShapeKind.ArrowDown:
-                Polygon(1f, 0.05f, 0.38f, 0.55f, 0.38f, 0.55f, 0.12f, 0.95f, 0.5f, 0.55f, 0.88f, 0.55f, 0.62f, 0.05f, 0.62f);
+                Polygon(arrow, 1f);
                 break;
             case ShapeKind.Check:
-                Polygon(1f, 0.06f, 0.52f, 0.2f, 0.66f, 0.4f, 0.46f, 0.8f, 0.86f, 0.94f, 0.72f, 0.4f, 0.18f);
+                Polygon(check, 1f);
                 break;
             case ShapeKind.Cross:
                 Cross(0.5f, 0.5f, 0.5f, 1f);
@@ -135,7 +142,7 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
                 Lock();
                 break;
             case ShapeKind.Play:
-                Polygon(1f, 0.2f, 0.08f, 0.92f, 0.5f, 0.2f, 0.92f);
+                Polygon(play, 1f);
                 break;
             case ShapeKind.Pause:
                 RoundBox(0.17f, 0.1f, 0.39f, 0.9f, 0.05f, 1f);
@@ -199,7 +206,7 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
         Shape(1f);
         RoundBox(0.14f, 0.04f, 0.86f, 0.58f, 0.08f, 1f);
         Circle(0.5f, 0.34f, 0.075f, DETAIL);
-        Polygon(DETAIL, 0.46f, 0.14f, 0.54f, 0.14f, 0.52f, 0.32f, 0.48f, 0.32f);
+        Polygon(keyhole, DETAIL);
     }
 
     void Gear()
@@ -225,7 +232,7 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
         Point(0.5f + MathF.Cos(a) * radius, 0.5f + MathF.Sin(a) * radius);
     }
 
-    void Speaker() => Polygon(1f, 0.06f, 0.36f, 0.25f, 0.36f, 0.48f, 0.14f, 0.48f, 0.86f, 0.25f, 0.64f, 0.06f, 0.64f);
+    void Speaker() => Polygon(speaker, 1f);
 
     /// <summary>A hand pointing up with its index finger.</summary>
     void Hand()
@@ -300,7 +307,7 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
     static int Segments(float radiusPixels, float degrees) =>
         Math.Clamp((int)MathF.Ceiling(radiusPixels * degrees * Mathf.Deg2Rad / 4f), 2, Math.Max(2, (int)(degrees / 5f)));
 
-    void Polygon(float shade, params ReadOnlySpan<float> xy)
+    void Polygon(float[] xy, float shade)
     {
         for (var i = 0; i + 1 < xy.Length; i += 2) Point(xy[i], xy[i + 1]);
         Shape(shade);

@@ -19,8 +19,11 @@ internal sealed class TextDrawer(UiFonts fonts)
         var rect = text.rectTransform.rect;
         var layout = Layout(text, rect);
         var ppu = space.PixelsPerUnit;
-        foreach (var g in layout.Glyphs)
+        var glyphs = layout.Glyphs;
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             var color = g.Color * tint;
             color.a *= alpha;
             if (color.a <= 0f) continue;
