@@ -27,7 +27,7 @@ internal sealed class TextDrawer(UiFonts fonts)
             var color = g.Color * tint;
             color.a *= alpha;
             if (color.a <= 0f) continue;
-            var atlas = fonts.Get(UiFonts.Style(g.Bold, g.Italic), (int)MathF.Round(g.Size * ppu));
+            var atlas = fonts.Get(UiFonts.Style(g.Bold, g.Italic), g.Size * ppu);
             if (!atlas.TryGlyph(g.Codepoint, out var rec, out var glyph)) continue;
             space.UseTexture(atlas.Texture.Id);
             var bytes = LitShader.ToBytes(color);

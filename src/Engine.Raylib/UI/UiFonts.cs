@@ -5,13 +5,17 @@ namespace Engine.Raylib;
 /// <summary>
 /// The UI's font: fontconfig's sans in regular, bold, italic and bold italic where the system has them (bold without
 /// a bold face is drawn twice, a little apart), else raylib's built-in font. Letters are drawn from atlases made at
-/// the pixel size they appear at, so they stay sharp; widths come from one large atlas, so measuring and drawing agree.
+/// about the pixel size they appear at, so they stay sharp; widths come from one large atlas, so measuring and drawing agree.
 /// </summary>
 internal sealed class UiFonts : IGlyphMetrics, ITextMeasure, IDisposable
 {
     const int METRIC_SIZE = 64;
     const int MIN_PIXELS = 6;
     const int MAX_PIXELS = 160;
+
+    /// <summary>Atlases come in every pixel size up to this one, then 5 % apart.</summary>
+    const int EXACT_PIXELS = 24;
+    const float SIZE_STEP = 1.05f;
 
     /// <summary>Faux bold draws the letters again this far to the right, in ems.</summary>
     public const float FAUX_BOLD_OFFSET = 0.04f;
@@ -38,8 +42,8 @@ internal sealed class UiFonts : IGlyphMetrics, ITextMeasure, IDisposable
         files[3] = boldItalic ?? files[1];
         fauxBold[1] = files[1] == regular;
         fauxBold[3] = files[3] == regular || files[3] == files[2];
-        for (var style = 0; style < 4; style++) advances[style] = Advances(Get(style, METRIC_SIZE));
-        var metric = Get(0, METRIC_SIZE);
+        for (var style = 0; style < 4; style++) advances[style] = Advances(Exact(style, METRIC_SIZE));
+        var metric = Exact(0, METRIC_SIZE);
         Baseline = metric.TryGlyph('H', out var rec, out var glyph) ? (glyph.OffsetY + rec.Height) / metric.BaseSize : 0.8f;
     }
 
@@ -76,11 +80,22 @@ internal sealed class UiFonts : IGlyphMetrics, ITextMeasure, IDisposable
         return new Vector2(longest * fontSize, lines * fontSize * TextLayout.LINE_HEIGHT);
     }
 
-    /// <summary>The atlas of a style at a pixel size, made on first use.</summary>
-    public Atlas Get(int style, int pixels)
+    /// <summary>
+    /// The atlas to draw a style at a pixel size with, made on first use. Large sizes share atlases a few percent
+    /// apart, so that a text scaled by an animation loads only a few while it grows.
+    /// </summary>
+    public Atlas Get(int style, float pixels)
+    {
+        var p = Math.Clamp(pixels, MIN_PIXELS, MAX_PIXELS);
+        if (p <= EXACT_PIXELS) return Exact(style, (int)MathF.Round(p));
+        var steps = MathF.Round(MathF.Log(p / EXACT_PIXELS) / MathF.Log(SIZE_STEP));
+        return Exact(style, (int)MathF.Round(EXACT_PIXELS * MathF.Pow(SIZE_STEP, steps)));
+    }
+
+    Atlas Exact(int style, int pixels)
     {
         var file = files[style];
-        pixels = file is null ? 0 : Math.Clamp(pixels, MIN_PIXELS, MAX_PIXELS);
+        if (file is null) pixels = 0;
         if (atlases.TryGetValue((file, pixels), out var atlas)) return atlas;
         atlas = Load(file, pixels);
         atlases[(file, pixels)] = atlas;
