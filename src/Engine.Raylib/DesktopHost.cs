@@ -11,6 +11,7 @@ public sealed class DesktopHost : IDisposable
 {
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly WindowWatcher watcher;
+    readonly RaylibAudioBackend? audio;
     bool closed;
 
     public DesktopHost(HostOptions options, WindowOptions window)
@@ -30,6 +31,9 @@ public sealed class DesktopHost : IDisposable
             throw new WindowUnavailableException("the window could not be opened on this display");
         }
         Rl.SetExitKey(KeyboardKey.Null);
+        audio = RaylibAudioBackend.Open();
+        if (audio is null) Debug.LogWarning("No sound device could be opened; the game runs without sound.");
+        else Runtime.GetSystem<AudioSystem>().Backend = audio;
         Engine.Input.Source = new RaylibInput();
         watcher = new WindowWatcher(Runtime);
         watcher.Refresh();
@@ -66,6 +70,7 @@ public sealed class DesktopHost : IDisposable
             Rl.BeginDrawing();
             var frameStart = clock.Elapsed.TotalSeconds;
             Runtime.Frame(delta);
+            audio?.Pump(Runtime.IsSuspended);
             var ending = frame + 1 == frames || Application.QuitRequested;
             if (ending && screenshotPath is not null) ok = Screenshot.Save(screenshotPath);
             var presentStart = clock.Elapsed.TotalSeconds;
@@ -86,6 +91,11 @@ public sealed class DesktopHost : IDisposable
         closed = true;
         Runtime.SendApplicationQuit();
         HostServices.Stop();
+        if (audio is not null)
+        {
+            Runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend();
+            audio.Dispose();
+        }
         Renderer.Dispose();
         Rl.CloseWindow();
     }

@@ -16,6 +16,7 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public bool NoAds { get; init; }
     public string? RemoteConfig { get; init; }
+    public string? ConnectivityUrl { get; init; }
 
     public const string USAGE = """
         Usage: roomrunner [options]
@@ -29,6 +30,7 @@ public sealed record CommandLine
           --scene NAME        start in this scene instead of the first one
           --no-ads            every ad request fails with no fill
           --remote-config P   fetch remote values from this file
+          --connectivity-url U  check the connection by a GET of this http(s) address
         """;
 
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -56,6 +58,12 @@ public sealed record CommandLine
                     break;
                 case "--no-ads":
                     result = result with { NoAds = true };
+                    break;
+                case "--connectivity-url":
+                    var url = Next();
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                        return Fail("--connectivity-url needs an absolute http or https address", out error);
+                    result = result with { ConnectivityUrl = url };
                     break;
                 case "--remote-config":
                     var remote = Next();

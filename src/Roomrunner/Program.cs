@@ -36,11 +36,12 @@ public static class Program
     /// <summary>Launch hooks, and the settings of the ad and remote-config services that come from the command line.</summary>
     static void Prepare(Runtime runtime, CommandLine options, bool autoCloseAds)
     {
-        runtime.AddLaunchHooks(AppDomain.CurrentDomain.GetAssemblies());
+        runtime.AddLaunchHooks();
         var sdk = Sdk.Sdks.Options;
         sdk.NoAds = options.NoAds;
         sdk.RemoteConfigPath = options.RemoteConfig;
         sdk.AutoCloseAds = autoCloseAds;
+        XKExtension.GUI.ConnectivitySettings.Url = options.ConnectivityUrl;
     }
 
     static int RunDesktop(CommandLine options, HostOptions hostOptions)
@@ -60,6 +61,7 @@ public static class Program
         using (host)
         {
             Prepare(host.Runtime, options, autoCloseAds: false);
+            host.Renderer.AddOverlay(new Ads.AdOverlayDrawer(host.Renderer.Font));
             if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
             return host.Run(options.Frames, options.Screenshot) ? 0 : 1;
         }

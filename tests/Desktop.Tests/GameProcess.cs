@@ -15,13 +15,17 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(GameAssembly)!, "content");
 
     /// <summary>Runs the game with the arguments; display null runs it with no display variables at all.</summary>
-    public static GameRun Start(string? display, params string[] args) => Launch(GameAssembly, display, args);
+    public static GameRun Start(string? display, params string[] args) => Run(GameAssembly, display, null, args);
 
-    /// <summary>Runs the UI test screen in a window of its own and writes its screenshot.</summary>
-    public static GameRun StartShowcase(string? display, string screenshot, int frames) =>
-        Launch(typeof(GameRun).Assembly.Location, display, UiShowcase.COMMAND, screenshot, frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>Runs the game with more environment variables.</summary>
+    public static GameRun Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run(GameAssembly, display, environment, args);
 
-    static GameRun Launch(string assembly, string? display, params string[] args)
+    /// <summary>Runs this test assembly as a program showing one of its <see cref="Scenes.SceneProgram"/> scenes.</summary>
+    public static GameRun StartScene(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Run(typeof(GameRun).Assembly.Location, display, environment, args);
+
+    static GameRun Run(string assembly, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -34,6 +38,7 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

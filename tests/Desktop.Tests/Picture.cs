@@ -24,5 +24,8 @@ public sealed class Picture : IDisposable
         return new Engine.Color32(c.R, c.G, c.B, c.A);
     }
 
+    /// <summary>The pixel at (x, y) counted from the top left, as raylib's 2D drawing counts.</summary>
+    public Engine.Color32 AtPixel(float x, float y) => AtScreenPoint(x, Height - 1 - y);
+
     public void Dispose() => Raylib_cs.Raylib.UnloadImage(image);
 }

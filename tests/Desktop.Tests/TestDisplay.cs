@@ -30,7 +30,7 @@ public static class TestDisplay
         if (xvfb is null) return null;
         for (var n = 90; n < 190; n++)
         {
-            if (File.Exists("/tmp/.X" + n + "-lock") || File.Exists("/tmp/.X11-unix/X" + n)) continue;
+            if (!Free(n)) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var arg in new[] { ":" + n, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
             var process = Process.Start(start);
@@ -51,6 +51,39 @@ public static class TestDisplay
             process.Dispose();
         }
         return null;
+    }
+
+    /// <summary>
+    /// True when no live server holds display n. A killed server leaves its lock and socket behind (and is a zombie
+    /// until reaped); they are removed, so that the numbers are not used up run by run and the new server's socket
+    /// shows only once it listens.
+    /// </summary>
+    static bool Free(int n)
+    {
+        var lockFile = "/tmp/.X" + n + "-lock";
+        var socket = "/tmp/.X11-unix/X" + n;
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Alive(pid)) return false;
+            File.Delete(socket);
+            File.Delete(lockFile);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    static bool Alive(int pid)
+    {
+        var stat = "/proc/" + pid + "/stat";
+        if (!File.Exists(stat)) return false;
+        var fields = File.ReadAllText(stat);
+        // The state follows the parenthesised command name: Z and X are a dead process not yet reaped.
+        var state = fields[Math.Min(fields.LastIndexOf(')') + 2, fields.Length - 1)];
+        return state is not ('Z' or 'X');
     }
 
     static void Stop()

@@ -1,30 +1,22 @@
 using System.Globalization;
+using Desktop.Tests.Scenes;
 using Engine;
+using static Desktop.Tests.Pixels;
 
 namespace Desktop.Tests;
 
-/// <summary>The UI test screen, run once in a window; its screenshot is shared by the checks.</summary>
+/// <summary>The UI test screen, run once in a window when a check first needs it; its screenshot is shared by the checks.</summary>
 public sealed class ShowcaseShot : IDisposable
 {
-    readonly ScratchFolder scratch = new();
-    readonly Lazy<(GameRun run, Picture picture)> shot;
+    readonly Lazy<SceneShot> shot = new(() => SceneShot.Take("ui"));
 
-    public ShowcaseShot() => shot = new(() =>
-    {
-        var path = scratch.File("showcase.png");
-        var run = GameRun.StartShowcase(TestDisplay.Name, path, 10);
-        Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Errors);
-        return (run, new Picture(path));
-    });
+    public Picture Picture => shot.Value.Picture!;
 
-    public Picture Picture => shot.Value.picture;
-
-    public GameRun Run => shot.Value.run;
+    public GameRun Run => shot.Value.Run;
 
     public void Dispose()
     {
-        if (shot.IsValueCreated) shot.Value.picture.Dispose();
-        scratch.Dispose();
+        if (shot.IsValueCreated) shot.Value.Dispose();
     }
 }
 
@@ -116,12 +108,4 @@ public sealed class UiDrawingTests(ShowcaseShot shot) : IClassFixture<ShowcaseSh
         Color32 e = expected;
         return Math.Max(Math.Abs(e.r - actual.r), Math.Max(Math.Abs(e.g - actual.g), Math.Abs(e.b - actual.b)));
     }
-
-    static void AssertNear(Color expected, Color32 actual, int tolerance)
-    {
-        Color32 e = expected;
-        Assert.True(Distance(expected, actual) <= tolerance, "expected about " + Text(e) + ", got " + Text(actual));
-    }
-
-    static string Text(Color32 c) => "(" + c.r + ", " + c.g + ", " + c.b + ")";
 }

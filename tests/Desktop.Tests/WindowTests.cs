@@ -1,4 +1,5 @@
 using Engine;
+using static Desktop.Tests.Pixels;
 
 namespace Desktop.Tests;
 
@@ -72,13 +73,4 @@ public sealed class WindowTests
             Assert.True(p.X >= 0 && p.X < width && p.Y >= 0 && p.Y < height && p.Z > 0, "demo point off screen: " + p);
         return points;
     }
-
-    static void AssertNear(Color expected, Color32 actual, int tolerance)
-    {
-        Color32 e = expected;
-        var close = Math.Abs(e.r - actual.r) <= tolerance && Math.Abs(e.g - actual.g) <= tolerance && Math.Abs(e.b - actual.b) <= tolerance;
-        Assert.True(close, "expected about " + Text(e) + ", got " + Text(actual));
-    }
-
-    static string Text(Color32 c) => "(" + c.r + ", " + c.g + ", " + c.b + ")";
 }

@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The draw step of the desktop host: every camera's view (render-texture cameras first, then the screen's in
-/// depth order), then the overlays. Each view draws the opaque meshes inside it, outlines and blob shadows, then transparent
+/// depth order), then the overlays. Each view draws the opaque meshes and character figures inside it, outlines and blob shadows, then transparent
 /// meshes, sprites, lines and particles sorted back to front, then world text labels.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
@@ -20,6 +20,7 @@ public sealed partial class SceneRenderer : IDisposable
     readonly MeshPass meshPass;
     readonly QuadDrawer quads;
     readonly OutlineDrawer outlines;
+    readonly FigureDrawer figures;
     readonly LabelDrawer labels = new();
     readonly ShadowFinder shadows = new();
     readonly List<Camera> cameras = new();
@@ -32,6 +33,7 @@ public sealed partial class SceneRenderer : IDisposable
         meshPass = new MeshPass(shader, meshes, textures, Stats);
         quads = new QuadDrawer(textures, Stats);
         outlines = new OutlineDrawer(meshPass);
+        figures = new FigureDrawer(meshPass, Stats);
     }
 
     public DrawStats Stats { get; } = new();
@@ -86,6 +88,7 @@ public sealed partial class SceneRenderer : IDisposable
         shader.SetScene(lighting.Build(world, camera));
         quads.BeginCamera(camera);
         Collect(world, camera);
+        figures.Queue(camera);
         meshPass.DrawOpaque();
         outlines.Draw(world, camera);
         DrawShadows(world);

@@ -1,7 +1,3 @@
-using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.PortableExecutable;
-
 namespace Engine;
 
 /// <summary>
@@ -44,21 +40,17 @@ internal static class TypeCatalog
     static Dictionary<string, List<Type>> Map(bool rescan)
     {
         if (byName is not null && !rescan) return byName;
-        LoadApplicationAssemblies();
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies();
         var map = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
-        var engine = typeof(Object).Assembly;
-        foreach (var assembly in assemblies)
+        foreach (var assembly in GameAssemblies.All())
         {
-            if (assembly.IsDynamic || (assembly != engine && !ReferencesEngine(assembly))) continue;
-            foreach (var type in TypesOf(assembly))
+            foreach (var type in GameAssemblies.TypesOf(assembly))
             {
                 if (type.IsGenericTypeDefinition || type.Name.Contains('<', StringComparison.Ordinal) || !typeof(Object).IsAssignableFrom(type)) continue;
                 Add(map, type.Name, type);
                 Add(map, type.FullName!, type);
             }
         }
-        scannedAssemblies = assemblies.Length;
+        scannedAssemblies = AppDomain.CurrentDomain.GetAssemblies().Length;
         byName = map;
         return map;
     }
@@ -67,77 +59,5 @@ internal static class TypeCatalog
     {
         if (!map.TryGetValue(key, out var list)) map[key] = list = new List<Type>(1);
         list.Add(type);
-    }
-
-    static bool ReferencesEngine(Assembly assembly)
-    {
-        var engineName = typeof(Object).Assembly.GetName().Name;
-        foreach (var reference in assembly.GetReferencedAssemblies())
-            if (reference.Name == engineName) return true;
-        return false;
-    }
-
-    static IEnumerable<Type> TypesOf(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.OfType<Type>();
-        }
-    }
-
-    /// <summary>
-    /// Loads the application's own assemblies that reference the engine: a game assembly whose classes appear only
-    /// in content is otherwise not loaded when its first scene is read. References are read from the metadata,
-    /// so unrelated assemblies stay unloaded.
-    /// </summary>
-    static void LoadApplicationAssemblies()
-    {
-        var engineName = typeof(Object).Assembly.GetName().Name;
-        string[] files;
-        try
-        {
-            files = Directory.GetFiles(AppContext.BaseDirectory, "*.dll");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
-        foreach (var file in files)
-        {
-            var name = EngineDependentName(file, engineName!);
-            if (name is null) continue;
-            try
-            {
-                Assembly.Load(name);
-            }
-            catch (Exception e) when (e is IOException or BadImageFormatException)
-            {
-                Debug.LogWarning("Could not load " + file + " for content types: " + e.Message);
-            }
-        }
-    }
-
-    static AssemblyName? EngineDependentName(string file, string engineName)
-    {
-        try
-        {
-            using var stream = File.OpenRead(file);
-            using var pe = new PEReader(stream);
-            if (!pe.HasMetadata) return null;
-            var metadata = pe.GetMetadataReader();
-            if (!metadata.IsAssembly) return null;
-            foreach (var handle in metadata.AssemblyReferences)
-                if (metadata.StringComparer.Equals(metadata.GetAssemblyReference(handle).Name, engineName))
-                    return metadata.GetAssemblyDefinition().GetAssemblyName();
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException)
-        {
-            return null;
-        }
     }
 }

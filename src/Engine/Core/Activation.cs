@@ -17,7 +17,18 @@ internal sealed class Activation
     public BehaviourList PauseListeners { get; } = new();
     public BehaviourList QuitListeners { get; } = new();
 
+    readonly Stack<List<GameObject>> spareLists = new();
+
     public bool IsBuilding => building > 0;
+
+    /// <summary>A scratch list for one activation; activations nest when a wake activates other objects.</summary>
+    public List<GameObject> RentList() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+
+    public void ReturnList(List<GameObject> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
 
     public BuildScope Build() => new(this);
 

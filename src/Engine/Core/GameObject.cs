@@ -77,16 +77,32 @@ public sealed class GameObject : Object
         if (now == activeInHierarchy) return;
         var activation = Runtime.Current.Activation;
         if (activation.IsBuilding && now) return;
-        activeInHierarchy = now;
         if (now)
         {
-            activation.OnBecameActive(this);
-            for (var i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActivation();
+            // The whole subtree reads as active before the first Awake runs, as wake code expects of its children.
+            var woken = activation.RentList();
+            MarkActiveTree(woken);
+            foreach (var go in woken)
+                if (go.activeInHierarchy) activation.OnBecameActive(go);
+            activation.ReturnList(woken);
         }
         else
         {
+            activeInHierarchy = false;
             for (var i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActivation();
             activation.OnBecameInactive(this);
+        }
+    }
+
+    /// <summary>Sets the flag on this object and every descendant that becomes active, in hierarchy order.</summary>
+    void MarkActiveTree(List<GameObject> marked)
+    {
+        activeInHierarchy = true;
+        marked.Add(this);
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            var child = transform.GetChild(i).gameObject;
+            if (!child.activeInHierarchy && child.ComputeActiveInHierarchy()) child.MarkActiveTree(marked);
         }
     }
 

@@ -71,11 +71,14 @@ public sealed class Runtime
 
     public void AddLaunchHook(Action hook) => launchHooks.Add(hook);
 
+    /// <summary>Adds the static [LaunchHook] methods declared in the application's assemblies.</summary>
+    public void AddLaunchHooks() => AddLaunchHooks(GameAssemblies.All());
+
     /// <summary>Adds the static [LaunchHook] methods declared in the given assemblies.</summary>
     public void AddLaunchHooks(IEnumerable<Assembly> assemblies)
     {
         foreach (var assembly in assemblies)
-            foreach (var type in assembly.GetTypes())
+            foreach (var type in GameAssemblies.TypesOf(assembly))
                 foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
                     if (m.GetCustomAttribute<LaunchHookAttribute>() is not null && m.GetParameters().Length == 0)
                         launchHooks.Add(m.CreateDelegate<Action>());

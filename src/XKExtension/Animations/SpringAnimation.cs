@@ -1,5 +1,5 @@
-using System.Collections;
 using Engine;
+using Engine.Tweening;
 using XKExtension.Audio;
 
 namespace XKExtension.Animation;
@@ -18,9 +18,7 @@ public sealed class SpringAnimation : SingleAnimation
     public Vector3 originalScale = Vector3.One;
     public AudioClip? sound;
 
-    Coroutine? animTween;
-    Vector3 stepEnd;
-    Action? stepDone;
+    Tween? animTween;
     int pop;
 
     protected override void OnEnable()
@@ -34,7 +32,12 @@ public sealed class SpringAnimation : SingleAnimation
         pop++;
         AudioManager.Ins?.PlaySFX(sound);
         transform.localScale = startScale;
-        StartStep(scaleUp, timeScaleUp, () => StartStep(originalScale, timeScaleDown, finish));
+        animTween = Step(scaleUp, timeScaleUp).OnComplete(() =>
+            animTween = Step(originalScale, timeScaleDown).OnComplete(() =>
+            {
+                animTween = null;
+                finish?.Invoke();
+            }));
     }
 
     /// <summary>
@@ -44,10 +47,11 @@ public sealed class SpringAnimation : SingleAnimation
     public override void Stop()
     {
         var stopped = pop;
-        while (animTween is not null && pop == stopped)
+        while (animTween is { } step && pop == stopped)
         {
-            XKEManager.Ins.StopCoroutine(animTween);
-            CompleteStep();
+            // Cleared first: a step whose target is gone completes nothing and must not be tried again.
+            animTween = null;
+            step.Complete();
         }
     }
 
@@ -58,42 +62,6 @@ public sealed class SpringAnimation : SingleAnimation
         scaleUp = originalScale * scale;
     }
 
-    // Run by the library's manager, like a tween, so deactivating this object does not cut a pop short.
-    void StartStep(Vector3 end, float duration, Action? done)
-    {
-        if (animTween is not null) XKEManager.Ins.StopCoroutine(animTween);
-        stepEnd = end;
-        stepDone = done;
-        animTween = XKEManager.Ins.StartCoroutine(Scaling(transform.localScale, end, duration));
-    }
-
-    void CompleteStep()
-    {
-        animTween = null;
-        transform.localScale = stepEnd;
-        var done = stepDone;
-        stepDone = null;
-        done?.Invoke();
-    }
-
-    IEnumerator Scaling(Vector3 from, Vector3 to, float duration)
-    {
-        var elapsed = 0f;
-        do
-        {
-            yield return null;
-            if (!this.IsAlive)
-            {
-                animTween = null;
-                yield break;
-            }
-            elapsed += Time.unscaledDeltaTime;
-            var t = duration > 0f ? Math.Min(elapsed / duration, 1f) : 1f;
-            transform.localScale = Vector3.Lerp(from, to, EaseInOutSine(t));
-        }
-        while (elapsed < duration);
-        CompleteStep();
-    }
-
-    static float EaseInOutSine(float t) => -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
+    // Tweens run on whether or not this object is active, so deactivating it does not cut a pop short.
+    Tween Step(Vector3 end, float duration) => transform.DOScale(end, duration).SetEase(Ease.InOutSine).SetUpdate(true);
 }

@@ -10,6 +10,7 @@ public class BaseData : ScriptableObject
     public string ID = "";
     public string Name = "";
     public string Description = "";
+    public Sprite? Avatar;
     public int SortPriority;
 #pragma warning restore IDE1006
 

@@ -68,6 +68,21 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ChildrenReadAsActiveWhileTheirParentWakes()
+    {
+        var parent = Make("parent", active: false);
+        var child = Make("child", active: false);
+        child.transform.SetParent(parent.transform);
+        child.gameObject.SetActive(true);
+        Assert.Empty(Probe.Calls);
+        var seen = new List<Probe>();
+        parent.OnAwake = p => p.gameObject.GetComponentsInChildren(false, seen);
+        parent.gameObject.SetActive(true);
+        Assert.Equal([parent, child], seen);
+        Assert.Equal(["parent:Awake", "parent:OnEnable", "child:Awake", "child:OnEnable"], Probe.Calls);
+    }
+
+    [Fact]
     public void StartWaitsWhileDisabledAndRunsOnceEnabled()
     {
         var p = Make("p");

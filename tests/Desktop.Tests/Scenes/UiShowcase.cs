@@ -2,16 +2,16 @@ using Engine;
 using Engine.Raylib;
 using Engine.UI;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Scenes;
 
 /// <summary>
 /// A test screen built in code and shown in a real window: a rounded panel with a title, a rich-text line, a masked
 /// recycling list and two buttons; a radial and a horizontal fill, a raw image of a second camera, a strip of every
-/// named icon, and a world-space panel in the 3D scene. Run as "Desktop.Tests.dll ui-showcase SCREENSHOT [FRAMES]".
+/// named icon, and a world-space panel in the 3D scene. The <see cref="SceneProgram"/> scene "ui".
 /// </summary>
 public static class UiShowcase
 {
-    public const string COMMAND = "ui-showcase";
+    const int FRAMES = 10;
 
     /// <summary>Printed before the run with the title's width as layouts measure it, in canvas units.</summary>
     public const string TITLE_WIDTH = "title width ";
@@ -46,18 +46,11 @@ public static class UiShowcase
 
     public static readonly Color RowColor = new(0.3f, 0.55f, 0.9f);
 
-    public static int Run(string screenshot, int frames)
+    public static bool Run(DesktopHost host, string screenshot)
     {
-        var problem = DisplayCheck.FindProblem();
-        if (problem is not null)
-        {
-            Console.Error.WriteLine("ui-showcase: no display (" + problem + ")");
-            return 2;
-        }
-        using var host = new DesktopHost(new HostOptions(), new WindowOptions { Width = 1280, Height = 720, Title = "UI showcase" });
         var title = Build();
         Console.WriteLine(TITLE_WIDTH + title.preferredWidth.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return host.Run(frames, screenshot) ? 0 : 1;
+        return host.Run(FRAMES, screenshot);
     }
 
     static Text Build()

@@ -1,0 +1,31 @@
+using Engine.Tweening;
+
+namespace XKExtension.GUI;
+
+#pragma warning disable IDE1006 // The member names are the content documents' field names.
+
+/// <summary>How one state of a screen animation is reached.</summary>
+[Serializable]
+public class GraphicAnimConfigs
+{
+    public Ease Ease;
+    public float TimeDo = 0.5f;
+}
+
+[Serializable]
+public class GraphicFadeConfig : GraphicAnimConfigs
+{
+    public float Alpha;
+}
+
+[Serializable]
+public class MoveConfigs : GraphicAnimConfigs
+{
+    public Vector2 AnchorPosition;
+}
+
+[Serializable]
+public class ScaleConfigs : GraphicAnimConfigs
+{
+    public Vector3 Scale;
+}

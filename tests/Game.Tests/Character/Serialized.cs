@@ -1,0 +1,14 @@
+using Engine;
+
+namespace Game.Tests.Character;
+
+/// <summary>Sets a component's serialized field in code, as a content document would.</summary>
+internal static class Serialized
+{
+    public static T With<T>(this T target, string field, object? value) where T : class
+    {
+        var info = SerializedFields.Find(target.GetType(), field) ?? throw new ArgumentException(target.GetType().Name + " has no serialized field " + field);
+        info.SetValue(target, value);
+        return target;
+    }
+}
