@@ -128,6 +128,9 @@ public sealed class TextLayoutTests
     [InlineData("ArrowUp", "ArrowUp")]
     [InlineData("PANEL", "RoundedRect")]
     [InlineData("finger", "Hand")]
+    [InlineData("StarOutline", "StarOutline")]
+    [InlineData("ring", "Ring")]
+    [InlineData("NoSignal", "NoSignal")]
     public void SpriteNamesFindTheirShapeWhateverTheirCaseAndSeparators(string name, string expected)
     {
         var shapes = new SpriteShapes(new ShapeMesher());

@@ -90,6 +90,24 @@ public sealed class UiDrawingTests(ShowcaseShot shot) : IClassFixture<ShowcaseSh
         AssertNear(UiShowcase.PanelColor, At(x, top + 6f), 3);
     }
 
+    [WindowFact]
+    public void ARingAndAStarOutlineAreDrawnWithTheirHolesOpen()
+    {
+        var ring = Array.IndexOf(UiShowcase.Icons, "Ring");
+        var box = UiShowcase.IconRect(ring);
+        var centre = box.center;
+        AssertNear(UiShowcase.IconColor(ring), At(centre.X + box.width * 0.46f, centre.Y), 4);
+        AssertNear(UiShowcase.IconColor(ring), At(centre.X, centre.Y - box.height * 0.46f), 4);
+        Assert.True(Distance(UiShowcase.IconColor(ring), At(centre.X, centre.Y)) > 60, "the ring's middle shows what is behind it");
+
+        var outline = Array.IndexOf(UiShowcase.Icons, "StarOutline");
+        var star = Array.IndexOf(UiShowcase.Icons, "star");
+        var starMiddle = UiShowcase.IconRect(star).center;
+        var outlineMiddle = UiShowcase.IconRect(outline).center;
+        AssertNear(UiShowcase.IconColor(star), At(starMiddle.X, starMiddle.Y), 3);
+        Assert.True(Distance(UiShowcase.IconColor(outline), At(outlineMiddle.X, outlineMiddle.Y)) > 60, "the outlined star is hollow");
+    }
+
     /// <summary>The colour on the ring, <paramref name="clockwise"/> degrees round from its top.</summary>
     Color32 OnRing(Vector2 centre, float radius, float clockwise)
     {

@@ -15,6 +15,8 @@ internal sealed class ShapeMesher
     readonly List<Vector2> points = new();
     readonly List<Vector2> inner = new();
     readonly List<Vector2> outer = new();
+    readonly List<Vector2> holeSide = new();
+    readonly List<Vector2> bandSide = new();
     readonly List<int> ring = new();
     readonly Corner[] polygonA = new Corner[MAX_CLIPPED];
     readonly Corner[] polygonB = new Corner[MAX_CLIPPED];
@@ -39,23 +41,80 @@ internal sealed class ShapeMesher
         if (points.Count < 3) return;
         if (SignedArea(points) < 0f) points.Reverse();
         var feather = Extent(points) > 4f * halfPixel ? halfPixel : 0f;
-        Offset(feather);
+        Offset(points, feather, inner, outer);
         Fill(shade);
-        if (feather <= 0f) return;
-        for (int i = 0, n = inner.Count; i < n; i++)
+        if (feather > 0f) Fringe(inner, outer, shade);
+    }
+
+    /// <summary>
+    /// Adds the band between two outlines, one inside the other, with a hole inside the inner one (a ring, a star's
+    /// outline). The outlines go the same way round and have a corner each for each corner of the other.
+    /// </summary>
+    public void AddBand(List<Vector2> outerOutline, List<Vector2> innerOutline, float shade)
+    {
+        var n = outerOutline.Count;
+        if (n < 3 || innerOutline.Count != n) return;
+        points.Clear();
+        points.AddRange(outerOutline);
+        var reversed = SignedArea(points) < 0f;
+        if (reversed) points.Reverse();
+        Offset(points, halfPixel, inner, outer);
+        points.Clear();
+        points.AddRange(innerOutline);
+        if (reversed) points.Reverse();
+        Offset(points, halfPixel, holeSide, bandSide);
+        for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            var a = new Corner(inner[i], 1f, shade);
-            var b = new Corner(inner[j], 1f, shade);
-            var c = new Corner(outer[j], 0f, shade);
-            var d = new Corner(outer[i], 0f, shade);
-            triangles.Add(a);
-            triangles.Add(b);
-            triangles.Add(c);
-            triangles.Add(a);
-            triangles.Add(c);
-            triangles.Add(d);
+            Quad(new Corner(inner[i], 1f, shade), new Corner(inner[j], 1f, shade), new Corner(bandSide[j], 1f, shade), new Corner(bandSide[i], 1f, shade));
         }
+        Fringe(inner, outer, shade);
+        Fringe(bandSide, holeSide, shade);
+    }
+
+    /// <summary>
+    /// Moves each corner of a counterclockwise outline by <paramref name="distance"/> along its mitred normal, in
+    /// (into <paramref name="inside"/>) and out (into <paramref name="outside"/>).
+    /// </summary>
+    public static void Offset(List<Vector2> outline, float distance, List<Vector2> inside, List<Vector2> outside)
+    {
+        inside.Clear();
+        outside.Clear();
+        var n = outline.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var previous = outline[(i + n - 1) % n];
+            var p = outline[i];
+            var next = outline[(i + 1) % n];
+            var n0 = Outward(p - previous);
+            var n1 = Outward(next - p);
+            var normal = Vector2.Normalize(n0 + n1);
+            if (!float.IsFinite(normal.X)) normal = n1;
+            var miter = MathF.Min(MAX_MITER, 1f / MathF.Max(Vector2.Dot(normal, n1), 1f / MAX_MITER));
+            var offset = normal * (miter * distance);
+            inside.Add(p - offset);
+            outside.Add(p + offset);
+        }
+    }
+
+    /// <summary>A band fading from <paramref name="solid"/> (opaque) to <paramref name="clear"/> along each edge.</summary>
+    void Fringe(List<Vector2> solid, List<Vector2> clear, float shade)
+    {
+        for (int i = 0, n = solid.Count; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Quad(new Corner(solid[i], 1f, shade), new Corner(solid[j], 1f, shade), new Corner(clear[j], 0f, shade), new Corner(clear[i], 0f, shade));
+        }
+    }
+
+    void Quad(Corner a, Corner b, Corner c, Corner d)
+    {
+        triangles.Add(a);
+        triangles.Add(b);
+        triangles.Add(c);
+        triangles.Add(a);
+        triangles.Add(c);
+        triangles.Add(d);
     }
 
     /// <summary>Keeps only what lies inside the rectangle.</summary>
@@ -167,28 +226,6 @@ internal sealed class ShapeMesher
             clipped.Add(source[0]);
             clipped.Add(source[i]);
             clipped.Add(source[i + 1]);
-        }
-    }
-
-    /// <summary>Moves each corner half a pixel in (the fill) and out (the band's clear edge) along its mitred normal.</summary>
-    void Offset(float feather)
-    {
-        inner.Clear();
-        outer.Clear();
-        var n = points.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var previous = points[(i + n - 1) % n];
-            var p = points[i];
-            var next = points[(i + 1) % n];
-            var n0 = Outward(p - previous);
-            var n1 = Outward(next - p);
-            var normal = Vector2.Normalize(n0 + n1);
-            if (!float.IsFinite(normal.X)) normal = n1;
-            var miter = MathF.Min(MAX_MITER, 1f / MathF.Max(Vector2.Dot(normal, n1), 1f / MAX_MITER));
-            var offset = normal * (miter * feather);
-            inner.Add(p - offset);
-            outer.Add(p + offset);
         }
     }
 

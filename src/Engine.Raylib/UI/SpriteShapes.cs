@@ -3,8 +3,8 @@ namespace Engine.Raylib;
 /// <summary>The shapes and icons a sprite can name.</summary>
 internal enum ShapeKind
 {
-    Rectangle, RoundedRect, Circle, Star, Heart, ArrowRight, ArrowLeft, ArrowUp, ArrowDown, Check, Cross, Coin, Lock,
-    Play, Pause, Gear, SoundOn, SoundOff, Hand,
+    Rectangle, RoundedRect, Circle, Ring, Star, StarOutline, Heart, ArrowRight, ArrowLeft, ArrowUp, ArrowDown, Check, Cross,
+    Coin, Lock, Play, Pause, Gear, SoundOn, SoundOff, NoSignal, Hand,
 }
 
 /// <summary>
@@ -21,6 +21,9 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
     const float DETAIL = 0.62f;
     const float RIM = 0.8f;
 
+    /// <summary>Line width of outlined icons, as a share of the shorter side.</summary>
+    const float STROKE = 0.07f;
+
     // Outlines as x, y pairs in the unit square, y up.
     static readonly float[] arrow = [0.05f, 0.38f, 0.55f, 0.38f, 0.55f, 0.12f, 0.95f, 0.5f, 0.55f, 0.88f, 0.55f, 0.62f, 0.05f, 0.62f];
     static readonly float[] check = [0.06f, 0.52f, 0.2f, 0.66f, 0.4f, 0.46f, 0.8f, 0.86f, 0.94f, 0.72f, 0.4f, 0.18f];
@@ -32,17 +35,21 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
     {
         ["square"] = ShapeKind.Rectangle, ["rect"] = ShapeKind.Rectangle, ["rectangle"] = ShapeKind.Rectangle,
         ["roundedrect"] = ShapeKind.RoundedRect, ["roundrect"] = ShapeKind.RoundedRect, ["panel"] = ShapeKind.RoundedRect,
-        ["circle"] = ShapeKind.Circle, ["star"] = ShapeKind.Star, ["heart"] = ShapeKind.Heart,
+        ["circle"] = ShapeKind.Circle, ["ring"] = ShapeKind.Ring, ["star"] = ShapeKind.Star, ["staroutline"] = ShapeKind.StarOutline,
+        ["heart"] = ShapeKind.Heart,
         ["arrow"] = ShapeKind.ArrowRight, ["arrowright"] = ShapeKind.ArrowRight, ["arrowleft"] = ShapeKind.ArrowLeft,
         ["arrowup"] = ShapeKind.ArrowUp, ["arrowdown"] = ShapeKind.ArrowDown,
         ["check"] = ShapeKind.Check, ["cross"] = ShapeKind.Cross, ["close"] = ShapeKind.Cross, ["coin"] = ShapeKind.Coin,
         ["lock"] = ShapeKind.Lock, ["play"] = ShapeKind.Play, ["pause"] = ShapeKind.Pause,
         ["gear"] = ShapeKind.Gear, ["settings"] = ShapeKind.Gear, ["soundon"] = ShapeKind.SoundOn, ["soundoff"] = ShapeKind.SoundOff,
+        ["nosignal"] = ShapeKind.NoSignal,
         ["hand"] = ShapeKind.Hand, ["finger"] = ShapeKind.Hand,
     };
 
     readonly Dictionary<string, ShapeKind> seen = new(StringComparer.Ordinal);
     readonly List<Vector2> outline = new();
+    readonly List<Vector2> hole = new();
+    readonly List<Vector2> spare = new();
     Rect box;
     ShapeKind facing;
 
@@ -118,8 +125,17 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
             case ShapeKind.Circle:
                 Circle(0.5f, 0.5f, 0.5f, 1f);
                 break;
+            case ShapeKind.Ring:
+                Ring(0.5f, 0.5f, 0.5f, 0.42f, 1f);
+                break;
             case ShapeKind.Star:
                 Star();
+                Shape(1f);
+                break;
+            case ShapeKind.StarOutline:
+                Star();
+                ShapeMesher.Offset(outline, STROKE * MathF.Min(box.width, box.height), hole, spare);
+                Band(1f);
                 break;
             case ShapeKind.Heart:
                 Heart();
@@ -160,6 +176,9 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
                 Speaker();
                 Cross(0.76f, 0.5f, 0.17f, 1f);
                 break;
+            case ShapeKind.NoSignal:
+                NoSignal();
+                break;
             case ShapeKind.Hand:
                 Hand();
                 break;
@@ -177,7 +196,6 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
             var radius = i % 2 == 0 ? outer : inner;
             Point(0.5f + MathF.Cos(a) * radius, centreY + MathF.Sin(a) * radius);
         }
-        Shape(1f);
     }
 
     void Heart()
@@ -232,6 +250,17 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
         Point(0.5f + MathF.Cos(a) * radius, 0.5f + MathF.Sin(a) * radius);
     }
 
+    /// <summary>Four rising signal bars struck through.</summary>
+    void NoSignal()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var x = 0.08f + i * 0.22f;
+            RoundBox(x, 0.1f, x + 0.16f, 0.3f + i * 0.2f, 0.03f, 1f);
+        }
+        Capsule(0.12f, 0.9f, 0.88f, 0.1f, 0.06f, DETAIL);
+    }
+
     void Speaker() => Polygon(speaker, 1f);
 
     /// <summary>A hand pointing up with its index finger.</summary>
@@ -266,12 +295,34 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
         Shape(shade);
     }
 
-    void Capsule(float ax, float ay, float bx, float by, float radius)
+    void Capsule(float ax, float ay, float bx, float by, float radius, float shade = 1f)
     {
         var heading = MathF.Atan2(by - ay, bx - ax) * Mathf.Rad2Deg;
         Arc(bx, by, radius, heading - 90f, heading + 90f);
         Arc(ax, ay, radius, heading + 90f, heading + 270f);
-        Shape(1f);
+        Shape(shade);
+    }
+
+    /// <summary>The band between two circles of the unit square.</summary>
+    void Ring(float cx, float cy, float outer, float inner, float shade)
+    {
+        var steps = Segments(outer * MathF.Min(box.width, box.height) * mesher.PixelsPerUnit, 360f);
+        for (var i = 0; i < steps; i++)
+        {
+            var a = MathF.Tau * i / steps;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            outline.Add(Map(cx + d.X * outer, cy + d.Y * outer));
+            hole.Add(Map(cx + d.X * inner, cy + d.Y * inner));
+        }
+        Band(shade);
+    }
+
+    /// <summary>Fills between the outline and the hole's outline, then starts both afresh.</summary>
+    void Band(float shade)
+    {
+        mesher.AddBand(outline, hole, shade);
+        outline.Clear();
+        hole.Clear();
     }
 
     void RoundBox(float x0, float y0, float x1, float y1, float radius, float shade)
@@ -313,7 +364,10 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
         Shape(shade);
     }
 
-    void Point(float x, float y)
+    void Point(float x, float y) => outline.Add(Map(x, y));
+
+    /// <summary>A point of the unit square in the rectangle's space.</summary>
+    Vector2 Map(float x, float y)
     {
         // Arrows are drawn pointing right and turned to face their way.
         (x, y) = facing switch
@@ -323,7 +377,7 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
             ShapeKind.ArrowDown => (y, 1f - x),
             _ => (x, y),
         };
-        outline.Add(new Vector2(box.x + x * box.width, box.y + y * box.height));
+        return new Vector2(box.x + x * box.width, box.y + y * box.height);
     }
 
     void Shape(float shade)

@@ -46,6 +46,19 @@ public static class UiShowcase
 
     public static readonly Color RowColor = new(0.3f, 0.55f, 0.9f);
 
+    /// <summary>A strip of every named icon, as sprite names may spell them, and a name of none.</summary>
+    public static readonly string[] Icons =
+    [
+        "star", "StarOutline", "Ring", "heart", "arrow", "arrow_left", "arrowUp", "ArrowDown", "check", "cross", "coin", "lock",
+        "play", "pause", "gear", "sound_on", "sound_off", "NoSignal", "hand", "no such shape",
+    ];
+
+    static readonly Color[] palette = [new(1f, 0.8f, 0.2f), new(0.95f, 0.3f, 0.35f), new(0.4f, 0.75f, 1f), new(0.5f, 0.9f, 0.5f), new(0.9f, 0.9f, 0.95f)];
+
+    public static Rect IconRect(int i) => new(960f + i % 9 * 105f, 420f - i / 9 * 120f, 90f, 90f);
+
+    public static Color IconColor(int i) => palette[i % palette.Length];
+
     public static bool Run(DesktopHost host, string screenshot)
     {
         var title = Build();
@@ -90,10 +103,7 @@ public static class UiShowcase
         var raw = At(root, new Rect(1560f, 640f, 300f, 300f)).gameObject.AddComponent<RawImage>();
         raw.texture = preview;
 
-        string[] icons = ["star", "heart", "arrow", "arrow_left", "arrowUp", "ArrowDown", "check", "cross", "coin", "lock", "play", "pause", "gear", "sound_on", "sound_off", "hand", "no such shape"];
-        Color[] palette = [new(1f, 0.8f, 0.2f), new(0.95f, 0.3f, 0.35f), new(0.4f, 0.75f, 1f), new(0.5f, 0.9f, 0.5f), new(0.9f, 0.9f, 0.95f)];
-        for (var i = 0; i < icons.Length; i++)
-            Image(root, new Rect(960f + i % 9 * 105f, 420f - i / 9 * 120f, 90f, 90f), icons[i], palette[i % palette.Length]).preserveAspect = true;
+        for (var i = 0; i < Icons.Length; i++) Image(root, IconRect(i), Icons[i], IconColor(i)).preserveAspect = true;
         BuildWorldCanvas();
         return title;
     }
