@@ -146,6 +146,21 @@ public sealed class AgentControllerTests : IDisposable
     }
 
     [Fact]
+    public void ABotWhoseSpeedDropsToZeroOnALinkStillLandsOnItsEnd()
+    {
+        var bot = RaceCourse.Bot(new Vector3(-5f, 0f, 0f), yaw: -90f, b => b.baseAngularSpeed = 0f);
+        bot.SetDestination(RaceCourse.EastGoal);
+        Assert.True(Host.RunUntil(() => bot.isDoingOffMeshLink, 300));
+        var end = bot.Agent.currentOffMeshLinkData.endPos;
+
+        bot.SetSpeed(0f);
+
+        Assert.Equal(0f, bot.SpeedPercent);
+        Assert.True(Host.RunUntil(() => !bot.isDoingOffMeshLink, 200));
+        Assert.Equal(end, bot.transform.position);
+    }
+
+    [Fact]
     public void DestinationsAreIgnoredWhileALinkIsCrossed()
     {
         var bot = BotOnTheLink();
