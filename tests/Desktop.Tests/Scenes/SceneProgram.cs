@@ -38,6 +38,7 @@ public static class SceneProgram
             "ad" => Ads(host, args[1], float.Parse(args[4], CultureInfo.InvariantCulture)),
             "audio" => AudioScene.Run(host),
             "ui" => UiShowcase.Run(host, args[1]),
+            "navigation" => NavigationScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;
