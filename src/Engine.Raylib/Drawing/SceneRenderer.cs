@@ -236,6 +236,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var overlay in overlays) (overlay as IDisposable)?.Dispose();
         labels.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -49,10 +49,12 @@ public sealed class AudioSystem
     }
 
     /// <summary>Has the backend play the voice from its current time: at its start, at the end of its delay, after a seek.</summary>
+    /// <summary>Starts the voice at its clip time, or restarts it there after a seek; a paused voice stays paused.</summary>
     internal void Sound(AudioSource source, AudioVoice v)
     {
         v.started = true;
         Backend.Play(v.id, v.clip, (float)v.time, source.StateOf(v, listener));
+        if (v.paused) Backend.Pause(v.id);
     }
 
     internal void Pause(AudioVoice v)

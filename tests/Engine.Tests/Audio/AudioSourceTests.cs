@@ -77,6 +77,21 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void SeekingAPausedSourceKeepsItsVoicePaused()
+    {
+        using var host = new HeadlessHost();
+        var backend = Record(host);
+        var source = Source(Tone(1f));
+        source.Play();
+        host.RunFrames(2);
+        source.Pause();
+        backend.Calls.Clear();
+        source.time = 0.25f;
+        Assert.Equal(["Play tone at 0.25", "Pause"], backend.Calls);
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
     public void PauseHoldsTheClockAndPlayOrUnPauseResumesIt()
     {
         using var host = new HeadlessHost();
