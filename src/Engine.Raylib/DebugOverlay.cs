@@ -1,6 +1,6 @@
 namespace Engine.Raylib;
 
-/// <summary>Frame time, draw calls and object counts in the top-left corner, toggled by F3.</summary>
+/// <summary>Frame time, draw calls and object counts in the top-left corner, toggled by F3; F4 toggles the navigation drawing.</summary>
 internal sealed class DebugOverlay(SceneRenderer renderer) : IOverlayDrawer
 {
     const int FONT_SIZE = 20;
@@ -12,6 +12,7 @@ internal sealed class DebugOverlay(SceneRenderer renderer) : IOverlayDrawer
     public void DrawOverlay()
     {
         if (Engine.Input.GetKeyDown(KeyCode.F3)) shown = !shown;
+        if (Engine.Input.GetKeyDown(KeyCode.F4)) renderer.Navigation.Shown = !renderer.Navigation.Shown;
         if (!shown) return;
         var stats = renderer.Stats;
         var text = string.Create(System.Globalization.CultureInfo.InvariantCulture,

@@ -38,6 +38,7 @@ public sealed class DesktopHost : IDisposable
         watcher = new WindowWatcher(Runtime);
         watcher.Refresh();
         Renderer = new SceneRenderer();
+        Renderer.AddOverlay(new UiDrawer(Renderer));
         Renderer.AddOverlay(new DebugOverlay(Renderer));
         Runtime.AddStep(FramePhase.Draw, Renderer.Draw);
     }

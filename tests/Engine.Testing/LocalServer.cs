@@ -4,16 +4,19 @@ using System.Text;
 
 namespace Engine.Testing;
 
-/// <summary>A web server on 127.0.0.1 that answers every request with one status and the body "ok", and counts the requests.</summary>
+/// <summary>A web server on 127.0.0.1 that answers every request with one status and one body, and counts the requests.</summary>
 public sealed class LocalServer : IDisposable
 {
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly int status;
+    readonly byte[] body;
     int requests;
+    string? lastTarget;
 
-    public LocalServer(int status)
+    public LocalServer(int status, string body = "ok")
     {
         this.status = status;
+        this.body = Encoding.UTF8.GetBytes(body);
         listener.Start();
         _ = Task.Run(ServeAsync);
     }
@@ -21,6 +24,9 @@ public sealed class LocalServer : IDisposable
     public string Url => "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/";
 
     public int Requests => Volatile.Read(ref requests);
+
+    /// <summary>The path and query of the last request, or null before any came.</summary>
+    public string? LastTarget => Volatile.Read(ref lastTarget);
 
     /// <summary>An address on 127.0.0.1 where nothing listens, so a connection is refused.</summary>
     public static string RefusingUrl()
@@ -56,9 +62,12 @@ public sealed class LocalServer : IDisposable
                     if (read == 0) break;
                     head.Append(Encoding.ASCII.GetString(buffer, 0, read));
                 }
+                var requestLine = head.ToString().Split("\r\n")[0].Split(' ');
+                Volatile.Write(ref lastTarget, requestLine.Length > 1 ? requestLine[1] : "");
                 Interlocked.Increment(ref requests);
-                var reply = "HTTP/1.1 " + status + " Status\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok";
+                var reply = "HTTP/1.1 " + status + " Status\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(reply)).ConfigureAwait(false);
+                await stream.WriteAsync(body).ConfigureAwait(false);
             }
         }
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine.Raylib;
 
 /// <summary>
@@ -15,7 +13,7 @@ internal sealed class LabelDrawer : IDisposable
 
     public LabelDrawer()
     {
-        var path = FindSansFont();
+        var path = SystemFonts.Find("sans");
         if (path is not null)
         {
             var codepoints = Enumerable.Range(32, 224).ToArray();
@@ -51,28 +49,6 @@ internal sealed class LabelDrawer : IDisposable
             var measured = Rl.MeasureTextEx(Font, label.text, pixels, spacing);
             var topLeft = new Vector2(screen.X - measured.X * 0.5f, height - screen.Y - measured.Y * 0.5f);
             Rl.DrawTextEx(Font, label.text, topLeft, pixels, spacing, LitShader.ToBytes(label.color));
-        }
-    }
-
-    /// <summary>fontconfig's answer for "sans", run without a shell; null when it has none usable.</summary>
-    static string? FindSansFont()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans");
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            var usable = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return usable && File.Exists(path) ? path : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
         }
     }
 

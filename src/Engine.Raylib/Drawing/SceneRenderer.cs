@@ -6,8 +6,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The draw step of the desktop host: every camera's view (render-texture cameras first, then the screen's in
-/// depth order), then the overlays. Each view draws the opaque meshes and character figures inside it, outlines and blob shadows, then transparent
-/// meshes, sprites, lines and particles sorted back to front, then world text labels.
+/// depth order), then the overlays. Each view draws the opaque meshes and character figures inside it, outlines and blob shadows,
+/// the navigation drawing when shown, then transparent meshes, sprites, lines and particles sorted back to front, then world text labels.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
@@ -39,6 +39,8 @@ public sealed partial class SceneRenderer : IDisposable
     public DrawStats Stats { get; } = new();
 
     public Font Font => labels.Font;
+
+    public NavMeshDrawing Navigation { get; } = new();
 
     /// <summary>What a UI image shows for a camera's render texture; none before the camera has drawn.</summary>
     public Texture2D? TextureOf(RenderTexture texture) => textures.TargetImage(texture);
@@ -92,6 +94,7 @@ public sealed partial class SceneRenderer : IDisposable
         meshPass.DrawOpaque();
         outlines.Draw(world, camera);
         DrawShadows(world);
+        Navigation.Draw(camera);
         DrawTransparent();
         Rl.EndMode3D();
         labels.Draw(world, camera);
@@ -236,6 +239,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var overlay in overlays) (overlay as IDisposable)?.Dispose();
         labels.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -28,8 +28,8 @@ public static class Application
     public static event Action<bool>? focusChanged;
     public static event Action? quitting;
 
-    /// <summary>Set by the host: opens an address in the browser. The default only logs.</summary>
-    public static Action<string> UrlOpener { get; set; } = url => Debug.Log("OpenURL " + url);
+    /// <summary>Set by the host: opens an address in the browser. The default only logs it, without its query, which may carry keys.</summary>
+    public static Action<string> UrlOpener { get; set; } = LogWithoutQuery;
 
     public static bool QuitRequested { get; private set; }
 
@@ -39,11 +39,14 @@ public static class Application
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
-            Debug.LogWarning("OpenURL refused a non-web address: " + url);
+            Debug.LogWarning("OpenURL refused a non-web address.");
             return;
         }
         UrlOpener(uri.AbsoluteUri);
     }
+
+    static void LogWithoutQuery(string url) =>
+        Debug.Log("OpenURL " + (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Query.Length > 0 ? uri.GetLeftPart(UriPartial.Path) + "?…" : url));
 
     /// <summary>Opens an address with the desktop's opener, passing it as one argument and never through a shell.</summary>
     public static void OpenWithDesktop(string url)
@@ -69,6 +72,7 @@ public static class Application
         targetFrameRate = -1;
         isFocused = true;
         QuitRequested = false;
+        UrlOpener = LogWithoutQuery;
         focusChanged = null;
         quitting = null;
         Screen.Reset();

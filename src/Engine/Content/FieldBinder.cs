@@ -5,38 +5,74 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>
-/// Writes a document's values into serialized fields by reflection. Only fields are set, never properties;
-/// members a document leaves out keep the values they already hold (coded defaults, or a template's values in a copy).
+/// Writes a document's values into serialized fields by reflection, and into public settable properties for keys
+/// that name no such field; members a document leaves out keep the values they already hold (coded defaults, or a
+/// template's values in a copy).
 /// </summary>
 internal sealed class FieldBinder(ContentDocument document, IReadOnlyDictionary<int, GameObject>? objects, ResourceLibrary resources)
 {
     public ContentDocument Document => document;
 
-    /// <summary>Sets each member of the JSON object <paramref name="fields"/> on <paramref name="target"/>.</summary>
+    /// <summary>
+    /// Sets each member of the JSON object <paramref name="fields"/> on <paramref name="target"/>: the fields first,
+    /// then the properties, each in document order, so a property's setter sees the fields the document gives.
+    /// </summary>
     public void BindFields(object target, JsonElement fields, string place)
     {
         document.Expect(fields, JsonValueKind.Object, place, "an object of field values");
         var type = target.GetType();
+        var properties = new List<(PropertyInfo property, JsonElement value, string place)>();
         foreach (var member in fields.EnumerateObject())
         {
             var at = Place.Key(place, member.Name);
-            var field = SerializedFields.Find(type, member.Name) ?? throw NoField(type, member.Name, at);
-            field.SetValue(target, Read(member.Value, field.FieldType, field.GetValue(target), at));
+            if (SerializedFields.Find(type, member.Name) is { } field)
+                field.SetValue(target, Read(member.Value, field.FieldType, () => field.GetValue(target), at));
+            else
+                properties.Add((SettableProperty(type, member.Name) ?? throw NoMember(type, member.Name, at), member.Value, at));
+        }
+        foreach (var (property, value, at) in properties) SetProperty(target, property, value, at);
+    }
+
+    /// <summary>The most derived public instance property of that name with a public setter.</summary>
+    static PropertyInfo? SettableProperty(Type type, string name)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+                if (p.Name == name && p.GetIndexParameters().Length == 0) return p.SetMethod is { IsPublic: true } ? p : null;
+        }
+        return null;
+    }
+
+    void SetProperty(object target, PropertyInfo property, JsonElement value, string place)
+    {
+        try
+        {
+            Func<object?>? current = property.GetMethod is null ? null : () => property.GetValue(target);
+            property.SetValue(target, Read(value, property.PropertyType, current, place));
+        }
+        catch (TargetInvocationException e)
+        {
+            var reason = (e.InnerException ?? e).Message;
+            throw document.Error(place, "'" + property.Name + "' of " + target.GetType().Name + " could not be set: " + reason, e.InnerException);
         }
     }
 
-    ContentException NoField(Type type, string name, string place)
+    ContentException NoMember(Type type, string name, string place)
     {
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        if (type.GetProperty(name, all) is not null)
-            return document.Error(place, "'" + name + "' is a property of " + type.Name + "; content sets fields only");
         if (type.GetField(name, all) is not null)
             return document.Error(place, "'" + name + "' of " + type.Name + " is not serialized (make it public or mark it [SerializeField])");
-        return document.Error(place, type.Name + " has no field '" + name + "'");
+        if (type.GetProperties(all).Any(p => p.Name == name))
+            return document.Error(place, "'" + name + "' is a property of " + type.Name + " without a public setter");
+        return document.Error(place, type.Name + " has no field or property '" + name + "'");
     }
 
-    /// <summary>The value of <paramref name="type"/> that <paramref name="value"/> describes; records overlay <paramref name="current"/>.</summary>
-    public object? Read(JsonElement value, Type type, object? current, string place)
+    /// <summary>
+    /// The value of <paramref name="type"/> that <paramref name="value"/> describes; records and events overlay the
+    /// value <paramref name="current"/> gives, which is asked for only then (a getter may make what it returns).
+    /// </summary>
+    public object? Read(JsonElement value, Type type, Func<object?>? current, string place)
     {
         var underlying = Nullable.GetUnderlyingType(type);
         if (value.ValueKind == JsonValueKind.Null)
@@ -47,10 +83,10 @@ internal sealed class FieldBinder(ContentDocument document, IReadOnlyDictionary<
         type = underlying ?? type;
         if (typeof(Object).IsAssignableFrom(type) || type.IsInterface) return ReadReference(value, type, place);
         if (ScalarReader.TryRead(document, value, type, place, out var scalar)) return scalar;
-        if (typeof(PersistentEventBase).IsAssignableFrom(type)) return PersistentCallReader.Read(this, value, type, (PersistentEventBase?)current, place);
+        if (typeof(PersistentEventBase).IsAssignableFrom(type)) return PersistentCallReader.Read(this, value, type, (PersistentEventBase?)current?.Invoke(), place);
         if (type.IsArray) return ReadArray(value, type.GetElementType()!, place);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(value, type, place);
-        return ReadRecord(value, type, current, place);
+        return ReadRecord(value, type, current?.Invoke(), place);
     }
 
     public T Read<T>(JsonElement value, string place) => (T)Read(value, typeof(T), null, place)!;
@@ -82,7 +118,7 @@ internal sealed class FieldBinder(ContentDocument document, IReadOnlyDictionary<
     object ReadRecord(JsonElement value, Type type, object? current, string place)
     {
         if (type.IsAbstract || type == typeof(object) || type.IsPointer || typeof(Delegate).IsAssignableFrom(type) || typeof(IEnumerable).IsAssignableFrom(type))
-            throw document.Error(place, "a field of type " + TypeNames.Of(type) + " cannot be set from content");
+            throw document.Error(place, "a value of type " + TypeNames.Of(type) + " cannot be set from content");
         document.Expect(value, JsonValueKind.Object, place, "an object with the fields of " + type.Name);
         var record = current ?? Create(type, place);
         BindFields(record, value, place);

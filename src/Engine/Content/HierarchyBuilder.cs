@@ -80,12 +80,7 @@ internal sealed class HierarchyBuilder
     void SetProperties(GameObject go, JsonElement item, string place)
     {
         if (document.Optional(item, "tag") is { } tag) go.tag = document.Text(tag, Place.Key(place, "tag"));
-        if (document.Optional(item, "layer") is { } layer)
-        {
-            var at = Place.Key(place, "layer");
-            var index = binder.Read<int>(layer, at);
-            go.layer = index is >= 0 and < 32 ? index : throw document.Error(at, "layers are 0 to 31");
-        }
+        if (document.Optional(item, "layer") is { } layer) go.layer = LayerReader.Layer(document, layer, Place.Key(place, "layer"));
         if (document.Optional(item, "static") is { } isStatic) go.isStatic = binder.Read<bool>(isStatic, Place.Key(place, "static"));
         if (document.Optional(item, "active") is { } active) go.SetActive(binder.Read<bool>(active, Place.Key(place, "active")));
         var t = go.transform;

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Engine;
 
-/// <summary>Values written as one JSON scalar or a short number array: numbers, bools, text, enums, vectors, colours.</summary>
+/// <summary>Values written as one JSON scalar or a short array: numbers, bools, text, enums, vectors, colours, layer masks.</summary>
 internal static class ScalarReader
 {
     /// <summary>False when <paramref name="type"/> is not a scalar kind; the caller then tries records and collections.</summary>
@@ -22,6 +22,7 @@ internal static class ScalarReader
             _ when type == typeof(Vector4) => Vector4(document, value, place),
             _ when type == typeof(Quaternion) => Quaternion.Euler(Vector3(document, value, place)),
             _ when type == typeof(Color) => Color(document, value, place),
+            _ when type == typeof(LayerMask) => LayerReader.Mask(document, value, place),
             _ => null,
         };
         return result is not null;
@@ -44,7 +45,7 @@ internal static class ScalarReader
         return Math.Abs(number) <= limit ? number : throw document.Error(place, value.GetRawText() + " is out of range");
     }
 
-    static object Integer(ContentDocument document, JsonElement value, Type type, string place)
+    public static object Integer(ContentDocument document, JsonElement value, Type type, string place)
     {
         if (!document.Expect(value, JsonValueKind.Number, place, "a whole number").TryGetInt64(out var number))
             throw document.Expected(place, "a whole number", value);

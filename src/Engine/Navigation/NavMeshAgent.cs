@@ -7,7 +7,7 @@ namespace Engine;
 /// braking at the end, avoiding other agents by priority, and crossing links. With
 /// <see cref="autoTraverseOffMeshLink"/> off it stops on reaching a link and leaves the crossing to code,
 /// which moves the transform and then calls <see cref="CompleteOffMeshLink"/>. A disabled agent ignores
-/// commands; enabling binds it to the navigation near it, silently staying off when there is none.
+/// commands; enabling binds it to the navigation near it, silently staying off while there is none.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -210,13 +210,16 @@ public sealed class NavMeshAgent : Behaviour
         CornersStale = true;
     }
 
-    /// <summary>Binds to the navigation near the transform, once after enabling.</summary>
+    /// <summary>
+    /// Binds to the navigation near the transform after enabling; with none there it tries again at each use, so a
+    /// surface switched on under a waiting agent takes it.
+    /// </summary>
     internal void Bind()
     {
         if (!BindPending || !isActiveAndEnabled) return;
-        BindPending = false;
         var graph = NavWorld.Current.Graph;
         if (!NavMesh.Locate(graph, transform.position, NavMesh.ALL_AREAS, out var node, out var point)) return;
+        BindPending = false;
         Bound = true;
         PlaceAt(graph, node, point);
         WriteTransform();

@@ -2,10 +2,10 @@ namespace Engine;
 
 public sealed class CapsuleCollider : Collider
 {
-    Vector3 centerValue;
-    float radiusValue = 0.5f;
-    float heightValue = 2f;
-    int directionValue = 1;
+    [SerializeField] Vector3 centerValue;
+    [SerializeField] float radiusValue = 0.5f;
+    [SerializeField] float heightValue = 2f;
+    [SerializeField] int directionValue = 1;
 
     public Vector3 center
     {

@@ -17,9 +17,13 @@ public enum CollisionFlags
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    Vector3 centerValue;
-    float radiusValue = 0.5f;
-    float heightValue = 2f;
+    [SerializeField] Vector3 centerValue;
+    [SerializeField] float radiusValue = 0.5f;
+    [SerializeField] float heightValue = 2f;
+    [SerializeField] float slopeLimitValue = 45f;
+    [SerializeField] float stepOffsetValue = 0.3f;
+    [SerializeField] float skinWidthValue = 0.08f;
+    [SerializeField] float minMoveDistanceValue;
     float simpleFallSpeed;
     CharacterMotor? motor;
 
@@ -43,16 +47,32 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Steepest walkable slope, in degrees.</summary>
-    public float slopeLimit { get; set; } = 45f;
+    public float slopeLimit
+    {
+        get => slopeLimitValue;
+        set => slopeLimitValue = value;
+    }
 
     /// <summary>Highest step the controller climbs while walking on the ground.</summary>
-    public float stepOffset { get; set; } = 0.3f;
+    public float stepOffset
+    {
+        get => stepOffsetValue;
+        set => stepOffsetValue = value;
+    }
 
     /// <summary>Gap kept between the capsule and what it touches.</summary>
-    public float skinWidth { get; set; } = 0.08f;
+    public float skinWidth
+    {
+        get => skinWidthValue;
+        set => skinWidthValue = value;
+    }
 
     /// <summary>Moves shorter than this do nothing.</summary>
-    public float minMoveDistance { get; set; }
+    public float minMoveDistance
+    {
+        get => minMoveDistanceValue;
+        set => minMoveDistanceValue = value;
+    }
 
     /// <summary>Whether the last move ended on walkable ground.</summary>
     public bool isGrounded { get; private set; }

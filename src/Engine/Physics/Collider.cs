@@ -10,6 +10,7 @@ namespace Engine;
 public abstract class Collider : Component
 {
     bool enabledFlag = true;
+    [SerializeField] bool triggerFlag;
 
     /// <summary>The world this collider is part of; null while disabled, inactive or destroyed.</summary>
     internal PhysicsWorld? World { get; set; }
@@ -37,7 +38,11 @@ public abstract class Collider : Component
         }
     }
 
-    public bool isTrigger { get; set; }
+    public bool isTrigger
+    {
+        get => triggerFlag;
+        set => triggerFlag = value;
+    }
 
     /// <summary>The rigid body this collider moves with: the nearest active one on its object or above.</summary>
     public Rigidbody? attachedRigidbody

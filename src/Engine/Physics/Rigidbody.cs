@@ -37,12 +37,12 @@ public sealed class Rigidbody : Component
 {
     const float MIN_MASS = 1e-7f;
 
-    float massValue = 1f;
-    float dragValue;
-    float angularDragValue = 0.05f;
-    bool gravityFlag = true;
-    bool kinematicFlag;
-    RigidbodyConstraints constraintFlags;
+    [SerializeField] float massValue = 1f;
+    [SerializeField] float dragValue;
+    [SerializeField] float angularDragValue = 0.05f;
+    [SerializeField] bool gravityFlag = true;
+    [SerializeField] bool kinematicFlag;
+    [SerializeField] RigidbodyConstraints constraintFlags;
     Vector3 storedVelocity;
     Vector3 storedAngularVelocity;
     Vector3 pendingForce;

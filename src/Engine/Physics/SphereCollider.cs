@@ -2,8 +2,8 @@ namespace Engine;
 
 public sealed class SphereCollider : Collider
 {
-    Vector3 centerValue;
-    float radiusValue = 0.5f;
+    [SerializeField] Vector3 centerValue;
+    [SerializeField] float radiusValue = 0.5f;
 
     public Vector3 center
     {

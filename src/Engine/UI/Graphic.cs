@@ -43,7 +43,7 @@ public abstract class Graphic : Behaviour
         return clipped;
     }
 
-    static Rect Intersect(Rect a, Rect b)
+    internal static Rect Intersect(Rect a, Rect b)
     {
         var x = MathF.Max(a.x, b.x);
         var y = MathF.Max(a.y, b.y);

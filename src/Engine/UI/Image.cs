@@ -48,10 +48,16 @@ public class Image : Graphic
         rt.sizeDelta = sprite.nativeSize;
     }
 
-    /// <summary>Where the sprite is drawn, in canvas world units (screen pixels for screen space): the rectangle, fitted to the sprite's proportions when preserveAspect applies.</summary>
-    public Rect GetDrawRect()
+    /// <summary>Where the sprite is drawn, in canvas world units (screen pixels for screen space).</summary>
+    public Rect GetDrawRect() => rectTransform.LocalToWorldRect(GetLocalDrawRect());
+
+    /// <summary>The visible part of a horizontally or vertically filled image, in canvas world units; the whole draw rectangle otherwise.</summary>
+    public Rect GetFilledRect() => rectTransform.LocalToWorldRect(GetLocalFilledRect());
+
+    /// <summary>Where the sprite is drawn in the rectangle's own space: the rectangle, fitted to the sprite's proportions when preserveAspect applies.</summary>
+    public Rect GetLocalDrawRect()
     {
-        var r = rectTransform.GetWorldRect();
+        var r = rectTransform.rect;
         if (!preserveAspect || type == ImageType.Sliced || sprite is not { nativeSize: { X: > 0f, Y: > 0f } native }) return r;
         var aspect = native.X / native.Y;
         if (r.width / MathF.Max(r.height, 1e-6f) > aspect)
@@ -63,10 +69,10 @@ public class Image : Graphic
         return new Rect(r.x, r.y + (r.height - h) / 2f, r.width, h);
     }
 
-    /// <summary>The visible part of a horizontally or vertically filled image; the whole draw rectangle otherwise.</summary>
-    public Rect GetFilledRect()
+    /// <summary>The visible part of a horizontally or vertically filled image in the rectangle's own space; the whole draw rectangle otherwise.</summary>
+    public Rect GetLocalFilledRect()
     {
-        var r = GetDrawRect();
+        var r = GetLocalDrawRect();
         if (type != ImageType.Filled) return r;
         var fill = fillAmount;
         switch (fillMethod)

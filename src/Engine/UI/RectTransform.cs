@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// rectangle; the anchored position places the pivot relative to the anchor reference point; the size is the
 /// anchors' span plus sizeDelta. The anchored position is kept when the parent's rectangle or the parent itself
 /// changes, while moving the transform directly (localPosition, position) moves the anchored position with it.
-/// Content sets these through the saved fields named after each property with a "Value" suffix.
+/// Content sets these by the property names, or through the saved fields of the same names with a "Value" suffix.
 /// </summary>
 public sealed class RectTransform : Transform, ICloneHook
 {
@@ -127,14 +127,16 @@ public sealed class RectTransform : Transform, ICloneHook
     /// The x/y bounds of the world corners. Screen-space canvases are laid out in screen pixels, so for their
     /// elements this is the rectangle on screen (origin bottom left, y up).
     /// </summary>
-    public Rect GetWorldRect()
+    public Rect GetWorldRect() => LocalToWorldRect(rect);
+
+    /// <summary>The x/y bounds of a rectangle of this transform's local space once moved into world space.</summary>
+    public Rect LocalToWorldRect(Rect local)
     {
-        var r = rect;
         var m = localToWorldMatrix;
-        var a = Vector3.Transform(new Vector3(r.x, r.y, 0f), m);
-        var b = Vector3.Transform(new Vector3(r.x, r.y + r.height, 0f), m);
-        var c = Vector3.Transform(new Vector3(r.x + r.width, r.y + r.height, 0f), m);
-        var d = Vector3.Transform(new Vector3(r.x + r.width, r.y, 0f), m);
+        var a = Vector3.Transform(new Vector3(local.x, local.y, 0f), m);
+        var b = Vector3.Transform(new Vector3(local.x, local.y + local.height, 0f), m);
+        var c = Vector3.Transform(new Vector3(local.x + local.width, local.y + local.height, 0f), m);
+        var d = Vector3.Transform(new Vector3(local.x + local.width, local.y, 0f), m);
         var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
         var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
         var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));

@@ -2,50 +2,65 @@ using Engine;
 
 namespace XKExtension;
 
-/// <summary>Settings of a cast made from a transform; offset and direction are in that transform's local axes.</summary>
-public class CastConfig
-{
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
-    /// <summary>A layer mask: bit n set for layer n.</summary>
-    public int Layer;
-    public float Distance;
-    public Vector3 StartOffset;
-    public Vector3 Direction;
-    public Color GizmosColor = Color.White;
-#pragma warning restore IDE1006
-}
-
-/// <summary>The result of the last cast; every cast writes the same instance.</summary>
-public sealed class CastResultData
-{
-#pragma warning disable IDE1006 // Names shared with the cast helpers' callers.
-    public RaycastHit Hit;
-    public bool IsHit;
-#pragma warning restore IDE1006
-}
-
-/// <summary>Rays and spheres cast from an offset in a transform's local axes, all into one shared result.</summary>
+/// <summary>
+/// Rays and sphere casts from a point given in a transform's own axes. Every cast answers the same record, so a
+/// caller reads it before the next cast and copies what it keeps.
+/// </summary>
 public static class CastExtension
 {
-    static readonly CastResultData result = new();
+    static CastResultData? result;
 
-    /// <summary>The transform's position plus the offset along its axes; its scale is not applied.</summary>
+    static CastResultData Result => result ??= new CastResultData();
+
+    /// <summary>The transform's position moved along its right, up and forward axes; its scale is left out.</summary>
     public static Vector3 GetStartPoint(this Transform target, Vector3 offset) =>
         target.position + target.right * offset.X + target.up * offset.Y + target.forward * offset.Z;
 
-    /// <summary>Trigger volumes are ignored. The result is valid until the next cast.</summary>
+    /// <summary>A ray along <paramref name="direction"/> in the transform's axes; trigger volumes are never hit.</summary>
     public static CastResultData RayCast(this Transform target, Vector3 direction, Vector3 offset, float distance, int layer)
     {
-        result.IsHit = Physics.Raycast(target.GetStartPoint(offset), target.TransformDirection(direction), out result.Hit, distance, layer,
-            QueryTriggerInteraction.Ignore);
-        return result;
+        var isHit = Physics.Raycast(GetStartPoint(target, offset), target.TransformDirection(direction), out var hit, distance, layer, QueryTriggerInteraction.Ignore);
+        return Result.Set(isHit, hit);
     }
 
-    /// <summary>Without <paramref name="ignoreTrigger"/> the physics world's global trigger setting applies. Valid until the next cast.</summary>
+    /// <summary>A sphere swept along <paramref name="direction"/> in the transform's axes; without <paramref name="ignoreTrigger"/> the physics world's setting decides on triggers.</summary>
     public static CastResultData SphereCast(this Transform target, Vector3 direction, Vector3 offset, float radius, float distance, int layer, bool ignoreTrigger)
     {
-        result.IsHit = Physics.SphereCast(target.GetStartPoint(offset), radius, target.TransformDirection(direction), out result.Hit, distance, layer,
-            ignoreTrigger ? QueryTriggerInteraction.Ignore : QueryTriggerInteraction.UseGlobal);
-        return result;
+        var triggers = ignoreTrigger ? QueryTriggerInteraction.Ignore : QueryTriggerInteraction.UseGlobal;
+        var isHit = Physics.SphereCast(GetStartPoint(target, offset), radius, target.TransformDirection(direction), out var hit, distance, layer, triggers);
+        return Result.Set(isHit, hit);
     }
+}
+
+/// <summary>The outcome of the latest cast of <see cref="CastExtension"/>.</summary>
+public sealed class CastResultData
+{
+    public RaycastHit Hit { get; private set; }
+
+    public bool IsHit { get; private set; }
+
+    internal CastResultData Set(bool isHit, RaycastHit hit)
+    {
+        IsHit = isHit;
+        Hit = hit;
+        return this;
+    }
+}
+
+#pragma warning disable IDE1006 // The member names are the content documents' field names.
+
+/// <summary>The settings of a ray cast: what it hits, how far, and where from and which way in the caster's axes.</summary>
+[Serializable]
+public class CastConfig
+{
+    public LayerMask Layer;
+    public float Distance;
+    public Vector3 StartOffset;
+    public Vector3 Direction;
+}
+
+[Serializable]
+public class SphereCastConfig : CastConfig
+{
+    public float Radius;
 }

@@ -126,6 +126,10 @@ public static class TransformExtension
 
     public static IEnumerable<Transform> ToTransforms<T>(this IEnumerable<T> list) where T : Component => list.Select(static c => c.transform);
 
+    /// <summary>Length of the path over every area from the transform straight to the destination, without sampling; 0 without a path.</summary>
+    public static float TotalNavmeshPathMagnitude(this Transform t, Vector3 destination) =>
+        NavmeshExtension.PathCorners(t.position, destination).TotalDistance();
+
     /// <summary>Turns about the vertical axis only; a target straight above or below gives no turn.</summary>
     public static Quaternion GetCharacterLookRotation(this Transform t, Vector3 target)
     {

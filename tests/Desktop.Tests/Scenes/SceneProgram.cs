@@ -37,6 +37,8 @@ public static class SceneProgram
             "banner" => Ads(host, args[1], null),
             "ad" => Ads(host, args[1], float.Parse(args[4], CultureInfo.InvariantCulture)),
             "audio" => AudioScene.Run(host),
+            "ui" => UiShowcase.Run(host, args[1]),
+            "navigation" => NavigationScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;

@@ -17,7 +17,7 @@ public sealed class ContentFolder : IDisposable
 
     public string Root { get; }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
 
     public IReadOnlyList<(LogType type, string message)> Log => log;
 
@@ -38,6 +38,13 @@ public sealed class ContentFolder : IDisposable
     /// <summary>A one-object template whose only component has the given fields.</summary>
     public void WriteHolder(string path, string componentType, string fields) =>
         Write("Resources/" + path + ".json", "{ \"objects\": [ { \"name\": \"Holder\", \"components\": [ { \"type\": \"" + componentType + "\", \"fields\": " + fields + " } ] } ] }");
+
+    /// <summary>A fresh host, for what it reads only when it starts (content/config).</summary>
+    public void RestartHost()
+    {
+        Host.Dispose();
+        Host = new HeadlessHost(new HostOptions { ContentDirectory = Root });
+    }
 
     void Capture(LogType type, string message) => log.Add((type, message));
 

@@ -53,6 +53,47 @@ public sealed class KindsHolder : Behaviour
     public float Speed { get; set; }
 }
 
+/// <summary>State behind properties, as platform components keep it.</summary>
+public sealed class PropertyHolder : Behaviour
+{
+    [SerializeField] float limit = 10f;
+    float clamped;
+    float level;
+
+    public LayerMask mask;
+
+    /// <summary>Capped by the serialized limit, so the order fields and properties are bound in shows.</summary>
+    public float Clamped
+    {
+        get => clamped;
+        set => clamped = MathF.Min(value, limit);
+    }
+
+    /// <summary>Counts its reads, as a stand-in for getters that make what they return (a renderer's material).</summary>
+    public float Level
+    {
+        get
+        {
+            LevelReads++;
+            return level;
+        }
+        set => level = value;
+    }
+
+    public int LevelReads { get; private set; }
+    public Tuning Tune { get; set; } = new();
+    public Range2 Span { get; set; }
+    public LayerMask Hits { get; set; }
+    public int Counted { get; private set; }
+    public Action? Callback { get; set; }
+
+    public int Positive
+    {
+        get => Counted;
+        set => Counted = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Positive takes numbers above 0.");
+    }
+}
+
 [RequireComponent(typeof(Receiver))]
 public sealed class NeedsReceiver : Behaviour;
 

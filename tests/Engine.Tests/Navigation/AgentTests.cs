@@ -199,4 +199,22 @@ public sealed class AgentTests : IDisposable
         surface.enabled = true;
         Assert.True(level.Host.RunUntil(() => Flat(agent.transform.position, goal) < 0.05f, 400));
     }
+
+    [Fact]
+    public void AgentEnabledWhileItsSurfaceIsOffBindsWhenTheSurfaceComesOn()
+    {
+        NavLevel.Floor(-10, -5, 10, 5);
+        var surface = level.Surface();
+        surface.enabled = false;
+        var agent = Agent(new Vector3(-8, 0.3f, 0));
+        var goal = new Vector3(8, 0, 0);
+        level.Host.RunFrames(5);
+        Assert.False(agent.isOnNavMesh);
+        Assert.False(agent.SetDestination(goal));
+
+        surface.enabled = true;
+
+        Assert.True(agent.SetDestination(goal));
+        Assert.True(level.Host.RunUntil(() => Flat(agent.transform.position, goal) < 0.05f, 400));
+    }
 }

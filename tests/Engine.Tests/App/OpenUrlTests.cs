@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests.App;
+
+public sealed class OpenUrlTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("https://sheets.example/v4/values?key=SECRET", "OpenURL https://sheets.example/v4/values?…")]
+    [InlineData("https://store.example/apps/details", "OpenURL https://store.example/apps/details")]
+    public void HeadlessOpenLogsTheAddressWithoutItsQuery(string url, string logged)
+    {
+        using var log = new LogCapture();
+        Application.OpenURL(url);
+        Assert.Equal([logged], log.Of(LogType.Log));
+    }
+
+    [Fact]
+    public void NonWebAddressesAreRefusedWithoutRepeatingThem()
+    {
+        using var log = new LogCapture();
+        Application.OpenURL("file:///etc/passwd?x=SECRET");
+        Assert.Single(log.Warnings);
+        Assert.DoesNotContain(log.Lines, l => l.text.Contains("SECRET", StringComparison.Ordinal));
+    }
+}
