@@ -42,7 +42,7 @@ public static class Program
         sdk.RemoteConfigPath = options.RemoteConfig;
         sdk.AutoCloseAds = autoCloseAds;
         XKExtension.GUI.ConnectivitySettings.Url = options.ConnectivityUrl;
-        Game.DebugShortcuts.Enabled = options.DebugKeys;
+        XKExtension.DebugShortcuts.Enabled = options.DebugKeys;
     }
 
     static int RunDesktop(CommandLine options, HostOptions hostOptions)

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace XKExtension;
 
 /// <summary>
 /// Whether the debug keyboard shortcuts are live. On the desktop every player has a keyboard, so they stay off
