@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The figure's poses by the name an animator state gives: "Idle", "Locomotion" (standing, walking and running as
-/// "MoveSpeed" goes 0, 0.5, 1), "Falling", "ClimbLadder", "Dead", "Slide", "Dance", and the actions "Punch" and
-/// "Throw". Breathing and flailing run on clip seconds; climbing, dancing, dying and the actions follow the
+/// "MoveSpeed" goes 0, 0.5, 1), "Falling", "ClimbLadder", "Dead", "Slide", "Dance", and the actions "Punch", "Click",
+/// "Open", "Item" and "Throw". Breathing and flailing run on clip seconds; climbing, dancing, dying and the actions follow the
 /// normalized time, one cycle or one action per pass of the clip; the walk and run cycle follows the stride phase.
 /// </summary>
 internal static class FigurePoses
@@ -29,6 +29,9 @@ internal static class FigurePoses
             "Slide" => Slide(),
             "Dance" => Dance(normalizedTime),
             "Punch" => Punch(Mathf.Clamp01(normalizedTime)),
+            "Click" => Click(Mathf.Clamp01(normalizedTime)),
+            "Open" => Open(Mathf.Clamp01(normalizedTime)),
+            "Item" => Item(Mathf.Clamp01(normalizedTime)),
             "Throw" => Throw(Mathf.Clamp01(normalizedTime)),
             _ => Unknown(clipSeconds, out known),
         };
@@ -178,6 +181,60 @@ internal static class FigurePoses
             rightArm = new LimbAngles(Mathf.LerpUnclamped(70f, 88f, reach), Mathf.LerpUnclamped(10f, 0f, reach), Mathf.LerpUnclamped(110f, 0f, reach)),
             leftLeg = new LimbAngles(18f, 4f, 12f),
             rightLeg = new LimbAngles(-14f, 4f, 6f),
+            grounded = true,
+        };
+    }
+
+    /// <summary>The right hand points ahead by 0.2 of the clip and taps forward around 0.5; the rest of the body stays idle.</summary>
+    static FigureStance Click(float t)
+    {
+        var point = Keys(t, (0f, 0f), (0.2f, 1f), (0.8f, 1f), (1f, 0f));
+        var tap = Keys(t, (0.35f, 0f), (0.5f, 1f), (0.65f, 0f));
+        return new FigureStance
+        {
+            lean = 1f,
+            headPitch = 2f,
+            leftArm = new LimbAngles(4f, 7f, 10f),
+            rightArm = new LimbAngles(Mathf.LerpUnclamped(4f, 55f, point) + 28f * tap, Mathf.LerpUnclamped(7f, 0f, point),
+                Mathf.LerpUnclamped(10f, 55f, point) - 50f * tap),
+            leftLeg = new LimbAngles(0f, 4f, 2f),
+            rightLeg = new LimbAngles(0f, 4f, 2f),
+            grounded = true,
+        };
+    }
+
+    /// <summary>Both hands gathered before the chest by 0.2 of the clip, pushed forward and apart by 0.5, held to 0.7.</summary>
+    static FigureStance Open(float t)
+    {
+        var swing = Keys(t, (0f, 4f), (0.2f, 50f), (0.5f, 65f), (0.7f, 65f), (1f, 4f));
+        var spread = Keys(t, (0f, 7f), (0.2f, -10f), (0.5f, 60f), (0.7f, 60f), (1f, 7f));
+        var bend = Keys(t, (0f, 10f), (0.2f, 90f), (0.5f, 20f), (0.7f, 20f), (1f, 10f));
+        var arm = new LimbAngles(swing, spread, bend);
+        return new FigureStance
+        {
+            lean = Keys(t, (0f, 1f), (0.2f, -2f), (0.5f, 8f), (0.7f, 8f), (1f, 1f)),
+            leftArm = arm,
+            rightArm = arm,
+            leftLeg = new LimbAngles(16f, 4f, 10f),
+            rightLeg = new LimbAngles(-10f, 4f, 6f),
+            grounded = true,
+        };
+    }
+
+    /// <summary>The right hand comes up before the chest by 0.35 of the clip, is held there with the head bowed to it until 0.75, then drops.</summary>
+    static FigureStance Item(float t)
+    {
+        var up = Keys(t, (0f, 0f), (0.35f, 1f), (0.75f, 1f), (1f, 0f));
+        return new FigureStance
+        {
+            lean = 1f + 3f * up,
+            // Turned a little toward the right hand so that it comes before the middle of the chest.
+            twist = -15f * up,
+            headPitch = 2f + 12f * up,
+            leftArm = new LimbAngles(4f, 7f, 10f),
+            rightArm = new LimbAngles(Mathf.LerpUnclamped(4f, 25f, up), Mathf.LerpUnclamped(7f, -12f, up), Mathf.LerpUnclamped(10f, 125f, up)),
+            leftLeg = new LimbAngles(0f, 4f, 2f),
+            rightLeg = new LimbAngles(0f, 4f, 2f),
             grounded = true,
         };
     }

@@ -49,7 +49,7 @@ public sealed class AudioClip : Object
     }
 
     /// <summary>
-    /// Reads the header of a WAV or OGG (Vorbis) file at a path under content/Audio; a malformed or missing file
+    /// Reads the format and length of a WAV or OGG (Vorbis) file at a path under content/Audio; a malformed or missing file
     /// fails with a <see cref="ContentException"/> naming it.
     /// </summary>
     public static AudioClip Load(string path)
@@ -66,7 +66,7 @@ public sealed class AudioClip : Object
             format = extension switch
             {
                 ".wav" => WavHeader.Read(stream, file),
-                ".ogg" => OggVorbisHeader.Read(stream, file),
+                ".ogg" => OggVorbisFile.Read(stream, file),
                 _ => throw new ContentException(file, "", "not a WAV or OGG file"),
             };
         }

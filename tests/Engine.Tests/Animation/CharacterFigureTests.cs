@@ -72,6 +72,9 @@ public sealed class CharacterFigureTests
         { "Slide", 0f, "sits low with a foot out in front" },
         { "Dance", 0.125f, "raises the left hand above its shoulders, turned at the waist" },
         { "Punch", 0.42f, "has the right fist out in front, the left hand back at its guard" },
+        { "Click", 0.5f, "taps ahead at shoulder height with the right arm out straight, the left hand hanging" },
+        { "Open", 0.5f, "pushes both hands forward and out wider than its shoulders" },
+        { "Item", 0.5f, "holds the right hand up close before its chest, inside its shoulders" },
         { "Throw", 0.3f, "winds the right hand back above its shoulder" },
     };
 
@@ -98,6 +101,15 @@ public sealed class CharacterFigureTests
             "Slide" => J(FigureJoint.Pelvis).Y < 0.6f * b.HipHeight && J(FigureJoint.RightFoot).Z > J(FigureJoint.Pelvis).Z + 0.3f * b.Height,
             "Dance" => J(FigureJoint.LeftHand).Y > J(FigureJoint.LeftShoulder).Y && MathF.Abs(J(FigureJoint.LeftShoulder).Z - J(FigureJoint.RightShoulder).Z) > 0.05f,
             "Punch" => J(FigureJoint.RightHand).Z - J(FigureJoint.RightShoulder).Z > 0.8f * reach && J(FigureJoint.LeftHand).Z < J(FigureJoint.RightHand).Z - 0.3f * reach,
+            "Click" => J(FigureJoint.RightHand).Z - J(FigureJoint.RightShoulder).Z > 0.9f * reach
+                && MathF.Abs(J(FigureJoint.RightHand).Y - J(FigureJoint.RightShoulder).Y) < 0.15f * reach
+                && J(FigureJoint.LeftHand).Y < J(FigureJoint.Chest).Y - 0.3f * reach,
+            "Open" => J(FigureJoint.LeftHand).Z - J(FigureJoint.LeftShoulder).Z > 0.6f * reach && J(FigureJoint.RightHand).Z - J(FigureJoint.RightShoulder).Z > 0.6f * reach
+                && J(FigureJoint.RightHand).X - J(FigureJoint.LeftHand).X > 2f * b.ShoulderHalfWidth + 0.3f * reach,
+            "Item" => J(FigureJoint.RightHand).Y > J(FigureJoint.Chest).Y && J(FigureJoint.RightHand).Y < J(FigureJoint.Head).Y
+                && J(FigureJoint.RightHand).Z > J(FigureJoint.Chest).Z + 0.5f * b.TorsoDepth
+                && J(FigureJoint.RightHand).Z - J(FigureJoint.RightShoulder).Z < 0.6f * reach
+                && MathF.Abs(J(FigureJoint.RightHand).X) < b.ShoulderHalfWidth,
             _ => J(FigureJoint.RightHand).Y > J(FigureJoint.RightShoulder).Y && J(FigureJoint.RightHand).Z < J(FigureJoint.Chest).Z,
         };
         Assert.True(holds, "The " + pose + " figure " + shape + ".");

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text;
 using Engine;
 
@@ -114,70 +113,56 @@ public sealed class AudioClipTests : IDisposable
         Assert.Throws<ContentException>(() => AudioClip.Load(path));
     }
 
-    static byte[] OggPage(uint serial, uint sequence, long granule, byte[] packet)
-    {
-        var lacing = new List<byte>();
-        var left = packet.Length;
-        while (left >= 255)
-        {
-            lacing.Add(255);
-            left -= 255;
-        }
-        lacing.Add((byte)left);
-        var page = new byte[27 + lacing.Count + packet.Length];
-        "OggS"u8.CopyTo(page);
-        BinaryPrimitives.WriteInt64LittleEndian(page.AsSpan(6), granule);
-        BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(14), serial);
-        BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(18), sequence);
-        page[26] = (byte)lacing.Count;
-        lacing.ToArray().CopyTo(page, 27);
-        packet.CopyTo(page, 27 + lacing.Count);
-        return page;
-    }
-
-    static byte[] VorbisIdentification(int channels, int rate)
-    {
-        var p = new byte[30];
-        p[0] = 1;
-        "vorbis"u8.CopyTo(p.AsSpan(1));
-        p[11] = (byte)channels;
-        BinaryPrimitives.WriteUInt32LittleEndian(p.AsSpan(12), (uint)rate);
-        p[29] = 1;
-        return p;
-    }
+    /// <summary>Half a second of a fading 440 Hz tone, mono at 22050 Hz, encoded with oggenc.</summary>
+    static byte[] Tone() => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "tone.ogg"));
 
     [Fact]
-    public void OggLengthIsTheLastGranuleOfItsStream()
+    public void OggFormatAndLengthComeFromTheStream()
     {
-        const uint ours = 7, other = 9;
-        var bytes = new List<byte>();
-        bytes.AddRange(OggPage(ours, 0, 0, VorbisIdentification(2, 44100)));
-        bytes.AddRange(OggPage(ours, 1, 0, new byte[300]));
-        bytes.AddRange(OggPage(ours, 2, 44100, new byte[4000]));
-        bytes.AddRange(OggPage(ours, 3, 88200, new byte[700]));
-        bytes.AddRange(OggPage(other, 0, 999999, new byte[50]));
         Directory.CreateDirectory(Path.Combine(content, "Audio", "Music"));
-        Write("Music/theme.ogg", [.. bytes]);
+        var file = Write("Music/theme.ogg", Tone());
 
         var clip = AudioClip.Load("Music/theme.ogg");
 
-        Assert.Equal(2f, clip.length);
-        Assert.Equal(2, clip.channels);
-        Assert.Equal(44100, clip.frequency);
+        Assert.Equal("Music/theme", clip.name);
+        Assert.Equal(1, clip.channels);
+        Assert.Equal(22050, clip.frequency);
+        Assert.Equal(11025, clip.samples);
+        Assert.Equal(0.5f, clip.length);
+        Assert.Equal(file, clip.sourceFile);
     }
 
     [Theory]
-    [InlineData("opus")]
     [InlineData("not ogg")]
-    public void OggThatIsNotVorbisFails(string fault)
+    [InlineData("opus")]
+    [InlineData("cut short")]
+    [InlineData("last page cut")]
+    [InlineData("damaged header")]
+    public void OggThatIsNotReadableVorbisFailsNamingTheFile(string fault)
     {
-        var bytes = fault == "opus"
-            ? OggPage(1, 0, 0, [.. "OpusHead"u8, .. new byte[20]])
-            : Encoding.ASCII.GetBytes(new string('x', 100));
+        var tone = Tone();
+        var bytes = fault switch
+        {
+            "not ogg" => Encoding.ASCII.GetBytes(new string('x', 100)),
+            "opus" => [.. tone[..4], .. new byte[24], .. "OpusHead"u8, .. new byte[20]],
+            "cut short" => tone[..(tone.Length / 4)],
+            // Opens, but without its last page the stream has no end position to take the length from.
+            "last page cut" => tone[..^1],
+            _ => Damage(tone, 60, 200),
+        };
         var file = Write("voice.ogg", bytes);
 
         var error = Assert.Throws<ContentException>(() => AudioClip.Load("voice.ogg"));
 
         Assert.Equal(file, error.File);
+        Assert.NotEmpty(error.Place);
+        Assert.NotEmpty(error.Reason);
+    }
+
+    static byte[] Damage(byte[] bytes, int from, int count)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy.AsSpan(from, count).Fill(0x55);
+        return copy;
     }
 }
