@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using static Game.Tests.Character.CharacterCourse;
 
 namespace Game.Tests.Character;

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Tests.Character;
+using Engine.Testing;
 using Game.Tests.Support;
 using XKExtension.GUI;
 using static Game.GameInput;

@@ -1,9 +1,7 @@
-using Engine;
-
-namespace Game.Tests.Character;
+namespace Engine.Testing;
 
 /// <summary>Sets a component's serialized field in code, as a content document would.</summary>
-internal static class Serialized
+public static class Serialized
 {
     public static T With<T>(this T target, string field, object? value) where T : class
     {
