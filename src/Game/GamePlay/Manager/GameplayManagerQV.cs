@@ -1,0 +1,15 @@
+using Engine;
+using XKExtension;
+
+namespace Game;
+
+/// <summary>The scene-independent gameplay hub of the first scene: it holds the game's configuration.</summary>
+public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
+{
+    [SerializeField] GameConfigsQV configs = null!;
+
+    public GameConfigsQV Configs => configs;
+
+    /// <summary>The settings of the third-person view, or of the first-person one.</summary>
+    public ViewConfigs GetViewConfig(bool isTPS) => isTPS ? configs.TPSConfigs : configs.FPSConfigs;
+}
