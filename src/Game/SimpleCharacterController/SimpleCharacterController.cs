@@ -68,6 +68,8 @@ public sealed class SimpleCharacterController : Behaviour
     public Vector3 GroundCastOffset => new(0f, Controller.radius + CAST_MARGIN, 0f);
     public float GroundCastRadius => Controller.radius - CAST_MARGIN;
     public float GroundCastDistance => configs.GroundCast.Distance;
+    /// <summary>In the mover's own axes.</summary>
+    public Vector3 GroundCastDirection => configs.GroundCast.Direction;
 
     protected override void Awake()
     {

@@ -3,10 +3,14 @@ using XKExtension;
 
 namespace Game;
 
-/// <summary>The scene-independent gameplay hub of the first scene: it holds the game's configuration.</summary>
+/// <summary>The scene-independent gameplay hub of the first scene: it holds the one player and the game's configuration.</summary>
 public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
 {
+    [SerializeField] PlayerQV? player = null;
     [SerializeField] GameConfigsQV configs = null!;
+
+    /// <summary>The one player, which persists across world loads.</summary>
+    public PlayerQV? Player => player;
 
     public GameConfigsQV Configs => configs;
 
