@@ -192,7 +192,10 @@ public sealed class StartUpRoadTests
         Assert.Equal("Rooftops", SceneManager.GetActiveScene().name);
         Assert.Equal("rooftops", WorldLoaderQV.Ins!.currentWorld!.ID);
         var start = ShippedGame.StartPointOf("rooftops_2");
-        Assert.Equal(start.position, game.Player.transform.position);
+        // Placed and in control, the player settles onto the floor at the start.
+        var placed = game.Player.transform.position;
+        Assert.True(Vector3.Distance(start.position with { Y = 0f }, placed with { Y = 0f }) < 0.001f, "placed at " + placed);
+        Assert.InRange(placed.Y - start.position.Y, -0.01f, 0.1f);
         Assert.Equal(GameObject.Find("Gameplay")!.transform, game.Player.transform.parent);
     }
 

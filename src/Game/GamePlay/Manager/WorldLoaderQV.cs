@@ -95,6 +95,7 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
     /// <summary>The mover is off and the player back under the hub's object while the scenes change.</summary>
     void ParkPlayer()
     {
+        if (GameplayManagerQV.Ins?.Player is { } controlled) controlled.IsActivated = false;
         if (!player.IsAlive) return;
         player!.Deactive();
         player.transform.SetParent(gameplay, true);
@@ -106,6 +107,7 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
     /// </summary>
     void PlacePlayer(WorldDataQV world)
     {
+        if (GameplayManagerQV.Ins?.Player is { } controlled) controlled.IsActivated = true;
         if (!player.IsAlive) return;
         var room = world.GetLastUnlockedRoom();
         var start = GameObject.Find(room.ID)?.transform.Find(START_POINT);
