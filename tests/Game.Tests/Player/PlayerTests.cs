@@ -314,6 +314,35 @@ public sealed class PlayerTests
         Assert.True(facing.X > 0.95f, "the model turns to the way it runs: " + facing);
     }
 
+    [Fact]
+    public void FlyingRisesWhileUpIsHeldEasingToTheFlySpeedAndHoversAfter()
+    {
+        using var host = Host();
+        using var rig = Standing(host);
+        var config = Config();
+        rig.Player.Graphic.SetVehicle(TestVehicles.Jetpack());
+        host.RunFrame();
+        var up = rig.Actions.GetInputData(InputKeyBind.Up);
+        var counts = new List<int>();
+        PlayerQV.OnUpdateJumpCount += counts.Add;
+
+        up.PressDown(rig);
+        host.RunFrames(2);
+        // The target set in the first frame takes effect from the second.
+        Assert.Equal(config.BaseFlyVelocity * config.FlyVelocityLerpSpeed * DT, rig.Mover.Velocity.Y, 0.0001f);
+        host.RunFrames(120);
+        Assert.Equal(config.BaseFlyVelocity, rig.Mover.Velocity.Y, 0.01f);
+        var high = rig.Mover.transform.position.Y;
+        Assert.True(high > 3f, "rose to " + high);
+
+        up.PressUp(rig);
+        host.RunFrames(180);
+        Assert.Equal(0f, rig.Mover.Velocity.Y, 0.01f);
+        Assert.True(rig.Mover.transform.position.Y > high, "hovers, no gravity");
+        Assert.All(counts, count => Assert.Equal(0, count));
+        Assert.True(counts.Count >= 300, "the count is written every flying frame");
+    }
+
     public static TheoryData<string, float> Speeds => new()
     {
         { "on foot", 5f },
@@ -339,16 +368,13 @@ public sealed class PlayerTests
     }
 
     [Fact]
-    public void CrouchingTogglesWithCIsRefusedOnAVehicleAndEndsOffTheGround()
+    public void CrouchingLowersTheCapsuleIsRefusedOnAVehicleAndEndsOffTheGround()
     {
         using var host = Host();
         using var rig = Standing(host);
         var height = rig.Mover.Controller.height;
 
-        host.Input.Press(KeyCode.C);
-        host.RunFrame();
-        host.Input.Release(KeyCode.C);
-        host.RunFrame();
+        rig.Player.ToggleCrouch();
         Assert.True(rig.Player.isCrouching);
         Assert.True(rig.Mover.Controller.height < height);
 

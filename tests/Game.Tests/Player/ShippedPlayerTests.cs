@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Support;
+using XKExtension.GUI;
 
 namespace Game.Tests.Player;
 
@@ -48,5 +49,56 @@ public sealed class ShippedPlayerTests
         Assert.False(DataManagerJX.IsTPS);
         Assert.True(Vector3.Distance(player.Rotator.CFT.position, Camera.main!.transform.position) < 0.01f, "the camera at the eyes");
         Assert.False(player.Mover.CanClimb);
+    }
+
+    static void Tap(HeadlessHost host, KeyCode key)
+    {
+        host.Input.Press(key);
+        host.RunFrame();
+        host.Input.Release(key);
+        host.RunFrame();
+    }
+
+    /// <summary>A drag of the mouse with its right button held, after the press frame.</summary>
+    static void RightDrag(HeadlessHost host, Vector2 step, int frames)
+    {
+        host.Input.PressMouse(1);
+        host.RunFrame();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Input.MoveMouseBy(step);
+            host.RunFrame();
+        }
+        host.Input.ReleaseMouse(1);
+        host.RunFrame();
+    }
+
+    [Fact]
+    public void CCrouchesAndTheRightMouseButtonLooksButNotUnderAPopup()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var player = PlayerOf(game);
+        var host = game.Host;
+        host.RunFrames(60);
+        var pivot = player.Rotator.transform;
+
+        Tap(host, KeyCode.C);
+        Assert.True(player.isCrouching);
+        Tap(host, KeyCode.C);
+        Assert.False(player.isCrouching);
+
+        // 10 frames of 30 pixels at the default 0.2 degrees per pixel.
+        RightDrag(host, new Vector2(30f, 0f), 10);
+        host.RunFrames(60);
+        Assert.Equal(60f, pivot.localEulerAngles.Y, 0.5f);
+
+        GUIController.Ins.Open<RateGUI>();
+        host.RunFrame();
+        Tap(host, KeyCode.C);
+        RightDrag(host, new Vector2(30f, 0f), 10);
+        host.RunFrames(60);
+        Assert.False(player.isCrouching);
+        Assert.Equal(60f, pivot.localEulerAngles.Y, 0.5f);
     }
 }

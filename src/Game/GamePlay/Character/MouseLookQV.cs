@@ -1,11 +1,11 @@
 using Engine;
-using XKExtension.GUI;
 
 namespace Game;
 
 /// <summary>
 /// On the desktop the mouse looks around too: moving it with the right button held turns the camera as a drag on
-/// the look panel does. As there, the press itself never turns it, and a popup over the game stops it.
+/// the look panel does. As there, the press itself never turns it; like the keys, it reaches the player only in play,
+/// not under a popup.
 /// </summary>
 public sealed class MouseLookQV : Behaviour
 {
@@ -15,7 +15,7 @@ public sealed class MouseLookQV : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetMouseButton(LOOK_BUTTON) || Input.GetMouseButtonDown(LOOK_BUTTON) || BasePopupGUI.HasOpeningPopup) return;
+        if (!Input.GetMouseButton(LOOK_BUTTON) || Input.GetMouseButtonDown(LOOK_BUTTON) || !InputManagerJX.KeyboardReachesPlay) return;
         var delta = Input.mouseDelta;
         if (delta != Vector2.Zero) player.UpdateRotateInput(delta);
     }

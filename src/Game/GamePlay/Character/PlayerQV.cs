@@ -208,8 +208,12 @@ public sealed class PlayerQV : Behaviour
 
     void ReadActionInput()
     {
-        if (Input.GetKeyDown(KeyCode.C)) ToggleCrouch();
-        if (DebugShortcuts.Enabled && Input.GetKeyDown(KeyCode.F)) SetSpeedUp(!IsSpeedUp);
+        // Keys reach the player as the key binds do: not under a popup, nor before play has begun.
+        if (InputManagerJX.KeyboardReachesPlay)
+        {
+            if (Input.GetKeyDown(KeyCode.C)) ToggleCrouch();
+            if (DebugShortcuts.Enabled && Input.GetKeyDown(KeyCode.F)) SetSpeedUp(!IsSpeedUp);
+        }
         if (GetAction(InputKeyBind.Jump) is { IsPressDown: true }) Jump();
     }
 

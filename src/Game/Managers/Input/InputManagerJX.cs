@@ -34,7 +34,7 @@ public sealed class InputManagerJX : Singleton<InputManagerJX>
     /// The keyboard drives the player only while it plays: not under a popup, which would cover the action
     /// buttons, and not before the start-up loading screen has closed.
     /// </summary>
-    static bool KeyboardReachesPlay => AppManagerJX.Ins is { IsInitialized: true } && !BasePopupGUI.HasOpeningPopup;
+    public static bool KeyboardReachesPlay => AppManagerJX.Ins is { IsInitialized: true } && !BasePopupGUI.HasOpeningPopup;
 
     protected override void Start()
     {
