@@ -343,6 +343,33 @@ public sealed class PlayerTests
         Assert.True(counts.Count >= 300, "the count is written every flying frame");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALedgeIsClimbedOnlyInThirdPerson(bool tps)
+    {
+        using var host = Host();
+        // 1.8 m up, above a jump; its face 1.5 m ahead, out of reach until the player walks up to it.
+        Box(new Vector3(0f, 0.9f, 2.5f), new Vector3(6f, 1.8f, 2f), "ledge");
+        DataManagerJX.IsTPS = tps;
+        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        rig.Player.IsActivated = true;
+        host.RunFrames(SETTLE_FRAMES);
+        var climbs = new Counter();
+        rig.Mover.OnStartClimb += climbs.Add;
+
+        rig.Player.OnChangeMovementInput(new Vector2(0f, 0.4f));
+        host.RunFrames(60);
+        Assert.Equal(0, climbs.Count);
+        PressJump(rig, host);
+        host.RunFrames(90);
+
+        Assert.Equal(tps ? 1 : 0, climbs.Count);
+        Assert.Equal(tps, rig.Mover.transform.position.Y > 1.7f);
+        Assert.False(rig.Mover.IsClimbing);
+        Assert.Equal(1f, AnimatorOf(rig.Player).speed);
+    }
+
     public static TheoryData<string, float> Speeds => new()
     {
         { "on foot", 5f },
