@@ -42,6 +42,7 @@ public static class Program
         sdk.RemoteConfigPath = options.RemoteConfig;
         sdk.AutoCloseAds = autoCloseAds;
         XKExtension.GUI.ConnectivitySettings.Url = options.ConnectivityUrl;
+        XKExtension.DebugKeys.Enabled = options.DebugKeys;
     }
 
     static int RunDesktop(CommandLine options, HostOptions hostOptions)
