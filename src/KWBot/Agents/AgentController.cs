@@ -113,6 +113,7 @@ public class AgentController : Behaviour
             ReadCorners();
             calculateCount = 0;
         }
+        if (DebugKeys.Enabled && Input.GetKeyDown(KeyCode.T)) Boost();
     }
 
     void ReadCorners() => cornerCount = agent.path.GetCornersNonAlloc(corner);
