@@ -314,6 +314,30 @@ public sealed class AgentControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 5f)]
+    [InlineData(true, 8f)]
+    public void TBoostsOnlyWithDebugKeys(bool debugKeys, float speed)
+    {
+        var bot = RaceCourse.Bot(RaceCourse.WestStart, setUp: b =>
+        {
+            b.maxBoostSpeed = 3f;
+            b.timeBoostSpeed = 100f;
+        });
+        XKExtension.DebugShortcuts.Enabled = debugKeys;
+        try
+        {
+            Host.Input.Press(KeyCode.T);
+            Host.RunFrame();
+        }
+        finally
+        {
+            XKExtension.DebugShortcuts.Enabled = false;
+        }
+
+        Assert.Equal(speed, bot.MaxSpeed);
+    }
+
+    [Theory]
     [InlineData(0, 50)]
     [InlineData(49, 99)]
     [InlineData(60, 99)]

@@ -59,16 +59,8 @@ public sealed class UiDrawer : IOverlayDrawer, IDisposable
             ? camera.pixelHeight / (2f * camera.orthographicSize)
             : camera.pixelHeight / (2f * depth * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad));
         space.Flush();
-        // As BeginMode3D does, so that EndMode3D restores the screen's matrices.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibFrame.Projection(camera));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibFrame.View(camera));
+        SceneRenderer.BeginView(camera);
         // In front of or behind the scene as placed, but painted in order among themselves.
-        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         space.BeginWorld(pixelsPerUnit);
         DrawGraphics(canvas, camera);

@@ -55,7 +55,9 @@ public class AgentController : Behaviour
     bool isCheatingAcceleration;
     Coroutine? jumpRoutine;
     Tween? jumpTween, boostTween, accelTween;
-    Vector3[] corner = [];
+    // Only the corner after the agent's own position is read, so two are kept, filled in place without allocating.
+    readonly Vector3[] corner = new Vector3[2];
+    int cornerCount;
     int calculateCount;
 
     /// <summary>The agent stands on a navigation link; read once a frame.</summary>
@@ -98,7 +100,7 @@ public class AgentController : Behaviour
     protected override void Awake()
     {
         agent = GetComponent<NavMeshAgent>()!;
-        corner = agent.path.corners;
+        ReadCorners();
         OffmeshLinkAction = Jump;
     }
 
@@ -108,10 +110,13 @@ public class AgentController : Behaviour
         UpdateOffMeshLink();
         if (++calculateCount > CALCULATE_INTERVAL)
         {
-            corner = agent.path.corners;
+            ReadCorners();
             calculateCount = 0;
         }
+        if (DebugShortcuts.Enabled && Input.GetKeyDown(KeyCode.T)) Boost();
     }
+
+    void ReadCorners() => cornerCount = agent.path.GetCornersNonAlloc(corner);
 
     void UpdateOffMeshLink()
     {
@@ -267,7 +272,7 @@ public class AgentController : Behaviour
     public Quaternion GetTargetLook()
     {
         if (isJumping) return transform.GetCharacterLookRotation(jumpDestination);
-        if (corner.Length > 1 && Vector3.DistanceSquared(corner[1], transform.position) > MIN_CORNER_SQR_DISTANCE)
+        if (cornerCount > 1 && Vector3.DistanceSquared(corner[1], transform.position) > MIN_CORNER_SQR_DISTANCE)
             return transform.GetCharacterLookRotation(corner[1]);
         return transform.rotation;
     }

@@ -38,6 +38,18 @@ public class AreaPointGroup : Behaviour
     }
 
     /// <summary>A new list of the suicide points, in order, that lie in front by <see cref="IsFrontOf"/>.</summary>
-    public List<BotSuicidePoint> GetValidSuicidePoints(Vector3 target, Vector3 direction, float minFrontDistance) =>
-        SuicidePoints.FindAll(point => IsFrontOf(point.transform.position, target, direction, minFrontDistance));
+    public List<BotSuicidePoint> GetValidSuicidePoints(Vector3 target, Vector3 direction, float minFrontDistance)
+    {
+        var valid = new List<BotSuicidePoint>();
+        GetValidSuicidePoints(target, direction, minFrontDistance, valid);
+        return valid;
+    }
+
+    /// <summary>The same points into <paramref name="valid"/>, emptied first, so a bot that checks often reuses one list.</summary>
+    public void GetValidSuicidePoints(Vector3 target, Vector3 direction, float minFrontDistance, List<BotSuicidePoint> valid)
+    {
+        valid.Clear();
+        foreach (var point in SuicidePoints)
+            if (IsFrontOf(point.transform.position, target, direction, minFrontDistance)) valid.Add(point);
+    }
 }

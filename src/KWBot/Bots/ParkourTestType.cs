@@ -1,0 +1,7 @@
+namespace KWBot;
+
+public enum ParkourTestType
+{
+    PathFinding = 0,
+    Suicide = 1,
+}
