@@ -370,6 +370,28 @@ public sealed class PlayerTests
         Assert.Equal(1f, AnimatorOf(rig.Player).speed);
     }
 
+    [Fact]
+    public void OnALadderThePlayerClimbsAtTheLadderSpeedInTheClimbingState()
+    {
+        using var host = Host();
+        Box(new Vector3(0f, 2f, 2f), new Vector3(1.2f, 4f, 0.2f), "ladder", LADDER_LAYER);
+        using var rig = Standing(host);
+
+        Assert.True(host.RunUntil(() =>
+        {
+            rig.Player.OnChangeMovementInput(Vector2.UnitY);
+            return rig.Mover.IsClimbingLadder;
+        }, 120));
+        host.RunFrames(2);
+        var velocity = rig.Mover.Velocity;
+        host.RunFrames(20);
+
+        Assert.Equal(Config().ClimbLadderSpeed, (velocity with { Y = 0f }).Length(), 0.001f);
+        Assert.True(velocity.Y > 0f, "climbs: " + velocity);
+        Assert.True(rig.Mover.transform.position.Y > 0.5f);
+        Assert.True(Plays(rig.Player, "ClimbLadder"));
+    }
+
     public static TheoryData<string, float> Speeds => new()
     {
         { "on foot", 5f },
