@@ -65,15 +65,7 @@ sealed partial class PublisherHost : IDisposable
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / frameDelta - 1e-3f));
 
     /// <summary>A component on its own new object, configured before it wakes.</summary>
-    public T Add<T>(Action<T>? configure = null) where T : Component
-    {
-        var go = new GameObject(typeof(T).Name);
-        go.SetActive(false);
-        var component = go.AddComponent<T>();
-        configure?.Invoke(component);
-        go.SetActive(true);
-        return component;
-    }
+    public T Add<T>(Action<T>? configure = null) where T : Component => Components.AddConfigured(configure);
 
     /// <summary>The texts of the log lines with this prefix, colour tags and prefix taken off, in order.</summary>
     public List<string> Logged(string prefix) => log.Lines
