@@ -56,6 +56,17 @@ sealed class RaceCourse : IDisposable
         return area;
     }
 
+    /// <summary>Quick, short jumps and turns, so tests cross links in a few dozen frames.</summary>
+    public static void Tune(AgentController controller)
+    {
+        controller.baseAcceleration = 4f;
+        controller.baseAngularSpeed = 60f;
+        controller.baseJumpTime = 0.2f;
+        controller.minJumpTime = 0.3f;
+        controller.jumpForce = 1.5f;
+        controller.jumpLookSpeed = 8f;
+    }
+
     /// <summary>A race bot's controller on an agent that leaves links to it, facing <paramref name="yaw"/>.</summary>
     public static AgentController Bot(Vector3 at, float yaw = 90f, Action<AgentController>? setUp = null)
     {
@@ -63,12 +74,7 @@ sealed class RaceCourse : IDisposable
         go.SetActive(false);
         go.transform.SetPositionAndRotation(at, Quaternion.Euler(0f, yaw, 0f));
         var controller = go.AddComponent<AgentController>();
-        controller.baseAcceleration = 4f;
-        controller.baseAngularSpeed = 60f;
-        controller.baseJumpTime = 0.2f;
-        controller.minJumpTime = 0.3f;
-        controller.jumpForce = 1.5f;
-        controller.jumpLookSpeed = 8f;
+        Tune(controller);
         setUp?.Invoke(controller);
         go.SetActive(true);
         go.GetComponent<NavMeshAgent>()!.autoTraverseOffMeshLink = false;

@@ -62,12 +62,7 @@ sealed class RaceField : IDisposable
         var go = new GameObject("racer");
         go.SetActive(false);
         var controller = go.AddComponent<AgentController>();
-        controller.baseAcceleration = 4f;
-        controller.baseAngularSpeed = 60f;
-        controller.baseJumpTime = 0.2f;
-        controller.minJumpTime = 0.3f;
-        controller.jumpForce = 1.5f;
-        controller.jumpLookSpeed = 8f;
+        RaceCourse.Tune(controller);
         go.GetComponent<NavMeshAgent>()!.autoTraverseOffMeshLink = false;
         var label = new GameObject("name");
         label.transform.SetParent(go.transform, false);
