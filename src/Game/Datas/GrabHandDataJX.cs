@@ -12,13 +12,11 @@ public enum HandSide
 /// <summary>A grab-hand kind for one arm: a lockable feature with its template and first-equip tutorial.</summary>
 public sealed class GrabHandDataJX : LockedFeatureData
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public HandSide Side;
     /// <summary>The hand's template.</summary>
     public GameObject? Prefab;
     /// <summary>Shown when the hand is first equipped.</summary>
     public TutorialData? Tutorial;
-#pragma warning restore IDE1006
 }
 
 public sealed class ListGrabHandData : ListBaseData<GrabHandDataJX>;

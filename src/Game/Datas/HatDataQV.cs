@@ -11,8 +11,6 @@ public enum HatSlot
 /// <summary>A hat or glasses: a pooled model worn in its slot.</summary>
 public sealed class HatDataQV : ShopDataQV
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public HatSlot Slot;
     public RecyclableObject? ModelPrefab;
-#pragma warning restore IDE1006
 }

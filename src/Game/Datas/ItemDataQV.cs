@@ -16,13 +16,11 @@ public sealed class ItemDataQV : BaseData
 
     static Listeners Handlers => Runtime.Current.GetSystem<Listeners>();
 
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     /// <summary>The item's template.</summary>
     public GameObject? Prefab;
     public bool Holdable = true;
     /// <summary>Never runs out: consuming it takes nothing.</summary>
     public bool InfinityQuantity = true;
-#pragma warning restore IDE1006
 
     /// <summary>The item and the quantity collected.</summary>
     public static event Action<ItemDataQV, int>? OnCollect

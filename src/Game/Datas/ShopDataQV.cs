@@ -8,12 +8,10 @@ namespace Game;
 /// <summary>Something the shop sells (a skin, a hat): a lockable feature that belongs to one shop list.</summary>
 public abstract class ShopDataQV : LockedFeatureData
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public Sprite? NameSprite;
     public Sprite? BGSprite;
     public ListShopDataQV Manager = null!;
     public int Price;
-#pragma warning restore IDE1006
 
     public bool IsUsing => string.Equals(ID, Manager.UsingID, StringComparison.Ordinal);
 

@@ -7,10 +7,8 @@ public sealed class SkinDataQV : ShopDataQV, ICharacterSkin
 {
     const string PROGRESS_KEY_PREFIX = "get_skin_progress_";
 
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public CharacterModelQV ModelPrefab = null!;
     public int TotalUnlockProgress;
-#pragma warning restore IDE1006
 
     CharacterModelQV ICharacterSkin.ModelPrefab => ModelPrefab;
 

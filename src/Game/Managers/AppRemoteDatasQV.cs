@@ -6,7 +6,6 @@ namespace Game;
 /// <summary>The game's remotely tuned values, with the defaults that hold until a fetch or a cache says otherwise.</summary>
 public sealed class AppRemoteDatasQV : Singleton<AppRemoteDatasQV>
 {
-#pragma warning disable IDE1006 // Member names are the ones the other managers and the content documents use.
     [RemoteValue("use_rate_new")] public bool UseRate = true;
     [RemoteValue("object_review")] public bool ObjectReview;
     [RemoteValue("level_show_rate")] public int LevelShowRate = 2;
@@ -15,7 +14,6 @@ public sealed class AppRemoteDatasQV : Singleton<AppRemoteDatasQV>
     [RemoteValue("time_delay_show_fly_vehicle")] public float TimeDelayShowFlyVehicle = 30f;
     /// <summary>Seconds.</summary>
     [RemoteValue("time_delay_show_fly_vehicle_increase")] public float TimeDelayShowFlyVehicleIncrease = 30f;
-#pragma warning restore IDE1006
 
     /// <summary>Without a remote-configuration manager in the scene the defaults stay.</summary>
     protected override void SetUp()

@@ -6,7 +6,6 @@ namespace SCharacter;
 /// <summary>Designer tuning of the character mover: gravity, edges, ladders, ledges and its casts.</summary>
 public sealed class SCharacterControllerConfig : ScriptableObject
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     /// <summary>Kept for the designers' sheet; the mover's own flag decides whether ledges are climbed.</summary>
     public bool CanClimb;
     public bool OnlyClimbWhileFalling;
@@ -26,13 +25,11 @@ public sealed class SCharacterControllerConfig : ScriptableObject
     public CastConfig LadderCast = new();
     /// <summary>Only its layer, distance and direction are read.</summary>
     public CastConfig GroundCast = new();
-#pragma warning restore IDE1006
 }
 
 /// <summary>Ledge probes, the head-room test and the two-stage hop onto a ledge.</summary>
 public sealed class ClimbConfig
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     /// <summary>A layer mask: bit n set for layer n.</summary>
     public int Layer;
     /// <summary>Height of the ledge probes above the feet.</summary>
@@ -51,5 +48,4 @@ public sealed class ClimbConfig
     public float TimeDo;
     /// <summary>Steepest ledge surface, in degrees from world up.</summary>
     public float AngleThreshold = 40f;
-#pragma warning restore IDE1006
 }

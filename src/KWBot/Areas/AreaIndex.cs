@@ -1,7 +1,5 @@
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>The first and last stage of a race bot's run.</summary>
 [Serializable]
 public sealed class AreaIndex

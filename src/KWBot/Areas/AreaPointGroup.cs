@@ -3,8 +3,6 @@ using XKExtension;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>A node of an area's waypoint graph: its waypoints, the groups that may follow and its suicide points.</summary>
 public class AreaPointGroup : Behaviour
 {

@@ -1,7 +1,5 @@
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>The shape of a new race bot's run, relative to the player's stage.</summary>
 [Serializable]
 public sealed class BotStartConfig

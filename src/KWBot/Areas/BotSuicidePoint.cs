@@ -2,8 +2,6 @@ using Engine;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 public enum SuicideType
 {
     Fall = 0,

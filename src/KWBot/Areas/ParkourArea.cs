@@ -3,8 +3,6 @@ using XKExtension;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>
 /// One stage of the race course. Its navigation pieces are on only while a race bot runs in it, so bots elsewhere
 /// never plan through it; <see cref="alwayActive"/> keeps them on regardless.

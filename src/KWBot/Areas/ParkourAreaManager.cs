@@ -3,8 +3,6 @@ using XKExtension;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>The course: its areas in stage order, and the turn of a player's stage into the stages a new bot runs.</summary>
 public class ParkourAreaManager : Singleton<ParkourAreaManager>
 {

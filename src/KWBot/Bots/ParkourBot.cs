@@ -3,8 +3,6 @@ using XKExtension;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>
 /// A pooled race bot. It runs a range of stages, one area each, along the areas' waypoint graphs; rests now and then,
 /// sometimes falls or crashes at a suicide point and comes back at its stage's entry, and leaves the race when its run

@@ -1,7 +1,5 @@
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>How a race bot behaves while it is some stages ahead of or behind the player.</summary>
 [Serializable]
 public sealed class ParkourBotConfigs

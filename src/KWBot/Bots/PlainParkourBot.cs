@@ -3,8 +3,6 @@ using XKExtension;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>
 /// The module's own race bot: rays from a little above its feet find the ground below and anything ahead during a
 /// fall, and it puts nothing on when it connects.

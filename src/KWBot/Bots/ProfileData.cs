@@ -2,8 +2,6 @@ using Engine;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the documented record's names.
-
 /// <summary>A racer's entry in the ranking: the player's or a race bot's.</summary>
 public sealed class ProfileData
 {

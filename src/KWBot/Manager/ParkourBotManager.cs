@@ -3,8 +3,6 @@ using XKExtension;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>
 /// Keeps the race populated: while on and told the player's profile, it spawns race bots up to
 /// <see cref="minBotNum"/> at once, then one more at each pass of <see cref="createDelayer"/> up to

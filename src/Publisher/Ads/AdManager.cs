@@ -25,13 +25,11 @@ public sealed partial class AdManager : Singleton<AdManager>
     static readonly RuntimeEvent<Action<string, string>> onClickAds = new();
     static readonly RuntimeEvent<Action<AdInfo>> onApplovinAdsRevenuePaid = new();
 
-#pragma warning disable IDE1006 // Editor fields keep the scene documents' names.
     /// <summary>Test mode: no ad shows, the banner stays off, app-open ads are refused and rewarded requests succeed at once.</summary>
     public bool IsCheating;
     public AdManagerConfig AndroidConfigs = new();
     /// <summary>Replaced at set-up by the saved record and after the fetch by the remote one.</summary>
     public AdsRemoteSetting RemoteSettings = new();
-#pragma warning restore IDE1006
     public bool showLog = true;
 
     float lastTimeShowFull;

@@ -4,7 +4,6 @@ namespace API.Ads;
 [Serializable]
 public sealed class AdsRemoteSetting
 {
-#pragma warning disable IDE1006 // Field names are the remote JSON text's.
     public bool IsShowBanner = true;
     /// <summary>Only named in a log line at initialisation.</summary>
     public bool IsBannerInStart = true;
@@ -22,7 +21,6 @@ public sealed class AdsRemoteSetting
     public int TimeBetweenInterRewardAOA = 15;
     public bool IsRefocusShowAds = true;
     public bool SkipAOAInFirstTimeLogin;
-#pragma warning restore IDE1006
 
     /// <summary>Remote and saved settings are outside input: a negative duration or gap counts as none.</summary>
     internal void ClampNegativeDurations()

@@ -8,7 +8,6 @@ public enum BannerColor { Black = 0, NoColor = 1 }
 [Serializable]
 public sealed class ApplovinConfigs
 {
-#pragma warning disable IDE1006 // Field names are the scene documents'.
     /// <summary>A secret with no built-in value: given to the SDK only, never logged or shown.</summary>
     public string SdkKey = "";
     public string AppOpenAdsID = "";
@@ -17,5 +16,4 @@ public sealed class ApplovinConfigs
     public string RewardedID = "";
     public BannerPosition BannerPosition = BannerPosition.BottomCenter;
     public BannerColor BannerColor = BannerColor.NoColor;
-#pragma warning restore IDE1006
 }

@@ -7,10 +7,8 @@ public sealed class ApiRemoteData : Singleton<ApiRemoteData>
 {
     public RemoteConfigManager? remoteManager;
 
-#pragma warning disable IDE1006 // The remote values keep their published names.
     [RemoteValue("use_rate")] public bool UseRate;
     [RemoteValue("notifycation_settings")] public string? NotifySettings;
-#pragma warning restore IDE1006
 
     protected override void SetUp()
     {

@@ -4,8 +4,6 @@ namespace API.Publisher;
 [Serializable]
 public sealed class PublishConsentSettings
 {
-#pragma warning disable IDE1006 // Field names are the content document's.
     public string PrivacyPolicyUrl = "";
     public string TermOfServiceUrl = "";
-#pragma warning restore IDE1006
 }

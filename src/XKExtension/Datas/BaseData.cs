@@ -5,14 +5,12 @@ namespace XKExtension;
 /// <summary>Base of the designers' data assets: identity and display fields.</summary>
 public class BaseData : ScriptableObject
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     /// <summary>Unique within its kind; saved keys are composed from it.</summary>
     public string ID = "";
     public string Name = "";
     public string Description = "";
     public Sprite? Avatar;
     public int SortPriority;
-#pragma warning restore IDE1006
 
     public bool HasSameID(BaseData data) => HasSameID(data.ID);
 

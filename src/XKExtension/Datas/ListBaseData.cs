@@ -3,9 +3,7 @@ namespace XKExtension;
 /// <summary>A data asset listing other assets in the designers' order, found by ID.</summary>
 public class ListBaseData<T> : BaseData where T : BaseData
 {
-#pragma warning disable IDE1006 // The member name is the content documents' field name.
     public List<T> Datas = new();
-#pragma warning restore IDE1006
 
     /// <summary>The first entry with that ID in list order, or null.</summary>
     public T? GetData(string id)

@@ -14,14 +14,12 @@ public class LockedFeatureData : BaseData
     // Features whose Own is running, so an own-chain that loops back is cut instead of recursing without end.
     static readonly HashSet<LockedFeatureData> owning = new(ReferenceEqualityComparer.Instance);
 
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public bool DefaultUnlocked;
     public bool DefaultOwned;
     /// <summary>Unlocked when this one is owned.</summary>
     public List<LockedFeatureData> FeaturesToUnlock = new();
     /// <summary>Owned when this one is owned.</summary>
     public List<LockedFeatureData> FeaturesToOwn = new();
-#pragma warning restore IDE1006
 
     public static event Action<string>? OnUnlocked;
     public static event Action<string>? OnOwned;

@@ -47,8 +47,6 @@ public sealed class CastResultData
     }
 }
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>The settings of a ray cast: what it hits, how far, and where from and which way in the caster's axes.</summary>
 [Serializable]
 public class CastConfig

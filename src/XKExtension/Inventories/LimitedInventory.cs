@@ -11,11 +11,9 @@ public class LimitedInventory : InventoryData
 {
     const string START_KEY_PREFIX = "TIME_START_COUNT_DOWN_KEY";
 
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public int MaxQuantity;
     /// <summary>Seconds per refilled unit.</summary>
     public int TimeRefill;
-#pragma warning restore IDE1006
 
     public bool IsFull => Quantity >= MaxQuantity;
 

@@ -18,9 +18,7 @@ public class LimitedInventoryBar : Behaviour
     public Text? quantityText;
     public GameObject? plusIcon;
     public GetPointBar? getPointBar;
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public Timer? HeartTimer;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {

@@ -4,10 +4,8 @@ namespace XKExtension;
 [Serializable]
 public class QuantityData<T>
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public T? Data;
     public int Quantity;
-#pragma warning restore IDE1006
 }
 
 /// <summary>A cost or a reward: <see cref="QuantityData{T}.Quantity"/> units of one inventory.</summary>
@@ -26,9 +24,7 @@ public class TemporaryInventory : QuantityData<InventoryData>
 [Serializable]
 public class ListTemporaryInventory
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public List<TemporaryInventory> Temporaries = new();
-#pragma warning restore IDE1006
 
     /// <summary>True for an empty bundle.</summary>
     public bool HasEnoughQuantities => Temporaries.TrueForAll(static t => t.HasEnoughQuantity);

@@ -19,13 +19,11 @@ public sealed class CharacterModelQV : RecyclableObject
     [SerializeField] List<GameObject?> graphics = [];
     [SerializeField] bool debug = false;
 
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public AudioClip? DieSound;
     public Transform BackPackSlot = null!;
     public Transform HandSlot = null!;
     public Transform CarrySlot = null!;
     public Transform ElevateSlot = null!;
-#pragma warning restore IDE1006
 
     readonly List<RecyclableObject> vehicleModels = [];
     bool vehicleActive;

@@ -5,7 +5,6 @@ namespace Game;
 /// <summary>Designer tuning of the player: landings, jumps, flying, move speeds, the dead-ground cast and the rope swing.</summary>
 public sealed class PlayerConfigQV : ScriptableObject
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     /// <summary>A fall velocity at or below it (negative) lands hard.</summary>
     public float HardLandingVelocity;
     /// <summary>A fall velocity at or below it, and above the hard one, plays the normal landing.</summary>
@@ -35,18 +34,15 @@ public sealed class PlayerConfigQV : ScriptableObject
     public DoRopeConfigs Rope = new();
     /// <summary>A layer mask: bit n set for layer n.</summary>
     public int DeadGroundLayer;
-#pragma warning restore IDE1006
 }
 
 /// <summary>The rope swing's settings.</summary>
 public sealed class DoRopeConfigs
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     /// <summary>A layer mask of what stops a swing early.</summary>
     public int ObstacleLayer;
     /// <summary>Speed of the swing, units per second.</summary>
     public float DoRopeSpeed;
     /// <summary>Added to the rope point to give the swing's anchor.</summary>
     public Vector3 DoRopeOffset;
-#pragma warning restore IDE1006
 }

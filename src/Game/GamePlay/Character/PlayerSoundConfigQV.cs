@@ -5,7 +5,6 @@ namespace Game;
 /// <summary>The player's sound clips; each list is picked from at random.</summary>
 public sealed class PlayerSoundConfigQV : ScriptableObject
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     // Kept for the designers' sheet: the step pace comes from the effector's gates, and every step plays a run clip.
     public float footStepDelayWalk;
     public float footStepDelayRun;
@@ -34,5 +33,4 @@ public sealed class PlayerSoundConfigQV : ScriptableObject
     public AudioClip? ThrowElevate;
     /// <summary>Collecting an item.</summary>
     public AudioClip? Pickup;
-#pragma warning restore IDE1006
 }

@@ -9,9 +9,7 @@ namespace Game;
 /// </summary>
 public sealed class InputData
 {
-#pragma warning disable IDE1006 // Member names are the ones the readers use.
     public KeyCode KeyBind;
-#pragma warning restore IDE1006
 
     readonly HashSet<object> pressingButtons = new(ReferenceEqualityComparer.Instance);
     bool bindHeld;

@@ -6,11 +6,9 @@ namespace Game;
 [Serializable]
 public sealed class KeyBindConfig
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public string ID = "";
     public KeyCode KeyBind;
     public List<KeyCode> CombinationKeys = new();
-#pragma warning restore IDE1006
 
     public bool IsHeld => Input.GetKey(KeyBind) && CombinationHeld;
 

@@ -3,8 +3,6 @@ using XKExtension;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the documented state's names.
-
 /// <summary>Lies dead for the bot's revive time, then revives and walks on.</summary>
 public sealed class DieState : BaseState<ParkourBot>
 {

@@ -3,8 +3,6 @@ using XKExtension;
 
 namespace KWBot;
 
-#pragma warning disable IDE1006 // The member names are the documented state's names.
-
 /// <summary>Takes no new waypoints for a random while, then walks on.</summary>
 public sealed class RestState : BaseState<ParkourBot>
 {

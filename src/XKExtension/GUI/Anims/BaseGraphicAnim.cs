@@ -5,9 +5,7 @@ namespace XKExtension.GUI;
 /// <summary>One part of a screen's show and hide animation; the screen's <see cref="GUIAnim"/> runs it unless told not to.</summary>
 public abstract class BaseGraphicAnim : Behaviour
 {
-#pragma warning disable IDE1006 // The member name is the content documents' field name.
     public bool ControlByGUIAnim = true;
-#pragma warning restore IDE1006
 
     /// <summary>The finish waits for the end of the tween; only a scale animation can report before it.</summary>
     public bool mustWait = true;

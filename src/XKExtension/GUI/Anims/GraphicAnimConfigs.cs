@@ -2,8 +2,6 @@ using Engine.Tweening;
 
 namespace XKExtension.GUI;
 
-#pragma warning disable IDE1006 // The member names are the content documents' field names.
-
 /// <summary>How one state of a screen animation is reached.</summary>
 [Serializable]
 public class GraphicAnimConfigs

@@ -14,9 +14,7 @@ public class ControlPositionJoyStick : Behaviour, IPointerDownHandler, IPointerU
     // Below this squared length the keyboard counts as idle and the stick is read instead.
     const float MIN_KEYBOARD_SQR_LENGTH = 0.1f;
 
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public Joystick? _mJoyStick;
-#pragma warning restore IDE1006
     public bool disableWhenNotUse;
     public GameObject? tutorial;
 

@@ -6,11 +6,9 @@ namespace XKExtension.GUI;
 /// <summary>Converts points of the 3D world into positions on a canvas, and spawns the UI followers that sit over them.</summary>
 public class TransformFollowerManager : Singleton<TransformFollowerManager>
 {
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public RectTransform? worldFollowerParent;
     public Canvas? mainCavas;
     public Camera? _mCamera;
-#pragma warning restore IDE1006
 
     /// <summary>The camera that sees the world; the main camera when none is set.</summary>
     public Camera? MainCamera

@@ -1,7 +1,6 @@
 namespace XKExtension.Tutorial;
 
 /// <summary>A stored hole layout of a click tutorial.</summary>
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
 [Serializable]
 public class ClickTutorialData
 {
@@ -16,4 +15,3 @@ public class ListClickTutorialData
 {
     public List<ClickTutorialData> Steps = new();
 }
-#pragma warning restore IDE1006

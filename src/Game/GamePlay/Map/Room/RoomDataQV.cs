@@ -9,9 +9,7 @@ public sealed class RoomDataQV : LockedFeatureData
 {
     const string RESOURCE_FOLDER = "Rooms/";
 
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public WorldDataQV World = null!;
-#pragma warning restore IDE1006
 
     public string ResourcePath => RESOURCE_FOLDER + Name;
 

@@ -10,13 +10,11 @@ public sealed class WorldDataQV : ListBaseData<RoomDataQV>
 {
     const string UNLOCK_KEY_PREFIX = "world_unlocked_";
 
-#pragma warning disable IDE1006 // Member names are the content documents' field names.
     public List<ItemDataQV> Items = new();
     public List<StateDataQV> ItemCreators = new();
     public List<InteractDataQV> SaveDatas = new();
     public List<ObstacleDataQV> Obstacles = new();
     public bool DefaultUnlock;
-#pragma warning restore IDE1006
 
     public string UNLOCK_KEY => UNLOCK_KEY_PREFIX + ID;
 
