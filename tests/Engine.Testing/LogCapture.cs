@@ -15,6 +15,9 @@ public sealed class LogCapture : IDisposable
 
     public IEnumerable<string> Exceptions => Of(LogType.Exception);
 
+    /// <summary>Every line's text without its colour tags, in order.</summary>
+    public List<string> Texts => lines.Select(l => RichText.Strip(l.text)).ToList();
+
     public List<string> Of(LogType type) => lines.Where(l => l.type == type).Select(l => l.text).ToList();
 
     public void Dispose() => Debug.LogReceived -= OnLog;

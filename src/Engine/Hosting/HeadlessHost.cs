@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
         Time.RealtimeSource = () => realTime;
         Input = new ScriptedInput();
         Engine.Input.Source = Input;
+        Options.BeforeStart?.Invoke();
         HostServices.Start(Runtime, Options);
     }
 

@@ -10,4 +10,7 @@ public sealed class HostOptions
 
     /// <summary>Fixed real time per frame of the headless host.</summary>
     public float FrameDelta { get; init; } = 1f / 60f;
+
+    /// <summary>Runs once the new runtime exists, before content and saves start: where a test begins its log capture.</summary>
+    public Action? BeforeStart { get; init; }
 }
