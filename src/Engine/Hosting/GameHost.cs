@@ -31,6 +31,7 @@ public abstract class GameHost : IDisposable
 
     public bool LaunchFirstScene(string sceneName) => Runtime.LaunchFirstScene(sceneName);
 
+    /// <summary>Runs one frame, the last of its run only if the game quits in it.</summary>
     public void RunFrame() => Step(false);
 
     /// <summary>Runs frames until <paramref name="count"/> have run (no limit when null), the game quits or the host closes.</summary>
