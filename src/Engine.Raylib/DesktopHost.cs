@@ -7,18 +7,18 @@ namespace Engine.Raylib;
 /// as application focus and pause. Check <see cref="DisplayCheck.FindProblem"/> before making one: without a display
 /// the constructor throws <see cref="WindowUnavailableException"/>.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : GameHost
 {
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly WindowWatcher watcher;
     readonly RaylibAudioBackend? audio;
-    bool closed;
+    double lastFrameTime;
+    double frameStart;
+    string? screenshotPath;
+    bool screenshotFailed;
 
-    public DesktopHost(HostOptions options, WindowOptions window)
+    public DesktopHost(HostOptions options, WindowOptions window) : base(options, new RaylibInput())
     {
-        Runtime = new Runtime();
-        Time.RealtimeSource = () => clock.Elapsed.TotalSeconds;
-        HostServices.Start(Runtime, options);
         Application.UrlOpener = Application.OpenWithDesktop;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -34,7 +34,6 @@ public sealed class DesktopHost : IDisposable
         audio = RaylibAudioBackend.Open();
         if (audio is null) Debug.LogWarning("No sound device could be opened; the game runs without sound.");
         else Runtime.GetSystem<AudioSystem>().Backend = audio;
-        Engine.Input.Source = new RaylibInput();
         watcher = new WindowWatcher(Runtime);
         watcher.Refresh();
         Renderer = new SceneRenderer();
@@ -43,14 +42,14 @@ public sealed class DesktopHost : IDisposable
         Runtime.AddStep(FramePhase.Draw, Renderer.Draw);
     }
 
-    public Runtime Runtime { get; }
-
     public SceneRenderer Renderer { get; }
 
     /// <summary>Raised after each frame with its update and draw times, for benchmarks.</summary>
     public event Action<FrameTiming>? FrameTimed;
 
-    public bool LaunchFirstScene(string sceneName) => Runtime.LaunchFirstScene(sceneName);
+    protected override double RealTime => clock.Elapsed.TotalSeconds;
+
+    protected override bool IsClosing => Rl.WindowShouldClose();
 
     /// <summary>
     /// Runs frames until the window closes, the game quits or <paramref name="frames"/> have run. The screenshot, if
@@ -58,39 +57,42 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public bool Run(int? frames, string? screenshotPath)
     {
-        var ok = true;
-        var last = clock.Elapsed.TotalSeconds;
-        for (var frame = 0; frames is null || frame < frames; frame++)
-        {
-            if (Rl.WindowShouldClose() || Application.QuitRequested) break;
-            watcher.Refresh();
-            var now = clock.Elapsed.TotalSeconds;
-            var delta = (float)(now - last);
-            last = now;
-            Rl.BeginDrawing();
-            var frameStart = clock.Elapsed.TotalSeconds;
-            Runtime.Frame(delta);
-            audio?.Pump(Runtime.IsSuspended);
-            var ending = frame + 1 == frames || Application.QuitRequested;
-            if (ending && screenshotPath is not null) ok = Screenshot.Save(screenshotPath);
-            var presentStart = clock.Elapsed.TotalSeconds;
-            Rl.EndDrawing();
-            if (FrameTimed is { } report)
-            {
-                var submit = Renderer.Stats.DrawSeconds;
-                report(new FrameTiming(presentStart - frameStart - submit, submit + clock.Elapsed.TotalSeconds - presentStart));
-            }
-        }
-        return ok;
+        this.screenshotPath = screenshotPath;
+        screenshotFailed = false;
+        // The first frame of a run does not count the time spent between runs.
+        lastFrameTime = clock.Elapsed.TotalSeconds;
+        RunFrames(frames);
+        this.screenshotPath = null;
+        return !screenshotFailed;
     }
 
-    /// <summary>Quits as a player would: quit callbacks, saves committed, then the window closes.</summary>
-    public void Dispose()
+    protected override float BeginFrame()
     {
-        if (closed) return;
-        closed = true;
-        Runtime.SendApplicationQuit();
-        HostServices.Stop();
+        watcher.Refresh();
+        var now = clock.Elapsed.TotalSeconds;
+        var delta = (float)(now - lastFrameTime);
+        lastFrameTime = now;
+        Rl.BeginDrawing();
+        frameStart = clock.Elapsed.TotalSeconds;
+        return delta;
+    }
+
+    protected override void EndFrame(bool lastOfRun)
+    {
+        audio?.Pump(Runtime.IsSuspended);
+        if (lastOfRun && screenshotPath is not null && !Screenshot.Save(screenshotPath)) screenshotFailed = true;
+        var presentStart = clock.Elapsed.TotalSeconds;
+        Rl.EndDrawing();
+        if (FrameTimed is { } report)
+        {
+            var submit = Renderer.Stats.DrawSeconds;
+            report(new FrameTiming(presentStart - frameStart - submit, submit + clock.Elapsed.TotalSeconds - presentStart));
+        }
+    }
+
+    /// <summary>After the quit the sound device and the window close.</summary>
+    protected override void Close()
+    {
         if (audio is not null)
         {
             Runtime.GetSystem<AudioSystem>().Backend = new SilentAudioBackend();

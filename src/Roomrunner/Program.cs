@@ -27,9 +27,7 @@ public static class Program
         using var host = new HeadlessHost(hostOptions);
         Prepare(host.Runtime, options, autoCloseAds: true);
         if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
-        if (options.Frames is { } frames) host.RunFrames(frames);
-        else
-            while (!Application.QuitRequested) host.RunFrame();
+        host.RunFrames(options.Frames);
         return 0;
     }
 

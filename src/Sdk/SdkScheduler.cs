@@ -17,7 +17,7 @@ sealed class SdkScheduler
         var runtime = Runtime.Current;
         dispatcher = runtime.Dispatcher;
         // First step of the frame: whatever is scheduled after it, in this frame, waits for the next one.
-        runtime.AddStep(FramePhase.Input, Release, int.MinValue);
+        runtime.AddStep(FramePhase.DueCallbacks, Release);
     }
 
     public void After(double seconds, Action action) =>

@@ -1,11 +1,11 @@
 namespace Engine;
 
-/// <summary>Steps every active, enabled animator in the animation slot of the frame.</summary>
+/// <summary>Steps every active, enabled animator after LateUpdate and the late tweens.</summary>
 internal sealed class AnimatorSystem
 {
     readonly BehaviourList animators = new();
 
-    public AnimatorSystem() => Runtime.Current.AddStep(FramePhase.Animation, Step);
+    public AnimatorSystem() => Runtime.Current.AddStep(FramePhase.Animators, Step);
 
     public void Add(Animator animator) => animators.Add(animator, 0);
 

@@ -1,12 +1,9 @@
 namespace Engine;
 
-/// <summary>Every enabled figure of the runtime, for the drawer; posed in the animation slot of the frame.</summary>
+/// <summary>Every enabled figure of the runtime, for the drawer; posed after the animators.</summary>
 public sealed class CharacterFigures
 {
-    /// <summary>After the animators (0) and before the particles (100), so effects on attach points follow the pose.</summary>
-    const int STEP_ORDER = 50;
-
-    public CharacterFigures() => Runtime.Current.AddStep(FramePhase.Animation, Step, STEP_ORDER);
+    public CharacterFigures() => Runtime.Current.AddStep(FramePhase.CharacterPoses, Step);
 
     public static CharacterFigures Current => Runtime.Current.GetSystem<CharacterFigures>();
 

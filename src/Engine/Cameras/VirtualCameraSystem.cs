@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Updates the enabled virtual cameras, then every brain with the live one, in the camera slot of the frame.</summary>
+/// <summary>Updates the enabled virtual cameras, then every brain with the live one, after the animated poses.</summary>
 internal sealed class VirtualCameraSystem
 {
     /// <summary>Enabled cameras, least recently enabled first.</summary>
@@ -8,7 +8,7 @@ internal sealed class VirtualCameraSystem
     readonly List<CameraBrain> brains = new();
     readonly List<CameraBrain> stepping = new();
 
-    public VirtualCameraSystem() => Runtime.Current.AddStep(FramePhase.Camera, Step);
+    public VirtualCameraSystem() => Runtime.Current.AddStep(FramePhase.Cameras, Step);
 
     public void Activate(VirtualCamera camera)
     {

@@ -3,15 +3,11 @@ namespace Engine;
 /// <summary>The content folder (Application.contentPath) as the source of a runtime's scenes and resources.</summary>
 public static class Content
 {
-    /// <summary>
-    /// Scenes load from content/Scenes; resource requests complete in this runtime's frames; layers take the names
-    /// of content/config/layers.json.
-    /// </summary>
+    /// <summary>Scenes load from content/Scenes; layers take the names of content/config/layers.json.</summary>
     public static void Start(Runtime runtime)
     {
         LayerNames.Apply(runtime);
         runtime.SceneSource = new SceneDocuments(runtime.GetSystem<ResourceLibrary>());
-        runtime.GetSystem<ResourceRequests>();
     }
 
     /// <summary>

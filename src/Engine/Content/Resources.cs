@@ -56,7 +56,7 @@ internal sealed class ResourceRequests
 {
     readonly Queue<(ResourceRequest request, string path, Type type)> waiting = new();
 
-    public ResourceRequests() => Runtime.Current.AddStep(FramePhase.EndOfFrame, CompleteWaiting);
+    public ResourceRequests() => Runtime.Current.AddStep(FramePhase.AsyncLoads, CompleteWaiting);
 
     public ResourceRequest Queue(string path, Type type)
     {

@@ -1,4 +1,7 @@
 using System.Reflection;
+using Engine.Navigation;
+using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine;
 
@@ -10,7 +13,7 @@ public sealed class Runtime
 {
     static Runtime? current;
 
-    readonly List<(int order, Action step)>[] steps;
+    readonly List<Action>[] steps;
     readonly Dictionary<Type, object> systems = new();
     readonly List<Action> launchHooks = new();
     readonly List<Action<float>> suspendedSteps = new();
@@ -25,7 +28,7 @@ public sealed class Runtime
         Input.Reset();
         Camera.ResetAll();
         RenderSettings.Reset();
-        steps = new List<(int, Action)>[Enum.GetValues<FramePhase>().Length];
+        steps = new List<Action>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < steps.Length; i++) steps[i] = new();
         Activation = new Activation();
         Destroyer = new Destroyer(Activation);
@@ -33,6 +36,7 @@ public sealed class Runtime
         Coroutines = new CoroutineScheduler();
         Dispatcher = new MainThreadDispatcher();
         current = this;
+        AddEngineSystems();
     }
 
     public static Runtime Current => current ??= new Runtime();
@@ -49,7 +53,31 @@ public sealed class Runtime
         set => Scenes.Source = value;
     }
 
-    /// <summary>A system of this runtime, created on first use; its constructor registers its frame steps.</summary>
+    /// <summary>
+    /// The engine's systems, made with the runtime so that their frame steps are in place before the first scene
+    /// loads, whatever touches them first. Each registers its steps in its constructor.
+    /// </summary>
+    void AddEngineSystems()
+    {
+        AddSystem(new ResourceLibrary());
+        AddSystem(new ResourceRequests());
+        AddSystem(new PhysicsWorld());
+        AddSystem(new NavWorld());
+        AddSystem(new UISystem());
+        AddSystem(new TweenRunner());
+        AddSystem(new AnimatorSystem());
+        AddSystem(new CharacterFigures());
+        AddSystem(new RenderWorld());
+        AddSystem(new VirtualCameraSystem());
+        AddSystem(new AudioSystem());
+    }
+
+    void AddSystem<T>(T system) where T : class => systems.Add(typeof(T), system);
+
+    /// <summary>
+    /// A system of this runtime. The engine's own exist from the start; a service of another project is made here
+    /// on first use, and its constructor registers its frame steps.
+    /// </summary>
     public T GetSystem<T>() where T : class, new()
     {
         if (systems.TryGetValue(typeof(T), out var existing)) return (T)existing;
@@ -60,14 +88,8 @@ public sealed class Runtime
 
     public T? FindSystem<T>() where T : class => systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>Adds a step to a frame slot; lower order runs first within the slot.</summary>
-    public void AddStep(FramePhase phase, Action step, int order = 0)
-    {
-        var list = steps[(int)phase];
-        var at = list.Count;
-        while (at > 0 && list[at - 1].order > order) at--;
-        list.Insert(at, (order, step));
-    }
+    /// <summary>Adds a step to a frame slot, after the steps already there.</summary>
+    public void AddStep(FramePhase phase, Action step) => steps[(int)phase].Add(step);
 
     public void AddLaunchHook(Action hook) => launchHooks.Add(hook);
 
@@ -115,7 +137,7 @@ public sealed class Runtime
     /// <summary>A step that runs instead of the game while it is suspended, given the real time that passed.</summary>
     public void AddSuspendedStep(Action<float> step) => suspendedSteps.Add(step);
 
-    /// <summary>One frame in design order; <paramref name="realDelta"/> is the elapsed real time.</summary>
+    /// <summary>One frame, top to bottom; <paramref name="realDelta"/> is the elapsed real time.</summary>
     public void Frame(float realDelta)
     {
         if (IsSuspended)
@@ -124,7 +146,7 @@ public sealed class Runtime
             return;
         }
         Input.Poll();
-        Run(FramePhase.Input);
+        Run(FramePhase.DueCallbacks);
         Dispatcher.Drain();
         Time.BeginFrame(realDelta);
 
@@ -133,7 +155,7 @@ public sealed class Runtime
         {
             Time.EnterFixedStep();
             Activation.FixedUpdates.ForEach(static b => b.FixedUpdate());
-            Run(FramePhase.FixedUpdate);
+            Run(FramePhase.FixedTweens);
             Run(FramePhase.Physics);
             Coroutines.ResumeFixed();
             fixedSteps++;
@@ -141,20 +163,26 @@ public sealed class Runtime
         Time.ExitFixedSteps();
 
         Activation.RunStarts();
-        Run(FramePhase.PreUpdate);
+        Run(FramePhase.PointerEvents);
         Activation.Updates.ForEach(static b => b.Update());
         Coroutines.ResumeFrame();
+        Run(FramePhase.NavigationAgents);
         Run(FramePhase.Tweens);
         Activation.LateUpdates.ForEach(static b => b.LateUpdate());
-        Run(FramePhase.Animation);
-        Run(FramePhase.Camera);
+        Run(FramePhase.LateTweens);
+        Run(FramePhase.Animators);
+        Run(FramePhase.CharacterPoses);
+        Run(FramePhase.Particles);
+        Run(FramePhase.Cameras);
         Run(FramePhase.Audio);
+        Run(FramePhase.CanvasLayout);
         Run(FramePhase.Draw);
         Coroutines.ResumeEndOfFrame();
-        Run(FramePhase.EndOfFrame);
+        Run(FramePhase.AsyncLoads);
         Destroyer.Flush();
         Scenes.ApplyQueued(this);
-        Run(FramePhase.Commit);
+        Run(FramePhase.FullScreenOverlays);
+        Run(FramePhase.Saves);
     }
 
     /// <summary>When the game falls far behind, later fixed steps are dropped rather than spiralling.</summary>
@@ -176,13 +204,14 @@ public sealed class Runtime
     {
         Activation.QuitListeners.ForEach(static b => b.OnApplicationQuit());
         Application.RaiseQuitting();
-        Run(FramePhase.Commit);
+        Run(FramePhase.FullScreenOverlays);
+        Run(FramePhase.Saves);
     }
 
     void SuspendedFrame(float realDelta)
     {
         Input.Poll();
-        Run(FramePhase.Input);
+        Run(FramePhase.DueCallbacks);
         Dispatcher.Drain();
         foreach (var step in suspendedSteps)
         {
@@ -195,14 +224,16 @@ public sealed class Runtime
                 Debug.LogException(e);
             }
         }
+        Run(FramePhase.CanvasLayout);
         Run(FramePhase.Draw);
-        Run(FramePhase.Commit);
+        Run(FramePhase.FullScreenOverlays);
+        Run(FramePhase.Saves);
     }
 
     void Run(FramePhase phase)
     {
         var list = steps[(int)phase];
-        for (var i = 0; i < list.Count; i++) Guard(list[i].step);
+        for (var i = 0; i < list.Count; i++) Guard(list[i]);
     }
 
     static void Guard(Action action)

@@ -17,7 +17,7 @@ public static class HostServices
             Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "roomrunner.log"));
             PlayerPrefs.Use(new SqlitePrefsStore(Application.persistentDataPath));
         }
-        runtime.AddStep(FramePhase.Commit, PlayerPrefs.EndFrame);
+        runtime.AddStep(FramePhase.Saves, PlayerPrefs.EndFrame);
     }
 
     public static void Stop()

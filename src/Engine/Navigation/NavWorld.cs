@@ -3,14 +3,11 @@ namespace Engine.Navigation;
 /// <summary>
 /// The navigation of one runtime: the enabled surfaces, links, obstacles, modifier volumes and agents, and the
 /// graph built from them. Surfaces bake when first needed after they are enabled, so a scene's colliders are
-/// all in place by then. Agents step in the Tweens slot ahead of the tweens (order <see cref="AGENT_STEP_ORDER"/>):
-/// after Update and coroutines have set destinations, before tweens move transforms, so a tween that carries
-/// an agent along a link has the last word in the frame.
+/// all in place by then. Agents step after Update and coroutines have set destinations and before tweens move
+/// transforms, so a tween that carries an agent along a link has the last word in the frame.
 /// </summary>
 internal sealed class NavWorld
 {
-    public const int AGENT_STEP_ORDER = -100;
-
     /// <summary>How far from a point the navigation is searched when a path end, a link end or an agent is placed.</summary>
     public const float LOCATE_HORIZONTAL = 1f;
     public const float LOCATE_VERTICAL = 2f;
@@ -31,7 +28,7 @@ internal sealed class NavWorld
 
     public NavWorld()
     {
-        Runtime.Current.AddStep(FramePhase.Tweens, Step, AGENT_STEP_ORDER);
+        Runtime.Current.AddStep(FramePhase.NavigationAgents, Step);
     }
 
     public static NavWorld Current => Runtime.Current.GetSystem<NavWorld>();

@@ -3,10 +3,7 @@ namespace Engine;
 /// <summary>What a drawing backend reads each frame: every active renderer, light, effect and label of this runtime.</summary>
 public sealed class RenderWorld
 {
-    /// <summary>Particles move after the animators, so effects follow the pose of this frame.</summary>
-    const int PARTICLE_STEP_ORDER = 100;
-
-    public RenderWorld() => Runtime.Current.AddStep(FramePhase.Animation, StepParticles, PARTICLE_STEP_ORDER);
+    public RenderWorld() => Runtime.Current.AddStep(FramePhase.Particles, StepParticles);
 
     public static RenderWorld Current => Runtime.Current.GetSystem<RenderWorld>();
 

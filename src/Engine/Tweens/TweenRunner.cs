@@ -13,8 +13,8 @@ internal sealed class TweenRunner
     {
         var runtime = Runtime.Current;
         runtime.AddStep(FramePhase.Tweens, () => Step(UpdateType.Normal));
-        runtime.AddStep(FramePhase.Animation, () => Step(UpdateType.Late), int.MinValue);
-        runtime.AddStep(FramePhase.FixedUpdate, () => Step(UpdateType.Fixed));
+        runtime.AddStep(FramePhase.LateTweens, () => Step(UpdateType.Late));
+        runtime.AddStep(FramePhase.FixedTweens, () => Step(UpdateType.Fixed));
     }
 
     public void Add(Tween tween) => pending.Add(tween);

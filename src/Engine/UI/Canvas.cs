@@ -62,7 +62,7 @@ public sealed class Canvas : Behaviour
         Refresh();
     }
 
-    protected internal override void OnDisable() => UISystem.Find()?.Remove(this);
+    protected internal override void OnDisable() => UISystem.Get().Remove(this);
 
     /// <summary>A root screen-space canvas covers the screen at its scale factor.</summary>
     internal void Refresh()
@@ -75,7 +75,7 @@ public sealed class Canvas : Behaviour
     public static void GetDrawOrder(List<Canvas> results)
     {
         results.Clear();
-        UISystem.Find()?.GetSortRoots(results);
+        UISystem.Get().GetSortRoots(results);
     }
 
     /// <summary>This canvas's graphics in drawing order, leaving out those of nested canvases that sort on their own.</summary>

@@ -12,14 +12,14 @@ public sealed class EventSystem : Behaviour
 
     GameObject? selected;
 
-    public static EventSystem? current => UISystem.Find()?.CurrentEventSystem;
+    public static EventSystem? current => UISystem.Get().CurrentEventSystem;
 
     public GameObject? currentSelectedGameObject => selected.IsAlive ? selected : null;
 
     public void SetSelectedGameObject(GameObject? selection) => selected = selection;
 
     /// <summary>True when the pointer is over a graphic that takes raycasts.</summary>
-    public bool IsPointerOverGameObject() => UISystem.Find()?.Pointer.IsOverGameObject ?? false;
+    public bool IsPointerOverGameObject() => UISystem.Get().Pointer.IsOverGameObject;
 
     /// <summary>Pointer 0 and -1 both mean the mouse, which is also finger 0; there are no other pointers.</summary>
     public bool IsPointerOverGameObject(int pointerId) => pointerId is 0 or -1 && IsPointerOverGameObject();
@@ -30,5 +30,5 @@ public sealed class EventSystem : Behaviour
 
     protected internal override void OnEnable() => UISystem.Get().Add(this);
 
-    protected internal override void OnDisable() => UISystem.Find()?.Remove(this);
+    protected internal override void OnDisable() => UISystem.Get().Remove(this);
 }

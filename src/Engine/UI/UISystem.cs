@@ -15,13 +15,11 @@ internal sealed class UISystem
     {
         Pointer = new PointerInput(this);
         var runtime = Runtime.Current;
-        runtime.AddStep(FramePhase.PreUpdate, PreUpdate);
-        runtime.AddStep(FramePhase.Draw, Refresh, int.MinValue);
+        runtime.AddStep(FramePhase.PointerEvents, DispatchPointer);
+        runtime.AddStep(FramePhase.CanvasLayout, Refresh);
     }
 
     public static UISystem Get() => Runtime.Current.GetSystem<UISystem>();
-
-    public static UISystem? Find() => Runtime.Current.FindSystem<UISystem>();
 
     public PointerInput Pointer { get; }
 
@@ -41,7 +39,7 @@ internal sealed class UISystem
 
     public void Remove(EventSystem eventSystem) => eventSystems.Remove(eventSystem);
 
-    void PreUpdate()
+    void DispatchPointer()
     {
         Refresh();
         var eventSystem = CurrentEventSystem;

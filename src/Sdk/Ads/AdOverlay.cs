@@ -20,7 +20,7 @@ public sealed class AdOverlay
         this.options = options;
         this.config = config;
         // Before the saved values are committed, so what the focus handlers save lands in the same frame.
-        runtime.AddStep(FramePhase.Commit, OpenRequested, -1);
+        runtime.AddStep(FramePhase.FullScreenOverlays, OpenRequested);
         runtime.AddSuspendedStep(Advance);
     }
 

@@ -1,0 +1,84 @@
+namespace Engine;
+
+/// <summary>
+/// What every host does: makes a fresh runtime (so the engine's statics begin clean), gives it a real-time clock and
+/// an input source, starts the shared services, steps frames and quits. A kind of host supplies each frame's real
+/// delta, its input and what happens around a frame (drawing, for the desktop).
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    bool quit;
+
+    protected GameHost(HostOptions? options, IInputSource input)
+    {
+        Options = options ?? new HostOptions();
+        Runtime = new Runtime();
+        Time.RealtimeSource = () => RealTime;
+        Input.Source = input;
+        Options.BeforeStart?.Invoke();
+        HostServices.Start(Runtime, Options);
+    }
+
+    public HostOptions Options { get; }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Seconds of real time since the host started, as the engine's real-time clocks read it.</summary>
+    protected abstract double RealTime { get; }
+
+    /// <summary>True once the host is closing on its own (the window was closed): no further frame runs.</summary>
+    protected virtual bool IsClosing => false;
+
+    public bool LaunchFirstScene(string sceneName) => Runtime.LaunchFirstScene(sceneName);
+
+    /// <summary>Runs one frame, the last of its run only if the game quits in it.</summary>
+    public void RunFrame() => Step(false);
+
+    /// <summary>Runs frames until <paramref name="count"/> have run (no limit when null), the game quits or the host closes.</summary>
+    public void RunFrames(int? count)
+    {
+        for (var i = 0; count is null || i < count; i++)
+        {
+            if (Application.QuitRequested || IsClosing) return;
+            Step(i + 1 == count);
+        }
+    }
+
+    /// <summary>Runs frames until the predicate holds (tested after each frame); false when it never did.</summary>
+    public bool RunUntil(Func<bool> predicate, int maxFrames)
+    {
+        if (predicate()) return true;
+        for (var i = 0; i < maxFrames; i++)
+        {
+            RunFrame();
+            if (predicate()) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Before the runtime's frame: the real time that passed since the last one.</summary>
+    protected abstract float BeginFrame();
+
+    /// <summary>After the runtime's frame; <paramref name="lastOfRun"/> when no frame follows in this run of frames.</summary>
+    protected virtual void EndFrame(bool lastOfRun) { }
+
+    /// <summary>After the quit: what the kind of host holds beyond the runtime (window, sound device).</summary>
+    protected virtual void Close() { }
+
+    /// <summary>Quits as a player would: quit callbacks, saves committed, store closed, then the host closes.</summary>
+    public void Dispose()
+    {
+        if (quit) return;
+        quit = true;
+        Runtime.SendApplicationQuit();
+        HostServices.Stop();
+        Close();
+        GC.SuppressFinalize(this);
+    }
+
+    void Step(bool lastCounted)
+    {
+        Runtime.Frame(BeginFrame());
+        EndFrame(lastCounted || Application.QuitRequested);
+    }
+}
