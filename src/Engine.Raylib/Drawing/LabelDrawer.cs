@@ -48,7 +48,7 @@ internal sealed class LabelDrawer : IDisposable
             var spacing = pixels / 10f;
             var measured = Rl.MeasureTextEx(Font, label.text, pixels, spacing);
             var topLeft = new Vector2(screen.X - measured.X * 0.5f, height - screen.Y - measured.Y * 0.5f);
-            Rl.DrawTextEx(Font, label.text, topLeft, pixels, spacing, LitShader.ToBytes(label.color));
+            Rl.DrawTextEx(Font, label.text, topLeft, pixels, spacing, label.color.ToRaylib());
         }
     }
 

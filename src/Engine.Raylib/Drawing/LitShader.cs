@@ -174,8 +174,8 @@ internal sealed unsafe class LitShader : IDisposable
         {
             var map = &material.Maps[(int)MaterialMapIndex.Albedo];
             map->Texture = texture;
-            map->Color = ToBytes(flatColor ?? look.color);
-            var e = flatColor is null ? new Vector3(look.emission.r, look.emission.g, look.emission.b) : Vector3.Zero;
+            map->Color = (flatColor ?? look.color).ToRaylib();
+            var e = flatColor is null ? look.emission.ToRgb() : Vector3.Zero;
             Rl.SetShaderValue(Shader, emission, e, ShaderUniformDataType.Vec3);
             Rl.SetShaderValue(Shader, uvOffset, look.mainTextureOffset, ShaderUniformDataType.Vec2);
             Rl.SetShaderValue(Shader, uvScale, look.mainTextureScale, ShaderUniformDataType.Vec2);
@@ -191,12 +191,6 @@ internal sealed unsafe class LitShader : IDisposable
             Rl.UnloadShader(Shader);
             Rl.MemFree(material.Maps);
         }
-    }
-
-    public static Raylib_cs.Color ToBytes(Color c)
-    {
-        Color32 b = c;
-        return new Raylib_cs.Color(b.r, b.g, b.b, b.a);
     }
 }
 

@@ -83,7 +83,7 @@ public sealed class NavMeshDrawing
         foreach (var p in polygons)
         {
             var color = FillColor(p.area);
-            var tint = LitShader.ToBytes(color);
+            var tint = color.ToRaylib();
             var edge = Opaque(color * OUTLINE_SHADE);
             var a = Lifted(p.corner0);
             var b = Lifted(p.corner1);
@@ -182,7 +182,7 @@ public sealed class NavMeshDrawing
     static Raylib_cs.Color Opaque(Color c)
     {
         c.a = 1f;
-        return LitShader.ToBytes(c);
+        return c.ToRaylib();
     }
 
     static void Submit(DrawMode mode, List<Vertex> vertices)

@@ -106,7 +106,7 @@ internal sealed class QuadDrawer(Textures textures, DrawStats stats)
 
     void Vertex(Vector3 p, float u, float v, Color color, bool fog = true)
     {
-        var c = LitShader.ToBytes(fog ? Fogged(color, p) : color);
+        var c = (fog ? Fogged(color, p) : color).ToRaylib();
         var r = RaylibFrame.Point(p);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u, v);

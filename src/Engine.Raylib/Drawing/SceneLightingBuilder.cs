@@ -32,25 +32,23 @@ internal sealed class SceneLightingBuilder
         {
             var light = points[i].light;
             positions[i] = RaylibFrame.Point(light.transform.position);
-            colors[i] = Rgb(light.color) * light.intensity;
+            colors[i] = light.color.ToRgb() * light.intensity;
             ranges[i] = MathF.Max(light.range, 1e-3f);
         }
         var fogMode = !RenderSettings.fog ? -1 : (int)RenderSettings.fogMode;
         return new SceneLighting
         {
-            Ambient = Rgb(RenderSettings.ambientLight),
+            Ambient = RenderSettings.ambientLight.ToRgb(),
             SunDirection = sun is null ? -Vector3.UnitY : RaylibFrame.Direction(sun.transform.forward),
-            SunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity,
+            SunColor = sun is null ? Vector3.Zero : sun.color.ToRgb() * sun.intensity,
             PointCount = count,
             PointPositions = positions,
             PointColors = colors,
             PointRanges = ranges,
             ViewPosition = RaylibFrame.Point(eye),
             FogMode = fogMode,
-            FogColor = Rgb(RenderSettings.fogColor),
+            FogColor = RenderSettings.fogColor.ToRgb(),
             FogParams = new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance),
         };
     }
-
-    static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 }

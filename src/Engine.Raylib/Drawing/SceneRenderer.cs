@@ -211,7 +211,7 @@ public sealed partial class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
-                Rl.ClearBackground(LitShader.ToBytes(camera.ClearColor));
+                Rl.ClearBackground(camera.ClearColor.ToRaylib());
                 break;
             case CameraClearFlags.Depth:
                 Rlgl.DrawRenderBatchActive();

@@ -18,7 +18,7 @@ internal sealed class RawImageDrawer(SceneRenderer renderer)
         }
         var r = image.rectTransform.rect;
         var uv = image.uvRect;
-        var c = LitShader.ToBytes(color);
+        var c = color.ToRaylib();
         // A render target's rows run bottom up, as uvRect counts them, so no flip is needed.
         space.UseTexture(id);
         space.Quad(

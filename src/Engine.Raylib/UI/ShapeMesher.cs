@@ -168,7 +168,7 @@ internal sealed class ShapeMesher
     static UiVertex Vertex(Corner c, Color color)
     {
         var shaded = new Color(color.r * c.Shade, color.g * c.Shade, color.b * c.Shade, color.a * c.Coverage);
-        return new UiVertex(c.Position, LitShader.ToBytes(shaded));
+        return new UiVertex(c.Position, shaded.ToRaylib());
     }
 
     /// <summary>The half-plane left (counterclockwise) or right of the ray at <paramref name="degrees"/> from the box's centre, in the box's square measure.</summary>

@@ -30,7 +30,7 @@ internal sealed class TextDrawer(UiFonts fonts)
             var atlas = fonts.Get(UiFonts.Style(g.Bold, g.Italic), g.Size * ppu);
             if (!atlas.TryGlyph(g.Codepoint, out var rec, out var glyph)) continue;
             space.UseTexture(atlas.Texture.Id);
-            var bytes = LitShader.ToBytes(color);
+            var bytes = color.ToRaylib();
             var origin = new Vector2(rect.x + g.X, rect.y + rect.height - g.Baseline + fonts.Baseline * g.Size);
             Letter(space, atlas, rec, glyph, origin, g.Size, bytes);
             if (fonts.IsFauxBold(g.Bold, g.Italic))

@@ -37,8 +37,8 @@ public sealed class VirtualCamera : Behaviour
 
     public CameraNoise noise = new();
 
-    [SerializeField] Transform? follow;
-    [SerializeField] Transform? lookAt;
+    [SerializeField, BackingField(nameof(Follow))] Transform? follow;
+    [SerializeField, BackingField(nameof(LookAt))] Transform? lookAt;
 
     Transform? lastFollow;
     bool snap = true;

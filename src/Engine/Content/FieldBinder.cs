@@ -6,8 +6,8 @@ namespace Engine;
 
 /// <summary>
 /// Writes a document's values into serialized fields by reflection, and into public settable properties for keys
-/// that name no such field; members a document leaves out keep the values they already hold (coded defaults, or a
-/// template's values in a copy).
+/// that name no such field or a field backing the property (<see cref="BackingFieldAttribute"/>); members a
+/// document leaves out keep the values they already hold (coded defaults, or a template's values in a copy).
 /// </summary>
 internal sealed class FieldBinder(ContentDocument document, IReadOnlyDictionary<int, GameObject>? objects, ResourceLibrary resources)
 {
@@ -25,7 +25,7 @@ internal sealed class FieldBinder(ContentDocument document, IReadOnlyDictionary<
         foreach (var member in fields.EnumerateObject())
         {
             var at = Place.Key(place, member.Name);
-            if (SerializedFields.Find(type, member.Name) is { } field)
+            if (SerializedFields.Find(type, member.Name) is { } field && SerializedFields.Backing(field) is null or { Quiet: true })
                 field.SetValue(target, Read(member.Value, field.FieldType, () => field.GetValue(target), at));
             else
                 properties.Add((SettableProperty(type, member.Name) ?? throw NoMember(type, member.Name, at), member.Value, at));
@@ -61,6 +61,8 @@ internal sealed class FieldBinder(ContentDocument document, IReadOnlyDictionary<
     ContentException NoMember(Type type, string name, string place)
     {
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        if (Array.Find(SerializedFields.Of(type), f => f.Name == name) is { } saved && SerializedFields.Key(saved) != name)
+            return document.Error(place, type.Name + " has no field or property '" + name + "' (documents name that saved field '" + SerializedFields.Key(saved) + "')");
         if (type.GetField(name, all) is not null)
             return document.Error(place, "'" + name + "' of " + type.Name + " is not serialized (make it public or mark it [SerializeField])");
         if (type.GetProperties(all).Any(p => p.Name == name))

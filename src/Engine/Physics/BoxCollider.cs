@@ -2,8 +2,8 @@ namespace Engine;
 
 public sealed class BoxCollider : Collider
 {
-    [SerializeField] Vector3 centerValue;
-    [SerializeField] Vector3 sizeValue = Vector3.One;
+    [SerializeField, BackingField(nameof(center))] Vector3 centerValue;
+    [SerializeField, BackingField(nameof(size))] Vector3 sizeValue = Vector3.One;
 
     /// <summary>Centre in the object's local frame.</summary>
     public Vector3 center

@@ -2,10 +2,10 @@ namespace Engine;
 
 public sealed class CapsuleCollider : Collider
 {
-    [SerializeField] Vector3 centerValue;
-    [SerializeField] float radiusValue = 0.5f;
-    [SerializeField] float heightValue = 2f;
-    [SerializeField] int directionValue = 1;
+    [SerializeField, BackingField(nameof(center))] Vector3 centerValue;
+    [SerializeField, BackingField(nameof(radius))] float radiusValue = 0.5f;
+    [SerializeField, BackingField(nameof(height))] float heightValue = 2f;
+    [SerializeField, BackingField(nameof(direction))] int directionValue = 1;
 
     public Vector3 center
     {

@@ -17,13 +17,13 @@ public enum CollisionFlags
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    [SerializeField] Vector3 centerValue;
-    [SerializeField] float radiusValue = 0.5f;
-    [SerializeField] float heightValue = 2f;
-    [SerializeField] float slopeLimitValue = 45f;
-    [SerializeField] float stepOffsetValue = 0.3f;
-    [SerializeField] float skinWidthValue = 0.08f;
-    [SerializeField] float minMoveDistanceValue;
+    [SerializeField, BackingField(nameof(center))] Vector3 centerValue;
+    [SerializeField, BackingField(nameof(radius))] float radiusValue = 0.5f;
+    [SerializeField, BackingField(nameof(height))] float heightValue = 2f;
+    [SerializeField, BackingField(nameof(slopeLimit))] float slopeLimitValue = 45f;
+    [SerializeField, BackingField(nameof(stepOffset))] float stepOffsetValue = 0.3f;
+    [SerializeField, BackingField(nameof(skinWidth))] float skinWidthValue = 0.08f;
+    [SerializeField, BackingField(nameof(minMoveDistance))] float minMoveDistanceValue;
     float simpleFallSpeed;
     CharacterMotor? motor;
 

@@ -10,7 +10,7 @@ namespace Engine;
 public abstract class Collider : Component
 {
     bool enabledFlag = true;
-    [SerializeField] bool triggerFlag;
+    [SerializeField, BackingField(nameof(isTrigger))] bool triggerFlag;
 
     /// <summary>The world this collider is part of; null while disabled, inactive or destroyed.</summary>
     internal PhysicsWorld? World { get; set; }

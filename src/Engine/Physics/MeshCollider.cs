@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Stands in for a mesh's shape with the mesh's bounding box, given in the object's local frame.</summary>
 public sealed class MeshCollider : Collider
 {
-    [SerializeField] Bounds box = new(Vector3.Zero, Vector3.One);
+    [SerializeField, BackingField(nameof(meshBounds))] Bounds box = new(Vector3.Zero, Vector3.One);
 
     public Bounds meshBounds
     {

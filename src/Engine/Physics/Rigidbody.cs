@@ -37,12 +37,12 @@ public sealed class Rigidbody : Component
 {
     const float MIN_MASS = 1e-7f;
 
-    [SerializeField] float massValue = 1f;
-    [SerializeField] float dragValue;
-    [SerializeField] float angularDragValue = 0.05f;
-    [SerializeField] bool gravityFlag = true;
-    [SerializeField] bool kinematicFlag;
-    [SerializeField] RigidbodyConstraints constraintFlags;
+    [SerializeField, BackingField(nameof(mass))] float massValue = 1f;
+    [SerializeField, BackingField(nameof(drag))] float dragValue;
+    [SerializeField, BackingField(nameof(angularDrag))] float angularDragValue = 0.05f;
+    [SerializeField, BackingField(nameof(useGravity))] bool gravityFlag = true;
+    [SerializeField, BackingField(nameof(isKinematic))] bool kinematicFlag;
+    [SerializeField, BackingField(nameof(constraints))] RigidbodyConstraints constraintFlags;
     Vector3 storedVelocity;
     Vector3 storedAngularVelocity;
     Vector3 pendingForce;

@@ -2,8 +2,8 @@ namespace Engine;
 
 public sealed class SphereCollider : Collider
 {
-    [SerializeField] Vector3 centerValue;
-    [SerializeField] float radiusValue = 0.5f;
+    [SerializeField, BackingField(nameof(center))] Vector3 centerValue;
+    [SerializeField, BackingField(nameof(radius))] float radiusValue = 0.5f;
 
     public Vector3 center
     {

@@ -29,7 +29,7 @@ public sealed class Material : ScriptableObject
     public Vector2 mainTextureScale = Vector2.One;
     public RenderMode renderMode;
 
-    [SerializeField] int queue = -1;
+    [SerializeField, BackingField(nameof(renderQueue))] int queue = -1;
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);

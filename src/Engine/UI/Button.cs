@@ -17,7 +17,7 @@ public class Toggle : Selectable, IPointerClickHandler
     public Graphic? graphic;
     public PersistentEvent<bool> onValueChanged = new();
 
-    [SerializeField] bool isOnValue = true;
+    [SerializeField, BackingField(nameof(isOn), Quiet = true)] bool isOnValue = true;
 
     /// <summary>Setting a new value runs the listeners.</summary>
     public bool isOn

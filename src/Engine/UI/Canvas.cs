@@ -21,7 +21,7 @@ public sealed class Canvas : Behaviour
     public int sortingOrder;
     public bool overrideSorting;
 
-    [SerializeField] float scaleFactorValue = 1f;
+    [SerializeField, BackingField(nameof(scaleFactor))] float scaleFactorValue = 1f;
 
     public RectTransform rectTransform => (RectTransform)transform;
 
@@ -111,10 +111,10 @@ public enum ScaleMode
 [RequireComponent(typeof(Canvas))]
 public sealed class CanvasScaler : Behaviour
 {
-    [SerializeField] ScaleMode uiScaleModeValue = ScaleMode.ScaleWithScreenSize;
-    [SerializeField] Vector2 referenceResolutionValue = new(1920f, 1080f);
-    [SerializeField] float matchWidthOrHeightValue;
-    [SerializeField] float scaleFactorValue = 1f;
+    [SerializeField, BackingField(nameof(uiScaleMode))] ScaleMode uiScaleModeValue = ScaleMode.ScaleWithScreenSize;
+    [SerializeField, BackingField(nameof(referenceResolution))] Vector2 referenceResolutionValue = new(1920f, 1080f);
+    [SerializeField, BackingField(nameof(matchWidthOrHeight))] float matchWidthOrHeightValue;
+    [SerializeField, BackingField(nameof(scaleFactor))] float scaleFactorValue = 1f;
 
     public ScaleMode uiScaleMode
     {

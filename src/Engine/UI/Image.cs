@@ -26,7 +26,7 @@ public class Image : Graphic
     /// <summary>Simple and filled images keep the sprite's proportions inside their rectangle.</summary>
     public bool preserveAspect;
 
-    [SerializeField] float fillAmountValue = 1f;
+    [SerializeField, BackingField(nameof(fillAmount))] float fillAmountValue = 1f;
 
     /// <summary>The shown part of a filled image, 0 … 1.</summary>
     public float fillAmount

@@ -5,15 +5,14 @@ namespace Engine.UI;
 /// rectangle; the anchored position places the pivot relative to the anchor reference point; the size is the
 /// anchors' span plus sizeDelta. The anchored position is kept when the parent's rectangle or the parent itself
 /// changes, while moving the transform directly (localPosition, position) moves the anchored position with it.
-/// Content sets these by the property names, or through the saved fields of the same names with a "Value" suffix.
 /// </summary>
 public sealed class RectTransform : Transform, ICloneHook
 {
-    [SerializeField] Vector2 anchorMinValue = new(0.5f);
-    [SerializeField] Vector2 anchorMaxValue = new(0.5f);
-    [SerializeField] Vector2 pivotValue = new(0.5f);
-    [SerializeField] Vector2 sizeDeltaValue = new(100f);
-    [SerializeField] Vector2 anchoredPositionValue;
+    [SerializeField, BackingField(nameof(anchorMin))] Vector2 anchorMinValue = new(0.5f);
+    [SerializeField, BackingField(nameof(anchorMax))] Vector2 anchorMaxValue = new(0.5f);
+    [SerializeField, BackingField(nameof(pivot))] Vector2 pivotValue = new(0.5f);
+    [SerializeField, BackingField(nameof(sizeDelta))] Vector2 sizeDeltaValue = new(100f);
+    [SerializeField, BackingField(nameof(anchoredPosition))] Vector2 anchoredPositionValue;
 
     // What the local position was derived from, to tell a move of the transform from a change of the parent.
     // No parent rectangle matches the first one, so a new rect transform first takes its place from its fields.

@@ -16,7 +16,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     public bool wholeNumbers;
     public PersistentEvent<float> onValueChanged = new();
 
-    [SerializeField] float valueValue;
+    [SerializeField, BackingField(nameof(value), Quiet = true)] float valueValue;
 
     /// <summary>Setting a new value runs the listeners; the value is kept within the range (and whole, if asked).</summary>
     public float value

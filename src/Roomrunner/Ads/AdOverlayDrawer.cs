@@ -58,7 +58,7 @@ public sealed class AdOverlayDrawer(Raylib_cs.Font font) : IOverlayDrawer
     void DrawBanner(BannerAd banner, AdOverlayLayout layout)
     {
         var strip = layout.Strip(banner.Position);
-        Rl.DrawRectangleRec(Rectangle(strip), Bytes(banner.BackgroundColor));
+        Rl.DrawRectangleRec(Rectangle(strip), banner.BackgroundColor.ToRaylib());
         var box = layout.Card(banner.Position);
         Rl.DrawRectangleRounded(Rectangle(box), 0.35f, 8, card);
         var info = banner.Info!;
@@ -135,10 +135,4 @@ public sealed class AdOverlayDrawer(Raylib_cs.Font font) : IOverlayDrawer
     };
 
     static Raylib_cs.Rectangle Rectangle(Rect r) => new(r.x, r.y, r.width, r.height);
-
-    static RlColor Bytes(Color c)
-    {
-        Color32 b = c;
-        return new RlColor(b.r, b.g, b.b, b.a);
-    }
 }

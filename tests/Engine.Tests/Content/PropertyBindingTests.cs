@@ -1,5 +1,4 @@
 using Engine;
-using Engine.UI;
 
 namespace Engine.Tests.Content;
 
@@ -62,31 +61,5 @@ public sealed class PropertyBindingTests : IDisposable
         content.Write("Resources/Materials/Glass.json", """{ "type": "Material", "fields": { "renderQueue": 2600 } }""");
         var material = Resources.Load<Material>("Materials/Glass")!;
         Assert.Equal((2600, 2600), (material.renderQueue, Object.Instantiate(material).renderQueue));
-    }
-
-    /// <summary>A parent rectangle and a stretched child listed first, so the child is bound before its parent.</summary>
-    static string Panel(string suffix) => $$"""
-        { "objects": [
-          { "id": 2, "name": "Child", "parent": 1, "components": [ { "type": "RectTransform", "fields": {
-            "anchorMin{{suffix}}": [0, 0], "anchorMax{{suffix}}": [1, 1], "pivot{{suffix}}": [0, 1],
-            "sizeDelta{{suffix}}": [-20, -10], "anchoredPosition{{suffix}}": [5, -3] } } ] },
-          { "id": 1, "name": "Panel", "components": [ { "type": "RectTransform", "fields": {
-            "sizeDelta{{suffix}}": [200, 100], "anchoredPosition{{suffix}}": [30, 40] } } ] }
-        ] }
-        """;
-
-    [Fact]
-    public void RectTransformsTakeTheirPropertyNamesAndTheValueFieldsAlike()
-    {
-        content.Write("Resources/UI/ByFields.json", Panel("Value"));
-        content.Write("Resources/UI/ByProperties.json", Panel(""));
-        var byFields = Resources.Load<GameObject>("UI/ByFields")!.transform.Find("Child") as RectTransform;
-        var byProperties = Resources.Load<GameObject>("UI/ByProperties")!.transform.Find("Child") as RectTransform;
-        Assert.NotNull(byFields);
-        Assert.NotNull(byProperties);
-        Assert.Equal(new Rect(0f, -90f, 180f, 90f), byFields.rect);
-        Assert.Equal(
-            (byFields.rect, byFields.anchoredPosition, byFields.localPosition, byFields.pivot),
-            (byProperties.rect, byProperties.anchoredPosition, byProperties.localPosition, byProperties.pivot));
     }
 }

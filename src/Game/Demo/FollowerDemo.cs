@@ -1,6 +1,7 @@
 using Engine;
+using XKExtension.GUI;
 
-namespace XKExtension.GUI;
+namespace Game.Demo;
 
 /// <summary>Drives the follower demo scene: every follow point gets its follower at the start.</summary>
 public class FollowerDemo : Behaviour

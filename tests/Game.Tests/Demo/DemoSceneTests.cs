@@ -1,15 +1,15 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.GUI;
-using XKExtension.Tests.GUI;
 using XKExtension.Tutorial;
 
-namespace XKExtension.Tests.Demos;
+namespace Game.Tests.Demo;
 
 /// <summary>The shipped demo scenes work as their notes say, on a 1280 × 720 screen.</summary>
 public sealed class DemoSceneTests : IDisposable
 {
-    readonly HeadlessHost host = UiRig.ContentHost();
+    readonly TestHost host = new(new TestHostOptions { Content = TestContent.Repository });
 
     public void Dispose() => host.Dispose();
 
@@ -36,6 +36,15 @@ public sealed class DemoSceneTests : IDisposable
         return new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
     }
 
+    void Click(Vector2 at)
+    {
+        host.Input.MousePosition = at;
+        host.Input.PressMouse();
+        host.RunFrame();
+        host.Input.ReleaseMouse();
+        host.RunFrame();
+    }
+
     static string TextOf(string path) => At(path).GetComponent<Text>()!.text;
 
     static int Dots(string creator) => At(creator).GetComponentsInChildren<Transform>().Count(t => t.name.StartsWith("PathDot", StringComparison.Ordinal));
@@ -46,9 +55,9 @@ public sealed class DemoSceneTests : IDisposable
         Launch("DemoClickTutorial");
         var speech = Object.FindObjectOfType<Speech>(true)!;
 
-        UiRig.Click(host, ScreenCentreOf("Shop"));
+        Click(ScreenCentreOf("Shop"));
         Assert.Equal(0f, Time.timeScale);
-        UiRig.Click(host, ScreenCentreOf("Play"));
+        Click(ScreenCentreOf("Play"));
 
         Assert.Equal(1f, Time.timeScale);
         Assert.True(speech.gameObject.activeSelf);
@@ -62,13 +71,13 @@ public sealed class DemoSceneTests : IDisposable
         Launch("DemoInventories");
         Assert.Equal(("25", "5/5"), (TextOf("CoinBar/Count"), TextOf("LifeBar/Count")));
 
-        UiRig.Click(host, ScreenCentreOf("AddCoins"));
-        UiRig.Click(host, ScreenCentreOf("SpendCoins"));
-        UiRig.Click(host, ScreenCentreOf("SpendLife"));
+        Click(ScreenCentreOf("AddCoins"));
+        Click(ScreenCentreOf("SpendCoins"));
+        Click(ScreenCentreOf("SpendLife"));
 
         Assert.Equal(("30", "4/5"), (TextOf("CoinBar/Count"), TextOf("LifeBar/Count")));
         Assert.Equal("00:20", TextOf("LifeBar/Countdown"));
-        UiRig.Click(host, ScreenCentreOf("LifeBar/Plus"));
+        Click(ScreenCentreOf("LifeBar/Plus"));
         Assert.Equal("5/5", TextOf("LifeBar/Count"));
         Assert.False(At("LifeBar/Plus").activeSelf);
     }

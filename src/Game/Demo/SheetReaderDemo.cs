@@ -1,8 +1,9 @@
 using System.Text;
 using Engine;
 using Engine.UI;
+using XKExtension;
 
-namespace XKExtension;
+namespace Game.Demo;
 
 /// <summary>Drives the sheet demo scene: reads one sheet and lists its rows, or says why there are none.</summary>
 public class SheetReaderDemo : Behaviour

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
+using XKExtension;
+using XKExtension.Tutorial;
 
-namespace XKExtension.Tutorial;
+namespace Game.Demo;
 
 /// <summary>Drives the tutorial demo scene: a click tutorial over one button, then a conversation in the speech box.</summary>
 public class TutorialDemo : Behaviour

@@ -1,6 +1,7 @@
 using Engine;
+using XKExtension;
 
-namespace XKExtension;
+namespace Game.Demo;
 
 /// <summary>Drives the point-creator demo scene: a copy of a marker at every point of a creator's path.</summary>
 public class PathMarkers : Behaviour

@@ -7,7 +7,7 @@ namespace Game;
 /// the look panel does. As there, the press itself never turns it; like the keys, it reaches the player only in play,
 /// not under a popup.
 /// </summary>
-public sealed class MouseLookQV : Behaviour
+public sealed class MouseLook : Behaviour
 {
     const int LOOK_BUTTON = 1;
 
