@@ -38,39 +38,46 @@ public sealed class ShippedContentTests
         ], report.Faults);
     }
 
-    public static TheoryData<string, string, string, ContentFault> BrokenRules => new()
+    public static TheoryData<string, string, string, ContentFault[]> BrokenRules => new()
     {
-        // file, text in it, replacement, the one fault the copy then has
+        // file, text in it, replacement, the faults the copy then has
         {
             "Resources/Datas/Worlds/Rooftops/Room2.json", "Datas/Worlds/Rooftops", "Datas/Worlds/Warehouse",
-            new("Resources/Datas/Worlds/Rooftops/Room2.json", "fields.World", "room 'rooftops_2' does not name world 'rooftops' as its World")
+            [new("Resources/Datas/Worlds/Rooftops/Room2.json", "fields.World", "room 'rooftops_2' does not name world 'rooftops' as its World")]
         },
         {
             "Resources/Datas/Worlds/Rooftops/Room2.json", "\"rooftops_2\"", "\"rooftops_1\"",
-            new("Resources/Datas/Worlds/Rooftops/Room2.json", "fields.ID", "room ID 'rooftops_1' is also the ID of Resources/Datas/Worlds/Rooftops/Room1.json")
+            [new("Resources/Datas/Worlds/Rooftops/Room2.json", "fields.ID", "room ID 'rooftops_1' is also the ID of Resources/Datas/Worlds/Rooftops/Room1.json")]
         },
         {
             "Scenes/Rooftops.json", "\"name\": \"rooftops_2\"", "\"name\": \"rooftops_two\"",
-            new("Scenes/Rooftops.json", "objects", "no checkpoint object named 'rooftops_2' with a child StartPoint for room 1 of Resources/Datas/Worlds/Rooftops.json")
+            [new("Scenes/Rooftops.json", "objects", "no checkpoint object named 'rooftops_2' with a child StartPoint for room 1 of Resources/Datas/Worlds/Rooftops.json")]
         },
         {
             "Resources/Datas/Skins/Ninja.json", "Datas/_List/Skins", "Datas/Shop/Hats",
-            new("Resources/Datas/Skins/Ninja.json", "fields.Manager", "'skin_ninja' is an entry of Resources/Datas/_List/Skins.json but names Resources/Datas/Shop/Hats.json as its Manager")
+            [new("Resources/Datas/Skins/Ninja.json", "fields.Manager", "'skin_ninja' is an entry of Resources/Datas/_List/Skins.json but names Resources/Datas/Shop/Hats.json as its Manager")]
         },
         {
             "Resources/Prefabs/Race/RaceBot.json", "\"autoTraverseOffMeshLink\": false", "\"autoTraverseOffMeshLink\": true",
-            new("Resources/Prefabs/Race/RaceBot.json", "objects[0].components[0].fields.autoTraverseOffMeshLink", "the NavMeshAgent of an AgentController crosses links by itself; set it to false")
+            [new("Resources/Prefabs/Race/RaceBot.json", "objects[0].components[0].fields.autoTraverseOffMeshLink", "the NavMeshAgent of an AgentController crosses links by itself; set it to false")]
+        },
+        {
+            "Resources/Datas/_List/Skins.json", "Datas/Skins/Robot", "Datas/Hats/Cap",
+            [
+                new("Resources/Datas/Hats/Cap.json", "fields.Manager", "'hat_cap' is an entry of Resources/Datas/_List/Skins.json but names Resources/Datas/Shop/Hats.json as its Manager"),
+                new("Resources/Datas/_List/Skins.json", "fields.Datas[1]", "'hat_cap' is a HatDataQV, not a SkinDataQV"),
+            ]
         },
     };
 
     [Theory]
     [MemberData(nameof(BrokenRules))]
-    public void EachRuleOfTheGameNamesWhatBreaksIt(string file, string from, string to, ContentFault fault)
+    public void EachRuleOfTheGameNamesWhatBreaksIt(string file, string from, string to, ContentFault[] faults)
     {
         using var host = CopyOfTheShippedContent();
         Edit(host, file, from, to);
 
-        Assert.Equal([fault], ContentChecker.Run().Faults);
+        Assert.Equal(faults, ContentChecker.Run().Faults);
     }
 
     static TestHost CopyOfTheShippedContent()

@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>The content side of <see cref="DataListRules"/>: the lists the game stops without, checked before it ships.</summary>
 internal sealed class DataListsRule : IContentRule
 {
-    public string Name => "the four data lists load with their types and hold a skin and rooms";
+    public string Name => "the four data lists load with their types and hold skins and rooms";
 
     public void Check(ContentCheck check)
     {
@@ -14,6 +14,10 @@ internal sealed class DataListsRule : IContentRule
         var worlds = List<ListWorldDataQV>(check, DataListRules.WORLDS);
         List<ListGrabHandData>(check, DataListRules.GRAB_HANDS);
         if (skins is null || worlds is null) return;
+        // A skins list of another shop's entries loads, but leaves the character without a model.
+        for (var i = 0; i < skins.Datas.Count; i++)
+            if (skins.Datas[i] is not SkinDataQV)
+                check.Fault(check.FileOf(skins)!, "fields.Datas[" + i + "]", "'" + skins.Datas[i].ID + "' is a " + skins.Datas[i].GetType().Name + ", not a " + nameof(SkinDataQV));
         // Every asset a list reaches was read from a document of its own.
         foreach (var problem in DataListRules.Problems(skins, worlds))
             check.Fault(check.FileOf(problem.Asset)!, "fields." + problem.Field, problem.Reason);
