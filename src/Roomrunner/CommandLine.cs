@@ -17,6 +17,8 @@ public sealed record CommandLine
     public bool NoAds { get; init; }
     public string? RemoteConfig { get; init; }
     public string? ConnectivityUrl { get; init; }
+    public bool CheckContent { get; init; }
+    public string? ContentToCheck { get; init; }
 
     public const string USAGE = """
         Usage: roomrunner [options]
@@ -31,6 +33,7 @@ public sealed record CommandLine
           --no-ads            every ad request fails with no fill
           --remote-config P   fetch remote values from this file
           --connectivity-url U  check the connection by a GET of this http(s) address
+          --check-content [PATH]  run every content rule on PATH (default: the game's content) and exit
         """;
 
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -69,6 +72,11 @@ public sealed record CommandLine
                     var remote = Next();
                     if (string.IsNullOrWhiteSpace(remote)) return Fail("--remote-config needs a file path", out error);
                     result = result with { RemoteConfig = Path.GetFullPath(remote) };
+                    break;
+                case "--check-content":
+                    // The folder is optional, so a following option is not taken for it.
+                    var folder = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Next() : null;
+                    result = result with { CheckContent = true, ContentToCheck = folder };
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 0)

@@ -13,11 +13,13 @@ public static class Program
             Console.Error.WriteLine(CommandLine.USAGE);
             return 2;
         }
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        if (options.CheckContent) return ContentCheckCommand.Run(options.ContentToCheck ?? content);
         var dataDir = DataFolder.Resolve(options.DataDir);
         var hostOptions = new HostOptions
         {
             DataDirectory = dataDir,
-            ContentDirectory = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentDirectory = content,
         };
         return options.Headless ? RunHeadless(options, hostOptions) : RunDesktop(options, hostOptions);
     }

@@ -3,36 +3,97 @@ using Engine.Testing;
 
 namespace Game.Tests;
 
-/// <summary>The repository's own content/ folder: every document loads, the demo starts, and the data lists and world scenes fit together.</summary>
+/// <summary>The repository's own content/ folder: it passes every content rule, the demo starts, and the worlds list holds the levels.</summary>
 public sealed class ShippedContentTests
 {
     // The classes that content names come from the game's assemblies, which the project reference puts beside the tests.
     static HeadlessHost Host() => new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
 
     [Fact]
-    public void EveryDocumentLoads()
+    public void TheShippedContentPassesEveryRule()
     {
-        using var host = Host();
-        var root = RepositoryContent.Folder();
-        var documents = new[] { "Scenes", "Resources" }
-            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.json", SearchOption.AllDirectories))
-            .Select(path => Path.GetRelativePath(root, path).Replace('\\', '/'))
-            .Order(StringComparer.Ordinal)
-            .ToList();
-        Assert.NotEmpty(documents);
-        var failures = new List<string>();
-        foreach (var document in documents)
+        using var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
+
+        var report = ContentChecker.Run();
+
+        Assert.True(report.Passed, string.Join(Environment.NewLine, report.Faults));
+    }
+
+    [Fact]
+    public void ACopyWithADanglingReferenceAWorldWithoutItsSceneAndAnUnsetRequiredReferenceFailsNamingEach()
+    {
+        using var host = CopyOfTheShippedContent();
+        Edit(host, "Resources/Prefabs/Demo/Box.json", "Materials/Demo/Crate", "Materials/Demo/Missing");
+        Edit(host, "Scenes/Main.json", "\"PlayerQV\": { \"_mcamera\": { \"ref\": 20 } }", "\"PlayerQV\": { }");
+        File.Delete(Path.Combine(host.ContentFolder, "Scenes", "Warehouse.json"));
+
+        var report = ContentChecker.Run();
+
+        // Each fault once, though the box reaches the demo scene and the player's camera every world load.
+        Assert.Equal(
+        [
+            new ContentFault("Resources/Datas/Worlds/Warehouse.json", "fields.Name", "world 'Warehouse' has no scene Scenes/Warehouse.json"),
+            new ContentFault("Resources/Prefabs/Demo/Box.json", "objects[0].components[0].fields.materialSlots[0].asset", "no document at Resources/Materials/Demo/Missing.json"),
+            new ContentFault("Scenes/Main.json", "objects[15].overrides.PlayerQV._mcamera", "PlayerQV._mcamera is required (its Transform is declared without '?') and is not set"),
+        ], report.Faults);
+    }
+
+    public static TheoryData<string, string, string, ContentFault[]> BrokenRules => new()
+    {
+        // file, text in it, replacement, the faults the copy then has
         {
-            try
-            {
-                Engine.Content.Check(document);
-            }
-            catch (ContentException e)
-            {
-                failures.Add(e.Message);
-            }
-        }
-        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+            "Resources/Datas/Worlds/Rooftops/Room2.json", "Datas/Worlds/Rooftops", "Datas/Worlds/Warehouse",
+            [new("Resources/Datas/Worlds/Rooftops/Room2.json", "fields.World", "room 'rooftops_2' does not name world 'rooftops' as its World")]
+        },
+        {
+            "Resources/Datas/Worlds/Rooftops/Room2.json", "\"rooftops_2\"", "\"rooftops_1\"",
+            [new("Resources/Datas/Worlds/Rooftops/Room2.json", "fields.ID", "room ID 'rooftops_1' is also the ID of Resources/Datas/Worlds/Rooftops/Room1.json")]
+        },
+        {
+            "Scenes/Rooftops.json", "\"name\": \"rooftops_2\"", "\"name\": \"rooftops_two\"",
+            [new("Scenes/Rooftops.json", "objects", "no checkpoint object named 'rooftops_2' with a child StartPoint for room 1 of Resources/Datas/Worlds/Rooftops.json")]
+        },
+        {
+            "Resources/Datas/Skins/Ninja.json", "Datas/_List/Skins", "Datas/Shop/Hats",
+            [new("Resources/Datas/Skins/Ninja.json", "fields.Manager", "'skin_ninja' is an entry of Resources/Datas/_List/Skins.json but names Resources/Datas/Shop/Hats.json as its Manager")]
+        },
+        {
+            "Resources/Prefabs/Race/RaceBot.json", "\"autoTraverseOffMeshLink\": false", "\"autoTraverseOffMeshLink\": true",
+            [new("Resources/Prefabs/Race/RaceBot.json", "objects[0].components[0].fields.autoTraverseOffMeshLink", "the NavMeshAgent of an AgentController crosses links by itself; set it to false")]
+        },
+        {
+            "Resources/Datas/_List/Skins.json", "Datas/Skins/Robot", "Datas/Hats/Cap",
+            [
+                new("Resources/Datas/Hats/Cap.json", "fields.Manager", "'hat_cap' is an entry of Resources/Datas/_List/Skins.json but names Resources/Datas/Shop/Hats.json as its Manager"),
+                new("Resources/Datas/_List/Skins.json", "fields.Datas[1]", "'hat_cap' is a HatDataQV, not a SkinDataQV"),
+            ]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenRules))]
+    public void EachRuleOfTheGameNamesWhatBreaksIt(string file, string from, string to, ContentFault[] faults)
+    {
+        using var host = CopyOfTheShippedContent();
+        Edit(host, file, from, to);
+
+        Assert.Equal(faults, ContentChecker.Run().Faults);
+    }
+
+    static TestHost CopyOfTheShippedContent()
+    {
+        var host = new TestHost();
+        foreach (var folder in new[] { "Scenes", "Resources", "Audio", "config" }) host.CopyRepositoryContent(folder);
+        // The layer names of config/ are read when a run starts.
+        host.Restart();
+        return host;
+    }
+
+    static void Edit(TestHost host, string file, string from, string to)
+    {
+        var text = File.ReadAllText(Path.Combine(host.ContentFolder, file));
+        Assert.Contains(from, text, StringComparison.Ordinal);
+        host.WriteContent(file, text.Replace(from, to, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -56,47 +117,14 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
-    public void TheFourDataListsLoadWithTheirTypes()
+    public void TheWorldsListShipsTwoWorldsOfRoomsTheFirstOpenFromTheStart()
     {
         using var host = Host();
 
-        var skins = Resources.Load<ListShopDataQV>("Datas/_List/Skins");
-        Assert.NotNull(Resources.Load<ListItemDataQV>("Datas/_List/Items"));
-        var worlds = Resources.Load<ListWorldDataQV>("Datas/_List/Worlds");
-        Assert.NotNull(Resources.Load<ListGrabHandData>("Datas/_List/GrabHands"));
-
-        Assert.NotEmpty(skins!.Datas);
-        Assert.All(skins.Datas, skin =>
-        {
-            Assert.Same(skins, skin.Manager);
-            Assert.NotNull(Assert.IsType<SkinDataQV>(skin).ModelPrefab);
-        });
-        Assert.True(worlds!.Datas.Count >= 2);
-        Assert.True(worlds.Datas[0].DefaultUnlock);
-        Assert.All(worlds.Datas, world =>
-        {
-            Assert.True(world.Datas.Count >= 3, world.ID + " has several rooms");
-            Assert.All(world.Datas, room => Assert.Same(world, room.World));
-        });
-        var roomIDs = worlds.AllRooms().Select(room => room.ID).ToList();
-        Assert.Equal(roomIDs.Count, roomIDs.Distinct().Count());
-    }
-
-    [Fact]
-    public void EveryWorldNameHasASceneWithAStartPointForEachOfItsRooms()
-    {
-        using var host = Host();
         var worlds = Resources.Load<ListWorldDataQV>("Datas/_List/Worlds")!;
-        Assert.True(host.LaunchFirstScene("Demo"));
 
-        foreach (var world in worlds.Datas)
-        {
-            Assert.True(File.Exists(Path.Combine(RepositoryContent.Folder(), "Scenes", world.Name + ".json")), "no scene for world " + world.Name);
-            var load = SceneManager.LoadSceneAsync(world.Name);
-            host.RunFrame();
-            Assert.True(load.isDone, world.Name + " did not load");
-            foreach (var room in world.Datas)
-                Assert.True(GameObject.Find(room.ID)?.transform.Find("StartPoint") is not null, world.Name + " has no start point for " + room.ID);
-        }
+        Assert.True(worlds.Datas.Count >= 2);
+        Assert.True(worlds.Datas[0].DefaultUnlock);
+        Assert.All(worlds.Datas, world => Assert.True(world.Datas.Count >= 3, world.ID + " has several rooms"));
     }
 }

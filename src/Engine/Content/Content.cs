@@ -17,30 +17,19 @@ public static class Content
     public static void Check(string documentPath)
     {
         var file = documentPath.Replace('\\', '/');
-        var runtime = Runtime.Current;
-        var library = runtime.GetSystem<ResourceLibrary>();
         if (!file.EndsWith(ContentFiles.EXTENSION, StringComparison.Ordinal))
             throw new ArgumentException("Not a content document: " + documentPath, nameof(documentPath));
-        var stem = file[..^ContentFiles.EXTENSION.Length];
-        if (stem.StartsWith(ContentFiles.SCENES + "/", StringComparison.Ordinal))
-        {
-            var scene = runtime.Scenes.Build(runtime, new SceneDocuments(library), stem[(ContentFiles.SCENES.Length + 1)..]);
-            runtime.Scenes.DestroyRoots(runtime, scene);
-        }
-        else if (stem.StartsWith(ContentFiles.RESOURCES + "/", StringComparison.Ordinal))
-        {
-            var path = stem[(ContentFiles.RESOURCES.Length + 1)..];
-            library.Track(file, () => library.Load(path) ?? throw new ContentException(file, "", "no such document"));
-        }
-        else
-        {
+        if (!file.StartsWith(ContentFiles.SCENES + "/", StringComparison.Ordinal) && !file.StartsWith(ContentFiles.RESOURCES + "/", StringComparison.Ordinal))
             throw new ArgumentException("Not under Scenes/ or Resources/: " + documentPath, nameof(documentPath));
-        }
+        using var check = new ContentCheck(Runtime.Current);
+        if (check.Load(file)) return;
+        var fault = check.Faults[0];
+        throw new ContentException(fault.File, fault.Place, fault.Reason);
     }
 }
 
-/// <summary>Scenes as documents content/Scenes/Name.json.</summary>
-internal sealed class SceneDocuments(ResourceLibrary library) : ISceneSource
+/// <summary>Scenes as documents content/Scenes/Name.json; <paramref name="built"/> is told of each scene document built.</summary>
+internal sealed class SceneDocuments(ResourceLibrary library, Action<HierarchyBuilder>? built = null) : ISceneSource
 {
     public bool Exists(string sceneName) =>
         ContentFiles.IsSceneName(sceneName) && File.Exists(ContentFiles.FullPath(ContentFiles.SceneFile(sceneName)));
@@ -55,6 +44,7 @@ internal sealed class SceneDocuments(ResourceLibrary library) : ISceneSource
             document.AllowKeys(document.Root, "", "objects");
             var builder = new HierarchyBuilder(document, library, false);
             builder.Build();
+            built?.Invoke(builder);
             return builder;
         });
     }

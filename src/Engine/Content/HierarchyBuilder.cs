@@ -20,8 +20,13 @@ internal sealed class HierarchyBuilder
     readonly FieldBinder binder;
     readonly List<Entry> entries = new();
     readonly List<(Component component, JsonElement fields, string place)> fieldsToBind = new();
+    readonly Dictionary<Component, string> componentPlaces = new();
 
-    sealed record Entry(JsonElement Json, string Place, GameObject GameObject, bool IsInstance);
+    /// <summary>An object entry; <paramref name="Prefab"/> is the template path of a prefab instance.</summary>
+    internal sealed record Entry(JsonElement Json, string Place, GameObject GameObject, string? Prefab)
+    {
+        public bool IsInstance => Prefab is not null;
+    }
 
     public HierarchyBuilder(ContentDocument document, ResourceLibrary resources, bool template)
     {
@@ -30,6 +35,15 @@ internal sealed class HierarchyBuilder
         this.template = template;
         binder = new FieldBinder(document, ids, resources);
     }
+
+    public string File => document.File;
+
+    public bool IsTemplate => template;
+
+    public IReadOnlyList<Entry> Entries => entries;
+
+    /// <summary>The place of a component's entry in the document; null for one the document does not list.</summary>
+    public string? ComponentPlace(Component component) => componentPlaces.GetValueOrDefault(component);
 
     /// <summary>A scene's objects, all three steps.</summary>
     public void Build()
@@ -54,10 +68,12 @@ internal sealed class HierarchyBuilder
         document.AllowKeys(item, place, prefab is null ? objectKeys : instanceKeys);
         var name = document.Optional(item, "name") is { } n ? document.Text(n, Place.Key(place, "name")) : null;
         GameObject go;
+        string? templatePath = null;
         if (prefab is { } path)
         {
             var at = Place.Key(place, "prefab");
-            var source = resources.Template(document.Text(path, at), document, at);
+            templatePath = document.Text(path, at);
+            var source = resources.Template(templatePath, document, at);
             go = Object.Instantiate(source);
             go.name = name ?? source.name;
         }
@@ -73,7 +89,7 @@ internal sealed class HierarchyBuilder
             if (!ids.TryAdd(key, go)) throw document.Error(at, "id " + key + " is used twice");
         }
         SetProperties(go, item, place);
-        return new Entry(item, place, go, prefab is not null);
+        return new Entry(item, place, go, templatePath);
     }
 
     /// <summary>Only what the entry gives: a prefab instance keeps its template's values for the rest.</summary>
@@ -149,6 +165,7 @@ internal sealed class HierarchyBuilder
             for (var k = before; k < go.components.Count; k++)
                 if (go.components[k] != component) unclaimed.Add(go.components[k]);
         }
+        componentPlaces[component] = place;
         if (document.Optional(item, "enabled") is { } enabled) SetEnabled(component, enabled, Place.Key(place, "enabled"));
         if (document.Optional(item, "fields") is { } fields) fieldsToBind.Add((component, fields, Place.Key(place, "fields")));
     }

@@ -11,11 +11,9 @@ internal static class LayerNames
     /// </summary>
     public static void Apply(Runtime runtime)
     {
-        var path = ContentFiles.FullPath(FILE);
-        if (!File.Exists(path)) return;
         try
         {
-            var names = Read(ContentDocument.Read(path, FILE));
+            var names = ReadFile();
             var layers = runtime.GetSystem<PhysicsWorld>().Layers;
             foreach (var (layer, name) in names) layers.SetName(layer, name);
         }
@@ -23,6 +21,13 @@ internal static class LayerNames
         {
             Debug.LogError(e.Message);
         }
+    }
+
+    /// <summary>The file's names by layer, none without the file; a broken file throws its <see cref="ContentException"/>.</summary>
+    public static Dictionary<int, string> ReadFile()
+    {
+        var path = ContentFiles.FullPath(FILE);
+        return File.Exists(path) ? Read(ContentDocument.Read(path, FILE)) : new();
     }
 
     static Dictionary<int, string> Read(ContentDocument document)

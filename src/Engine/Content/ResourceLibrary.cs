@@ -16,6 +16,9 @@ internal sealed class ResourceLibrary
     readonly List<ScriptableObject> filledInLoad = new();
     int depth;
 
+    /// <summary>Told of each template document built, with the objects of its entries.</summary>
+    public Action<HierarchyBuilder>? TemplateBuilt { get; set; }
+
     /// <summary>
     /// Runs one load that game code or a scene started. When it fails, everything it cached is dropped, so no
     /// half-built resource is handed out later; when the outermost one succeeds, its new assets get OnLoaded,
@@ -167,6 +170,7 @@ internal sealed class ResourceLibrary
             // Cached before fields are read, so assets that refer back to this template get it; copying it now still fails.
             Cache(path, root);
             builder.BindFields();
+            TemplateBuilt?.Invoke(builder);
             return root;
         }
         finally

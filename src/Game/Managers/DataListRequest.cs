@@ -16,6 +16,6 @@ internal sealed class DataListRequest<T>(string path) where T : Object
         var request = Resources.LoadAsync<T>(path);
         yield return request;
         List = request.asset as T;
-        if (List is null) Problem = "'" + path + "' is missing or is not a " + typeof(T).Name;
+        if (List is null) Problem = DataListRules.Missing(path, typeof(T));
     }
 }

@@ -16,7 +16,6 @@ namespace Game;
 /// </summary>
 public sealed class DataManagerJX : Singleton<DataManagerJX>
 {
-    const string ROOT_PATH = "Datas/_List";
     const string TPS_NAME = "tps";
     const string FPS_NAME = "fps";
 
@@ -194,16 +193,16 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
     IEnumerator IELoad()
     {
         IsLoaded = false;
-        var skins = new DataListRequest<ListShopDataQV>(ROOT_PATH + "/Skins");
+        var skins = new DataListRequest<ListShopDataQV>(DataListRules.SKINS);
         yield return skins.Load();
         ShopSkins = skins.List;
-        var items = new DataListRequest<ListItemDataQV>(ROOT_PATH + "/Items");
+        var items = new DataListRequest<ListItemDataQV>(DataListRules.ITEMS);
         yield return items.Load();
         Items = items.List;
-        var worlds = new DataListRequest<ListWorldDataQV>(ROOT_PATH + "/Worlds");
+        var worlds = new DataListRequest<ListWorldDataQV>(DataListRules.WORLDS);
         yield return worlds.Load();
         Worlds = worlds.List;
-        var hands = new DataListRequest<ListGrabHandData>(ROOT_PATH + "/GrabHands");
+        var hands = new DataListRequest<ListGrabHandData>(DataListRules.GRAB_HANDS);
         yield return hands.Load();
         GrabHands = hands.List;
         var problem = skins.Problem ?? items.Problem ?? worlds.Problem ?? hands.Problem ?? DataListRules.Check(ShopSkins!, Worlds!);

@@ -13,7 +13,7 @@ namespace Game;
 public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
 {
     const float LOAD_WAIT = 1f;
-    const string START_POINT = "StartPoint";
+    internal const string START_POINT = "StartPoint";
 
     sealed class Listeners
     {
@@ -92,6 +92,9 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
         Debug.Log("loaded world");
     }
 
+    /// <summary>Where a room's checkpoint object places the player: its child named StartPoint.</summary>
+    internal static Transform? StartPointOf(GameObject checkpoint) => checkpoint.transform.Find(START_POINT);
+
     /// <summary>The mover is off and the player back under the hub's object while the scenes change.</summary>
     void ParkPlayer()
     {
@@ -110,7 +113,7 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
         if (GameplayManagerQV.Ins?.Player is { } controlled) controlled.IsActivated = true;
         if (!player.IsAlive) return;
         var room = world.GetLastUnlockedRoom();
-        var start = GameObject.Find(room.ID)?.transform.Find(START_POINT);
+        var start = GameObject.Find(room.ID) is { } checkpoint ? StartPointOf(checkpoint) : null;
         if (start is null) Debug.LogWarning("World '" + world.Name + "' has no " + START_POINT + " under an object named '" + room.ID + "'; the player stays where it is.");
         else player!.SetPosition(start.position, start.rotation);
         player!.Active();

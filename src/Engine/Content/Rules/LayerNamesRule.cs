@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>A broken layer file is only logged when the game starts; here it is a fault of its own.</summary>
+internal sealed class LayerNamesRule : IContentRule
+{
+    public string Name => "config/layers.json names each layer once";
+
+    public void Check(ContentCheck check)
+    {
+        try
+        {
+            LayerNames.ReadFile();
+        }
+        catch (ContentException e)
+        {
+            check.Fault(e.File, e.Place, e.Reason);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Engine;
+
+namespace Engine.Tests.Content;
+
+public sealed class AnchorNeeder : Behaviour
+{
+    public Transform anchor = null!;
+    public Transform? spare;
+}
+
+public sealed class TargetNeeder : ScriptableObject
+{
+    public TestData target = null!;
+}
+
+/// <summary>The engine's own content rules, run the way `--check-content` runs them, on a scratch content folder.</summary>
+public sealed class ContentRuleTests : IDisposable
+{
+    const string REQUIRED = "AnchorNeeder.anchor is required (its Transform is declared without '?') and is not set";
+
+    readonly ContentFolder content = new();
+
+    public void Dispose() => content.Dispose();
+
+    /// <summary>A rule made of a function; its constructor takes one, so the check never finds it by itself.</summary>
+    sealed class RuleOf(string name, Action<ContentCheck> run) : IContentRule
+    {
+        public string Name => name;
+
+        public void Check(ContentCheck check) => run(check);
+    }
+
+    [Fact]
+    public void ARequiredReferenceIsCheckedInEachDocumentThatHoldsItsComponent()
+    {
+        content.Write("Scenes/Unset.json", """{ "objects": [ { "components": [ { "type": "AnchorNeeder" } ] } ] }""");
+        content.Write("Scenes/Set.json", """{ "objects": [ { "id": 1, "components": [ { "type": "AnchorNeeder", "fields": { "anchor": { "ref": 1 } } } ] } ] }""");
+        // The root leaves its anchor to each instance; the child's is the template's to set.
+        content.Write("Resources/Prefabs/Anchored.json", """
+            { "objects": [ { "id": 1, "components": [ { "type": "AnchorNeeder" } ] },
+                           { "id": 2, "parent": 1, "components": [ { "type": "AnchorNeeder", "fields": { "anchor": { "ref": 1 } } } ] } ] }
+            """);
+        content.Write("Scenes/Placed.json", """
+            { "objects": [ { "id": 1, "prefab": "Prefabs/Anchored", "overrides": { "AnchorNeeder": { "anchor": { "ref": 1 } } } },
+                           { "id": 2, "prefab": "Prefabs/Anchored" } ] }
+            """);
+        content.Write("Resources/Prefabs/Unplaced.json", """{ "objects": [ { "components": [ { "type": "AnchorNeeder" } ] } ] }""");
+        content.Write("Resources/Data/Need.json", """{ "type": "TargetNeeder" }""");
+
+        var report = ContentChecker.Run();
+
+        Assert.Equal(
+        [
+            new ContentFault("Resources/Data/Need.json", "fields.target", "TargetNeeder.target is required (its TestData is declared without '?') and is not set"),
+            new ContentFault("Resources/Prefabs/Unplaced.json", "objects[0].components[0].fields.anchor", REQUIRED),
+            new ContentFault("Scenes/Placed.json", "objects[1].overrides.AnchorNeeder.anchor", REQUIRED),
+            new ContentFault("Scenes/Unset.json", "objects[0].components[0].fields.anchor", REQUIRED),
+        ], report.Faults);
+        Assert.Equal(6, report.Documents);
+    }
+
+    [Fact]
+    public void AFaultReachedFromSeveralDocumentsIsReportedOnceAndARuleThatStopsIsAFault()
+    {
+        content.Write("Resources/Prefabs/Dangling.json", """{ "objects": [ { "components": [ { "type": "LinkHolder", "fields": { "anchor": { "ref": 9 } } } ] } ] }""");
+        content.Write("Scenes/A.json", """{ "objects": [ { "prefab": "Prefabs/Dangling" } ] }""");
+        content.Write("Scenes/B.json", """{ "objects": [ { "prefab": "Prefabs/Dangling" } ] }""");
+        var ran = false;
+        IContentRule[] rules =
+        [
+            .. ContentChecker.Rules(),
+            new RuleOf("stops", _ => throw new InvalidOperationException("unforeseen")),
+            new RuleOf("runs after it", _ => ran = true),
+        ];
+
+        var report = ContentChecker.Run(rules);
+
+        Assert.Equal(
+        [
+            new ContentFault("Resources/Prefabs/Dangling.json", "objects[0].components[0].fields.anchor.ref", "no object with id 9 in this document"),
+            new ContentFault("rule 'stops'", "", "stopped with InvalidOperationException: unforeseen"),
+        ], report.Faults);
+        Assert.True(ran);
+        Assert.Equal("content check: 3 documents, " + rules.Length + " rules, 2 faults", report.Summary);
+    }
+
+    [Fact]
+    public void ABrokenLayerFileIsAFault()
+    {
+        content.Write("config/layers.json", """{ "Ladder": 10, "Rope": 10 }""");
+
+        Assert.Equal([new ContentFault("config/layers.json", "Rope", "layer 10 is already named 'Ladder'")], ContentChecker.Run().Faults);
+    }
+
+    [Fact]
+    public void AFaultReadsAsFilePlaceAndReason()
+    {
+        Assert.Equal("Scenes/A.json: objects[0].name: expected a string", new ContentFault("Scenes/A.json", "objects[0].name", "expected a string").ToString());
+        Assert.Equal("Scenes/A.json: is not valid JSON", new ContentFault("Scenes/A.json", "", "is not valid JSON").ToString());
+    }
+}
