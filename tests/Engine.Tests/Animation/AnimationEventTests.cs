@@ -8,7 +8,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void EventsFireOncePerLoopPassInTimeOrder()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Looping());
         var log = animator.gameObject.AddComponent<EventLog>();
 
@@ -21,7 +21,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void EventFiresInTheStepThatPassesItsTime()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Looping());
         var seenAt = new List<float>();
         animator.gameObject.AddComponent<EventLog>().OnEvent = _ => seenAt.Add(animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
@@ -36,7 +36,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void LargeFrameStepFiresEveryPassItJumpsOver()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 2.5f });
+        using var host = new TestHost(new TestHostOptions { FrameDelta = 2.5f });
         Time.maximumDeltaTime = 5f;
         var animator = Make(Looping());
         var log = animator.gameObject.AddComponent<EventLog>();
@@ -49,7 +49,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void OneShotClipFiresItsEventsOnceEvenWhenItHoldsAtTheEnd()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var stay = Single([], [State("Hit", 1f, false, ("StartAction", 0.3f), ("Action", 0.5f))]);
         var log = Make(stay).gameObject.AddComponent<EventLog>();
 
@@ -61,7 +61,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void EventAtTimeZeroFiresWhenTheStateStarts()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var log = Make(Single([], [State("Loop", 0.5f, true, ("Step", 0f))])).gameObject.AddComponent<EventLog>();
 
         host.RunFrame();
@@ -75,7 +75,7 @@ public sealed class AnimationEventTests
     [InlineData(AnimatorUpdateMode.Normal, 0)]
     public void UnscaledAnimatorKeepsPlayingAtTimeScaleZero(AnimatorUpdateMode mode, int events)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Looping());
         animator.updateMode = mode;
         var log = animator.gameObject.AddComponent<EventLog>();
@@ -90,7 +90,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void EveryReceiverOnTheObjectHearsEventsAndOnlyThere()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Looping());
         var first = animator.gameObject.AddComponent<EventLog>();
         var disabled = animator.gameObject.AddComponent<EventLog>();
@@ -110,7 +110,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void PlayFromAHandlerStopsTheRestOfThatPass()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.9f });
+        using var host = new TestHost(new TestHostOptions { FrameDelta = 0.9f });
         Time.maximumDeltaTime = 1f;
         var animator = Make(Looping());
         var log = animator.gameObject.AddComponent<EventLog>();

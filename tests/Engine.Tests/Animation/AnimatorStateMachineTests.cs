@@ -10,7 +10,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void FloatConditionsMoveBetweenStatesBothWays()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         host.RunFrame();
         Assert.True(In(animator, "Idle"));
@@ -27,7 +27,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void TriggerFiresItsTransitionOnceAndIsConsumed()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         host.RunFrame();
 
@@ -44,7 +44,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void ResetTriggerCancelsAPendingTrigger()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         animator.SetTrigger("Jump");
         animator.ResetTrigger(Animator.StringToHash("Jump"));
@@ -55,7 +55,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void ExitTimeLeavesAOneShotStateWhenItsClipEnds()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         animator.Play("Jump");
 
@@ -68,7 +68,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void ExitTimeBelowOneInALoopWaitsForTheNextPass()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var leave = new AnimatorStateTransition { from = "Loop", to = "Done", hasExitTime = true, exitTime = 0.5f, duration = 0f };
         leave.conditions.Add(When("Go", AnimatorConditionMode.If));
         var animator = Make(Single([Parameter("Go", AnimatorControllerParameterType.Bool)], [State("Loop", 1f, true), State("Done")], leave));
@@ -92,7 +92,7 @@ public sealed class AnimatorStateMachineTests
     [InlineData(AnimatorConditionMode.Less, 3f, 3, false)]
     public void IntegerConditions(AnimatorConditionMode mode, float threshold, int value, bool moves)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Single([Parameter("N", AnimatorControllerParameterType.Int)], [State("A"), State("B")],
             Transition("A", "B", When("N", mode, threshold))));
         animator.SetInteger("N", value);
@@ -107,7 +107,7 @@ public sealed class AnimatorStateMachineTests
     [InlineData(AnimatorConditionMode.IfNot, true, false)]
     public void BoolConditions(AnimatorConditionMode mode, bool value, bool moves)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Single([Parameter("Flag", AnimatorControllerParameterType.Bool)], [State("A"), State("B")],
             Transition("A", "B", When("Flag", mode))));
         animator.SetBool("Flag", value);
@@ -118,7 +118,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void AnyStateTransitionThatMayNotRestartLeavesTheStatePlaying()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var toB = Transition(AnimatorStateTransition.ANY_STATE, "B", When("Dead", AnimatorConditionMode.If));
         toB.canTransitionToSelf = false;
         var animator = Make(Single([Parameter("Dead", AnimatorControllerParameterType.Bool)], [State("A"), State("B", 1f, true)], toB));
@@ -133,7 +133,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void StateInfoDescribesTheCurrentState()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         host.RunFrames(30);
 
@@ -151,7 +151,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void NormalizedTimeCountsPassesAndSpeedScalesIt()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         animator.speed = 2f;
         animator.SetFloat("Speed", 1f);
@@ -166,7 +166,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void CrossFadeBlendsIntoTheNextStateOverItsDuration()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         host.RunFrame();
         animator.CrossFade("Jump", 0.5f);
@@ -186,7 +186,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void UnknownStateIsIgnored()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         animator.Play("Nowhere");
         animator.CrossFade(Animator.StringToHash("Nowhere"), 0.2f);
@@ -197,7 +197,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void ReEnablingRestartsFromTheDefaults()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         animator.SetInteger("State", 5);
         animator.Play("Jump");
@@ -214,7 +214,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void DisabledAnimatorDoesNotAdvance()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         host.RunFrames(6);
         animator.enabled = false;
@@ -226,7 +226,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void LayersRunSideBySideWithTheirWeights()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var controller = Locomotion();
         controller.layers.Add(new AnimatorControllerLayer { name = "Upper", weight = 0.5f, states = [State("Wave", 1f, true)] });
         var animator = Make(controller);
@@ -244,7 +244,7 @@ public sealed class AnimatorStateMachineTests
     [Fact]
     public void AnimatorWithoutControllerAnswersDefaults()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = new GameObject("bare").AddComponent<Animator>();
         animator.SetTrigger("Jump");
         animator.Play("Idle");

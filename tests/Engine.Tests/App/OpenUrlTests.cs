@@ -5,7 +5,7 @@ namespace Engine.Tests.App;
 
 public sealed class OpenUrlTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 

@@ -11,7 +11,7 @@ public sealed class AudioSourceTests
     [InlineData(0.5f, 120)]
     public void OneShotClipStopsPlayingOnceItsLengthHasPlayedAtPitch(float pitch, int frames)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.pitch = pitch;
         source.Play();
@@ -26,7 +26,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void ClockRunsOnRealTimeWhileTheGameIsPaused()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(0.5f));
         Time.timeScale = 0f;
         source.Play();
@@ -51,7 +51,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void PlayDuringAFrameCountsFromTheNextFrame()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.gameObject.AddComponent<PlayInUpdate>().Target = source;
 
@@ -65,7 +65,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void LoopingClipKeepsPlayingAndWraps()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.loop = true;
         source.Play();
@@ -79,7 +79,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void SeekingAPausedSourceKeepsItsVoicePaused()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(1f));
         source.Play();
@@ -94,7 +94,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void PauseHoldsTheClockAndPlayOrUnPauseResumesIt()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.Play();
         host.RunFrames(30);
@@ -117,7 +117,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void PlayWhilePlayingRestartsAndStopRewinds()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.Play();
         host.RunFrames(30);
@@ -133,7 +133,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void TimeSetBeforePlayIsWhereItStartsAndSeeksWhilePlaying()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(1f, "bar"));
         source.time = 0.5f;
@@ -150,7 +150,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void DelayedPlayCountsAsPlayingAndStartsAfterTheDelay()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(0.5f));
         source.PlayDelayed(0.25f);
@@ -171,7 +171,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void OneShotsPlayBesideTheClipAndEndOnTheirOwn()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(2f, "music"));
         source.Play();
@@ -189,7 +189,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void OneShotAloneCountsAsPlaying()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source();
         source.PlayOneShot(Tone(0.5f));
         host.RunFrames(29);
@@ -201,7 +201,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void DisabledSourceDoesNotPlayAndDeactivatingStopsIt()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(1f));
         source.enabled = false;
@@ -218,7 +218,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void PlayOnAwakePlaysWhenEnabled()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var go = new GameObject("ambience");
         go.SetActive(false);
         var source = go.AddComponent<AudioSource>();
@@ -230,7 +230,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void MuteAndVolumeShapeTheGain()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(1f));
         source.volume = 1.5f;

@@ -6,7 +6,7 @@ namespace Engine.Tests.Cameras;
 public sealed class CameraBrainTests
 {
     /// <summary>"a" at the origin goes live in a first frame; then "b", 10 m along x, outranks it.</summary>
-    static VirtualCamera SwitchAfterAFrame(HeadlessHost host, float fromFieldOfView = 60f, float toFieldOfView = 60f)
+    static VirtualCamera SwitchAfterAFrame(TestHost host, float fromFieldOfView = 60f, float toFieldOfView = 60f)
     {
         Placed("a", Vector3.Zero, fieldOfView: fromFieldOfView);
         host.RunFrame();
@@ -16,7 +16,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void HighestPriorityIsLiveAndTheMostRecentWinsTies()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var low = Placed("low", Vector3.Zero, priority: 5);
         var high = Placed("high", Vector3.One, priority: 20);
@@ -41,7 +41,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void FirstLiveCameraIsCutTo()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         Placed("only", new Vector3(3f, 2f, 1f), fieldOfView: 45f);
 
@@ -60,7 +60,7 @@ public sealed class CameraBrainTests
     [InlineData(119, 119f / 120f)]
     public void DefaultBlendEasesInAndOutOverTwoSeconds(int frames, float t)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var b = SwitchAfterAFrame(host, 40f, 80f);
 
@@ -78,7 +78,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void BlendEndsOnTheNewCameraAfterItsTime()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         SwitchAfterAFrame(host, toFieldOfView: 30f);
 
@@ -93,7 +93,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void BlendRotatesAlongTheShorterArc()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         Placed("a", Vector3.Zero);
         host.RunFrame();
@@ -108,7 +108,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void SwitchingMidBlendBlendsOnFromWhatWasShown()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var b = SwitchAfterAFrame(host);
         host.RunFrames(60);
@@ -128,7 +128,7 @@ public sealed class CameraBrainTests
     [InlineData("a", "c", 30, 0.15625f)]
     public void CustomBlendForAPairReplacesTheDefault(string from, string to, int frames, float weight)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         brain.customBlends.Add(new CustomCameraBlend { from = from, to = to, blend = new CameraBlend { style = CameraBlendStyle.Linear, time = 1f } });
         SwitchAfterAFrame(host);
@@ -141,7 +141,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void ExactPairWinsOverAWildcard()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         brain.customBlends.Add(new CustomCameraBlend { from = "Any", to = "b", blend = new CameraBlend { style = CameraBlendStyle.Cut } });
         brain.customBlends.Add(new CustomCameraBlend { from = "a", to = "b", blend = new CameraBlend { style = CameraBlendStyle.Linear, time = 1f } });
@@ -155,7 +155,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void CutStyleOrZeroTimeSwitchesAtOnce()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         brain.defaultBlend = new CameraBlend { style = CameraBlendStyle.EaseInOut, time = 0f };
         SwitchAfterAFrame(host);
@@ -169,7 +169,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void ActivationEventNamesTheNewAndTheOldCamera()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var seen = new List<(VirtualCamera incoming, VirtualCamera? outgoing)>();
         brain.cameraActivated += (incoming, outgoing) => seen.Add((incoming, outgoing));
@@ -184,7 +184,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void WithNoLiveCameraTheCameraStaysWhereItWas()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var a = Placed("a", new Vector3(1f, 2f, 3f));
         host.RunFrame();
@@ -199,7 +199,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void BlendWaitsWhileGameTimeIsStopped()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         SwitchAfterAFrame(host);
         host.RunFrames(60);

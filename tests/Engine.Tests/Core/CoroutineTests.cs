@@ -6,7 +6,7 @@ namespace Engine.Tests.Core;
 
 public sealed class CoroutineTests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { FrameDelta = 0.1f });
+    readonly TestHost host = new(new TestHostOptions { FrameDelta = 0.1f });
     readonly Runner runner;
     readonly List<string> log = new();
 

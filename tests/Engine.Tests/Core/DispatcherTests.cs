@@ -4,7 +4,7 @@ namespace Engine.Tests.Core;
 
 public sealed class DispatcherTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 

@@ -4,7 +4,7 @@ namespace Engine.Tests.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public LifecycleTests() => Probe.Calls.Clear();
 
@@ -194,7 +194,7 @@ public sealed class LifecycleTests : IDisposable
 
 public sealed class SuspensionTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 

@@ -15,7 +15,7 @@ sealed class CodeScenes : ISceneSource
 
 public sealed class SceneTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
     readonly CodeScenes scenes = new();
 
     public SceneTests()

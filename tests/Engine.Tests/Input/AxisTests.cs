@@ -19,7 +19,7 @@ public sealed class AxisTests
     [MemberData(nameof(HoldCases))]
     public void HoldingAKeyRisesAtTheSensitivityAndStopsAtOne(int frames, float expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.Press(KeyCode.D);
         host.RunFrames(frames);
         Assert.Equal(expected, Engine.Input.GetAxis("Horizontal"), 4);
@@ -29,7 +29,7 @@ public sealed class AxisTests
     [Fact]
     public void ReleasedAxesFallBackByGravity()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.Press(KeyCode.UpArrow);
         host.RunFrames(30);
         host.Input.Release(KeyCode.UpArrow);
@@ -43,7 +43,7 @@ public sealed class AxisTests
     [Fact]
     public void TurningAroundSnapsThroughZero()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.Press(KeyCode.D);
         host.RunFrames(30);
         host.Input.Release(KeyCode.D);
@@ -56,7 +56,7 @@ public sealed class AxisTests
     [Fact]
     public void OppositeKeysTogetherCancel()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.Press(KeyCode.W);
         host.Input.Press(KeyCode.S);
         host.RunFrames(5);
@@ -67,7 +67,7 @@ public sealed class AxisTests
     [Fact]
     public void MouseAxesAreTheFramesMovementTimesATenth()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.MousePosition = new Vector2(400f, 300f);
         host.RunFrame();
         Assert.Equal(Vector2.Zero, Engine.Input.mouseDelta);
@@ -83,7 +83,7 @@ public sealed class AxisTests
     [Fact]
     public void BindingsAreData()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Engine.Input.bindings = new InputBindings
         {
             axes = [new AxisBinding { name = "Throttle", positive = [KeyCode.Space], sensitivity = 6f, snap = false, invert = true }],
@@ -97,7 +97,7 @@ public sealed class AxisTests
     [Fact]
     public void BindingsRoundTripThroughJson()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var json = JsonUtility.ToJson(InputBindings.CreateDefault());
         Assert.True(JsonUtility.TryFromJson<InputBindings>(json, out var read, out var error), error);
         Engine.Input.bindings = read;
@@ -110,23 +110,9 @@ public sealed class AxisTests
     [Fact]
     public void AnUnknownAxisReadsZeroAndIsReportedOnce()
     {
-        using var host = new HeadlessHost();
-        var errors = new List<string>();
-        void Collect(LogType type, string message)
-        {
-            if (type == LogType.Error) errors.Add(message);
-        }
-        Debug.LogReceived += Collect;
-        try
-        {
-            Assert.Equal(0f, Engine.Input.GetAxis("Jump"));
-            Assert.Equal(0f, Engine.Input.GetAxisRaw("Jump"));
-        }
-        finally
-        {
-            Debug.LogReceived -= Collect;
-        }
-        Assert.Single(errors);
-        Assert.Contains("Jump", errors[0]);
+        using var host = new TestHost();
+        Assert.Equal(0f, Engine.Input.GetAxis("Jump"));
+        Assert.Equal(0f, Engine.Input.GetAxisRaw("Jump"));
+        Assert.Contains("Jump", Assert.Single(host.Log.Errors), StringComparison.Ordinal);
     }
 }

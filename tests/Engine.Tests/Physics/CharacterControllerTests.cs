@@ -5,7 +5,7 @@ public sealed class CharacterControllerTests
     const float DT = 1f / 60f;
 
     /// <summary>Moves once per frame at <paramref name="speed"/> across the ground, pressed down as a walker is.</summary>
-    static void Walk(HeadlessHost host, CharacterController controller, Vector3 speed, int frames)
+    static void Walk(TestHost host, CharacterController controller, Vector3 speed, int frames)
     {
         for (var i = 0; i < frames; i++)
         {

@@ -7,7 +7,7 @@ public sealed class ContactTests
     /// <summary>A trigger zone 2 m wide around x = 3; the mover starts at x = 0 and heads along +X at 6 m/s.</summary>
     sealed class Scene
     {
-        public readonly HeadlessHost Host = PhysicsScene.Host();
+        public readonly TestHost Host = PhysicsScene.Host();
         public readonly BoxCollider Zone = PhysicsScene.Box(new Vector3(3f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true, name: "zone");
         public readonly ContactLog ZoneLog;
         public readonly Collider Moving;
@@ -191,30 +191,17 @@ public sealed class ContactTests
     public void AFailingCallbackIsLoggedAndTheOthersStillRun()
     {
         using var host = PhysicsScene.Host();
-        var errors = new List<string>();
-        void Capture(LogType type, string message)
-        {
-            if (type == LogType.Exception) errors.Add(message);
-        }
-        Debug.LogReceived += Capture;
-        try
-        {
-            var zone = PhysicsScene.Box(Vector3.Zero, new Vector3(4f), trigger: true, name: "zone");
-            zone.gameObject.AddComponent<Thrower>();
-            var log = zone.gameObject.AddComponent<ContactLog>();
-            var visitor = PhysicsScene.Sphere(Vector3.Zero, 0.5f, name: "visitor");
-            var visitorLog = visitor.gameObject.AddComponent<ContactLog>();
+        var zone = PhysicsScene.Box(Vector3.Zero, new Vector3(4f), trigger: true, name: "zone");
+        zone.gameObject.AddComponent<Thrower>();
+        var log = zone.gameObject.AddComponent<ContactLog>();
+        var visitor = PhysicsScene.Sphere(Vector3.Zero, 0.5f, name: "visitor");
+        var visitorLog = visitor.gameObject.AddComponent<ContactLog>();
 
-            host.RunFrame();
+        host.RunFrame();
 
-            Assert.Equal(["TriggerEnter:visitor"], log.Calls);
-            Assert.Equal(["TriggerEnter:zone"], visitorLog.Calls);
-            Assert.Single(errors);
-        }
-        finally
-        {
-            Debug.LogReceived -= Capture;
-        }
+        Assert.Equal(["TriggerEnter:visitor"], log.Calls);
+        Assert.Equal(["TriggerEnter:zone"], visitorLog.Calls);
+        Assert.Single(host.Log.Exceptions);
     }
 
     sealed class Thrower : Behaviour

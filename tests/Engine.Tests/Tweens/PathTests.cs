@@ -6,7 +6,7 @@ namespace Engine.Tests.Tweens;
 
 public sealed class PathTests
 {
-    static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.1f });
+    static TestHost Host() => new(new TestHostOptions { FrameDelta = 0.1f });
 
     static readonly Vector3[] Square = [Vector3.Zero, new(1f, 0f, 0f), new(1f, 0f, 1f), new(0f, 0f, 1f)];
 

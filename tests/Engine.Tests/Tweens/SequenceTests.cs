@@ -6,7 +6,7 @@ namespace Engine.Tests.Tweens;
 
 public sealed class SequenceTests
 {
-    static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.1f });
+    static TestHost Host() => new(new TestHostOptions { FrameDelta = 0.1f });
 
     [Fact]
     public void ItemsRunAtTheirPlacesOnTheTimeline()

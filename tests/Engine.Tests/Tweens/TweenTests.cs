@@ -8,7 +8,7 @@ namespace Engine.Tests.Tweens;
 
 public sealed class TweenTests
 {
-    static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.1f });
+    static TestHost Host() => new(new TestHostOptions { FrameDelta = 0.1f });
 
     [Fact]
     public void AMoveEndsAtItsTargetAndFollowsTheDefaultEaseOnTheWay()

@@ -9,7 +9,7 @@ public sealed class ControlTests
 {
     sealed class World : IDisposable
     {
-        public readonly HeadlessHost host = new();
+        public readonly TestHost host = new();
         public readonly Canvas canvas;
 
         public World()
