@@ -12,9 +12,9 @@ public sealed class AnimationEventTests
         var animator = Make(Looping());
         var log = animator.gameObject.AddComponent<EventLog>();
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(["A", "B"], log.Names);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(["A", "B", "A", "B"], log.Names);
     }
 
@@ -26,7 +26,7 @@ public sealed class AnimationEventTests
         var seenAt = new List<float>();
         animator.gameObject.AddComponent<EventLog>().OnEvent = _ => seenAt.Add(animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Equal(2, seenAt.Count);
         Assert.InRange(seenAt[0], 0.25f, 0.25f + 1f / 60f);
@@ -53,7 +53,7 @@ public sealed class AnimationEventTests
         var stay = Single([], [State("Hit", 1f, false, ("StartAction", 0.3f), ("Action", 0.5f))]);
         var log = Make(stay).gameObject.AddComponent<EventLog>();
 
-        host.RunFrames(180);
+        host.RunSeconds(3f);
 
         Assert.Equal(["StartAction", "Action"], log.Names);
     }
@@ -66,7 +66,7 @@ public sealed class AnimationEventTests
 
         host.RunFrame();
         Assert.Equal(["Step"], log.Names);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(["Step", "Step"], log.Names);
     }
 
@@ -81,7 +81,7 @@ public sealed class AnimationEventTests
         var log = animator.gameObject.AddComponent<EventLog>();
         Time.timeScale = 0f;
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Equal(events, log.Names.Count);
         Assert.Equal(events > 0 ? 1f : 0f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 1e-3f);
@@ -100,6 +100,7 @@ public sealed class AnimationEventTests
         var elsewhere = child.AddComponent<EventLog>();
         first.OnEvent = _ => throw new InvalidOperationException("receiver fault");
 
+        // Twenty frames: past event A at a quarter second, short of B.
         host.RunFrames(20);
 
         Assert.Equal(["A"], first.Names);

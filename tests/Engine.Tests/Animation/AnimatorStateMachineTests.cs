@@ -35,7 +35,7 @@ public sealed class AnimatorStateMachineTests
         host.RunFrame();
         Assert.True(In(animator, "Jump"));
 
-        // The any-state transition may restart Jump; a trigger left set would restart it every frame.
+        // The any-state transition may restart Jump; a trigger left set would restart it every frame; ten frames on, it must have run for all ten.
         host.RunFrames(10);
         Assert.True(In(animator, "Jump"));
         Assert.InRange(animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 9.5f / 60f, 10.5f / 60f);
@@ -48,6 +48,7 @@ public sealed class AnimatorStateMachineTests
         var animator = Make(Locomotion());
         animator.SetTrigger("Jump");
         animator.ResetTrigger(Animator.StringToHash("Jump"));
+        // Three frames, in which a reset trigger must not fire.
         host.RunFrames(3);
         Assert.True(In(animator, "Idle"));
     }
@@ -59,6 +60,7 @@ public sealed class AnimatorStateMachineTests
         var animator = Make(Locomotion());
         animator.Play("Jump");
 
+        // Jump lasts one second: still in it on the 59th frame, out on the 60th.
         host.RunFrames(59);
         Assert.True(In(animator, "Jump"));
         host.RunFrame();
@@ -73,6 +75,7 @@ public sealed class AnimatorStateMachineTests
         leave.conditions.Add(When("Go", AnimatorConditionMode.If));
         var animator = Make(Single([Parameter("Go", AnimatorControllerParameterType.Bool)], [State("Loop", 1f, true), State("Done")], leave));
 
+        // Go is set at 0.7 s, past this pass's exit time; the state leaves at the next one, 1.5 s (frame 90).
         host.RunFrames(42);
         animator.SetBool("Go", true);
         host.RunFrames(47);
@@ -124,7 +127,7 @@ public sealed class AnimatorStateMachineTests
         var animator = Make(Single([Parameter("Dead", AnimatorControllerParameterType.Bool)], [State("A"), State("B", 1f, true)], toB));
         animator.SetBool("Dead", true);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.True(In(animator, "B"));
         Assert.InRange(animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 28.5f / 60f, 29.5f / 60f);
@@ -135,7 +138,7 @@ public sealed class AnimatorStateMachineTests
     {
         using var host = new TestHost();
         var animator = Make(Locomotion());
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         var info = animator.GetCurrentAnimatorStateInfo(0);
         Assert.True(info.IsName("Idle"));
@@ -157,7 +160,7 @@ public sealed class AnimatorStateMachineTests
         animator.SetFloat("Speed", 1f);
         animator.Play("Run");
 
-        host.RunFrames(45);
+        host.RunSeconds(0.75f);
 
         // 0.75 s at double speed through a 0.5 s loop is three passes.
         Assert.Equal(3f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 1e-3f);
@@ -171,13 +174,13 @@ public sealed class AnimatorStateMachineTests
         host.RunFrame();
         animator.CrossFade("Jump", 0.5f);
 
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.True(animator.IsInTransition(0));
         Assert.True(In(animator, "Idle"));
         Assert.True(animator.GetNextAnimatorStateInfo(0).IsName("Jump"));
         Assert.Equal(0.5f, animator.GetAnimatorTransitionInfo(0).normalizedTime, 1e-3f);
 
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.False(animator.IsInTransition(0));
         Assert.True(In(animator, "Jump"));
         Assert.Equal(0.5f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 1e-3f);
@@ -216,10 +219,10 @@ public sealed class AnimatorStateMachineTests
     {
         using var host = new TestHost();
         var animator = Make(Locomotion());
-        host.RunFrames(6);
+        host.RunSeconds(0.1f);
         animator.enabled = false;
         var before = animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
-        host.RunFrames(6);
+        host.RunSeconds(0.1f);
         Assert.Equal(before, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
     }
 
@@ -230,7 +233,7 @@ public sealed class AnimatorStateMachineTests
         var controller = Locomotion();
         controller.layers.Add(new AnimatorControllerLayer { name = "Upper", weight = 0.5f, states = [State("Wave", 1f, true)] });
         var animator = Make(controller);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(2, animator.layerCount);
         Assert.Equal(1, animator.GetLayerIndex("Upper"));

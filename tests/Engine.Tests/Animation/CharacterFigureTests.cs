@@ -123,10 +123,10 @@ public sealed class CharacterFigureTests
         host.RunFrame();
         var standing = figure.Pose[FigureJoint.RightHand].Y;
         animator.CrossFade("Falling", 1f);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.True(animator.IsInTransition(0));
         var fading = figure.Pose[FigureJoint.RightHand].Y;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         var falling = figure.Pose[FigureJoint.RightHand].Y;
         Assert.True(fading > standing + 0.1f && fading < falling - 0.1f, "half-way up: " + standing + " < " + fading + " < " + falling);
     }
@@ -225,11 +225,11 @@ public sealed class CharacterFigureTests
     public void AnUnknownPoseStandsIdleAndIsReportedOnce()
     {
         using var host = new TestHost();
-        using var log = new LogCapture();
         var (known, _) = Make("Idle");
         var (figure, _) = Make("Cartwheel");
+        // Five frames, each of which could report the pose again.
         host.RunFrames(5);
-        Assert.Single(log.Warnings, w => w.Contains("Cartwheel", StringComparison.Ordinal));
+        Assert.Single(host.Log.Warnings, w => w.Contains("Cartwheel", StringComparison.Ordinal));
         AssertClose(known.Pose[FigureJoint.Head], figure.Pose[FigureJoint.Head]);
     }
 
@@ -237,12 +237,12 @@ public sealed class CharacterFigureTests
     public void WithoutAnAnimatorAFigureStandsIdleOverABlobShadow()
     {
         using var host = new TestHost();
-        using var log = new LogCapture();
         var figure = new GameObject("statue").AddComponent<CharacterFigure>();
+        // Three frames: the figure has started and posed.
         host.RunFrames(3);
         Assert.NotNull(figure.GetComponent<BlobShadow>());
         Assert.True(figure.Pose[FigureJoint.Head].Y > 0.85f * figure.height);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(host.Log.Warnings);
     }
 
     [Theory]
@@ -254,6 +254,7 @@ public sealed class CharacterFigureTests
         var (figure, animator) = Make("Locomotion");
         animator.updateMode = mode;
         animator.SetFloat("MoveSpeed", 0.5f);
+        // Ten frames of walking, then ten more with the clock stopped.
         host.RunFrames(10);
         Time.timeScale = 0f;
         var before = FeetApart(figure.Pose);

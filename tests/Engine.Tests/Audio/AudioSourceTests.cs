@@ -31,9 +31,9 @@ public sealed class AudioSourceTests
         Time.timeScale = 0f;
         source.Play();
 
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.25f, source.time, 1e-4f);
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.False(source.isPlaying);
     }
 
@@ -58,7 +58,7 @@ public sealed class AudioSourceTests
         host.RunFrame();
         Assert.True(source.isPlaying);
         Assert.Equal(0f, source.time);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.False(source.isPlaying);
     }
 
@@ -70,7 +70,7 @@ public sealed class AudioSourceTests
         source.loop = true;
         source.Play();
 
-        host.RunFrames(150);
+        host.RunSeconds(2.5f);
 
         Assert.True(source.isPlaying);
         Assert.Equal(0.5f, source.time, 1e-3f);
@@ -83,6 +83,7 @@ public sealed class AudioSourceTests
         var backend = Record(host);
         var source = Source(Tone(1f));
         source.Play();
+        // Two frames: the source is under way before it pauses.
         host.RunFrames(2);
         source.Pause();
         backend.Calls.Clear();
@@ -97,15 +98,15 @@ public sealed class AudioSourceTests
         using var host = new TestHost();
         var source = Source(Tone(1f));
         source.Play();
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         source.Pause();
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.False(source.isPlaying);
         Assert.Equal(0.5f, source.time, 1e-4f);
 
         source.UnPause();
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.75f, source.time, 1e-4f);
 
         source.Pause();
@@ -120,11 +121,11 @@ public sealed class AudioSourceTests
         using var host = new TestHost();
         var source = Source(Tone(1f));
         source.Play();
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         source.Play();
         Assert.Equal(0f, source.time);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         source.Stop();
         Assert.False(source.isPlaying);
         Assert.Equal(0f, source.time);
@@ -138,12 +139,12 @@ public sealed class AudioSourceTests
         var source = Source(Tone(1f, "bar"));
         source.time = 0.5f;
         source.Play();
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.75f, source.time, 1e-4f);
 
         source.time = 0.25f;
         Assert.Equal(["Play bar at 0.5", "Play bar at 0.25"], backend.Calls);
-        host.RunFrames(45);
+        host.RunSeconds(0.75f);
         Assert.False(source.isPlaying);
     }
 
@@ -155,6 +156,7 @@ public sealed class AudioSourceTests
         var source = Source(Tone(0.5f));
         source.PlayDelayed(0.25f);
 
+        // The delay is 15 frames: still waiting after 14, started by 16; the half-second clip then ends on frame 45.
         host.RunFrames(14);
         Assert.True(source.isPlaying);
         Assert.Equal(0f, source.time);
@@ -180,7 +182,7 @@ public sealed class AudioSourceTests
         Assert.Equal(2, backend.States.Count);
         Assert.Contains(backend.States.Values, s => s.gain == 0.5f);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Single(backend.States);
         Assert.True(source.isPlaying);
         Assert.Equal(31f / 60f, source.time, 1e-4f);
@@ -192,6 +194,7 @@ public sealed class AudioSourceTests
         using var host = new TestHost();
         var source = Source();
         source.PlayOneShot(Tone(0.5f));
+        // A half-second shot: still playing on frame 29, over on the 30th.
         host.RunFrames(29);
         Assert.True(source.isPlaying);
         host.RunFrame();

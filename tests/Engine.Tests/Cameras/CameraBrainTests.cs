@@ -82,7 +82,7 @@ public sealed class CameraBrainTests
         var brain = Brain();
         SwitchAfterAFrame(host, toFieldOfView: 30f);
 
-        host.RunFrames(120);
+        host.RunSeconds(2f);
 
         Assert.False(brain.IsBlending);
         Assert.Null(brain.ActiveBlend);
@@ -100,7 +100,7 @@ public sealed class CameraBrainTests
         var b = Placed("b", Vector3.Zero, priority: 11);
         b.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Equal(45f, Quaternion.Angle(Quaternion.Identity, brain.transform.rotation), 0.01f);
     }
@@ -111,7 +111,7 @@ public sealed class CameraBrainTests
         using var host = new TestHost();
         var brain = Brain();
         var b = SwitchAfterAFrame(host);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         var shown = brain.transform.position;
 
         b.enabled = false;
@@ -147,7 +147,7 @@ public sealed class CameraBrainTests
         brain.customBlends.Add(new CustomCameraBlend { from = "a", to = "b", blend = new CameraBlend { style = CameraBlendStyle.Linear, time = 1f } });
         SwitchAfterAFrame(host);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.True(brain.IsBlending);
     }
@@ -176,6 +176,7 @@ public sealed class CameraBrainTests
         var a = Placed("a", Vector3.Zero);
         host.RunFrame();
         var b = Placed("b", Vector3.One, priority: 11);
+        // Three frames: b goes live in the first, and must not be announced again in the other two.
         host.RunFrames(3);
 
         Assert.Equal([(a, null), (b, a)], seen);
@@ -190,6 +191,7 @@ public sealed class CameraBrainTests
         host.RunFrame();
 
         a.enabled = false;
+        // Five frames, in which no other camera may take over.
         host.RunFrames(5);
 
         Assert.Null(brain.ActiveVirtualCamera);
@@ -202,10 +204,10 @@ public sealed class CameraBrainTests
         using var host = new TestHost();
         var brain = Brain();
         SwitchAfterAFrame(host);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Time.timeScale = 0f;
 
-        host.RunFrames(200);
+        host.RunSeconds(4f);
 
         Assert.True(brain.IsBlending);
         Assert.Equal(0.5f, brain.ActiveBlend!.Value.weight, 1e-4f);

@@ -97,7 +97,7 @@ public sealed class VirtualCameraTests
         host.RunFrame();
 
         target.position = new Vector3(3f, 0f, 10f);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         // Sideways is rigid; forward has closed all but e^-1 of the 10 m gap after one second.
         Assert.Equal(3f, brain.transform.position.X, 1e-4f);
@@ -191,9 +191,9 @@ public sealed class VirtualCameraTests
         fast.noise.positionAmplitude = Vector3.One;
         fast.noise.frequencyGain = 2f;
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         var fastAtOneSecond = fast.State.position;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Near(fastAtOneSecond, slow.State.position, 1e-5f);
     }

@@ -31,8 +31,9 @@ public sealed class AxisTests
     {
         using var host = new TestHost();
         host.Input.Press(KeyCode.UpArrow);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         host.Input.Release(KeyCode.UpArrow);
+        // Gravity 3 per second: ten frames take off half, ten more reach zero.
         host.RunFrames(10);
         Assert.Equal(0.5f, Engine.Input.GetAxis("Vertical"), 4);
         Assert.Equal(0f, Engine.Input.GetAxisRaw("Vertical"));
@@ -45,7 +46,7 @@ public sealed class AxisTests
     {
         using var host = new TestHost();
         host.Input.Press(KeyCode.D);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         host.Input.Release(KeyCode.D);
         host.Input.Press(KeyCode.LeftArrow);
         host.RunFrame();
@@ -59,6 +60,7 @@ public sealed class AxisTests
         using var host = new TestHost();
         host.Input.Press(KeyCode.W);
         host.Input.Press(KeyCode.S);
+        // Five frames held, in which opposite keys must cancel.
         host.RunFrames(5);
         Assert.Equal(0f, Engine.Input.GetAxisRaw("Vertical"));
         Assert.Equal(0f, Engine.Input.GetAxis("Vertical"));
@@ -89,6 +91,7 @@ public sealed class AxisTests
             axes = [new AxisBinding { name = "Throttle", positive = [KeyCode.Space], sensitivity = 6f, snap = false, invert = true }],
         };
         host.Input.Press(KeyCode.Space);
+        // Sensitivity 6 per second: five frames reach a half.
         host.RunFrames(5);
         Assert.Equal(-0.5f, Engine.Input.GetAxis("Throttle"), 4);
         Assert.Equal(-1f, Engine.Input.GetAxisRaw("Throttle"));
@@ -102,6 +105,7 @@ public sealed class AxisTests
         Assert.True(JsonUtility.TryFromJson<InputBindings>(json, out var read, out var error), error);
         Engine.Input.bindings = read;
         host.Input.Press(KeyCode.LeftArrow);
+        // Twenty frames: full tilt at the default sensitivity of 3 per second.
         host.RunFrames(20);
         Assert.Equal(-1f, Engine.Input.GetAxis("Horizontal"));
         Assert.Equal(["Horizontal", "Vertical", "Mouse X", "Mouse Y"], read.axes.Select(a => a.name));

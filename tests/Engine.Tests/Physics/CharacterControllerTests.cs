@@ -210,7 +210,7 @@ public sealed class CharacterControllerTests
         var controller = PhysicsScene.Controller(new Vector3(0f, 2f, 0f));
         controller.gameObject.AddComponent<SimpleWalker>().controller = controller;
 
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
 
         Assert.True(controller.isGrounded);
         Assert.Equal(controller.skinWidth, controller.transform.position.Y, 0.01f);
