@@ -30,7 +30,8 @@ public sealed class TestHost : IDisposable
     public const float DEFAULT_WAIT_SECONDS = 10f;
 
     readonly TestHostOptions options;
-    readonly string? scratchContent;
+    readonly TempFolder? scratchContent;
+    readonly TempFolder? dataFolder;
     HeadlessHost host;
     LogCapture? log;
 
@@ -39,21 +40,21 @@ public sealed class TestHost : IDisposable
         this.options = options ?? new TestHostOptions();
         if (this.options.Content == TestContent.Scratch)
         {
-            scratchContent = Directory.CreateTempSubdirectory("roomrunner-content-").FullName;
-            ContentFolder = scratchContent;
+            scratchContent = new TempFolder("roomrunner-content-");
+            ContentFolder = scratchContent.Path;
         }
         else
         {
             ContentFolder = RepositoryContent.Folder();
         }
-        if (this.options.SavesOnDisk) DataFolder = Directory.CreateTempSubdirectory("roomrunner-data-").FullName;
+        if (this.options.SavesOnDisk) dataFolder = new TempFolder("roomrunner-data-");
         host = Start();
     }
 
     public string ContentFolder { get; }
 
     /// <summary>The data folder, or null when saves stay in memory.</summary>
-    public string? DataFolder { get; }
+    public string? DataFolder => dataFolder?.Path;
 
     public HeadlessHost Host => host;
 
@@ -134,8 +135,8 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Quit();
-        if (scratchContent is not null) DeleteFolder(scratchContent);
-        if (DataFolder is not null) DeleteFolder(DataFolder);
+        scratchContent?.Dispose();
+        dataFolder?.Dispose();
     }
 
     HeadlessHost Start()
@@ -152,20 +153,8 @@ public sealed class TestHost : IDisposable
     string ContentPath(string relativePath)
     {
         if (scratchContent is null) throw new InvalidOperationException("The repository's content is read only; use scratch content to write.");
-        var path = Path.Combine(scratchContent, relativePath);
+        var path = scratchContent.File(relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         return path;
-    }
-
-    static void DeleteFolder(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A child process may still be letting go of a file; the system sweeps its temp folder.
-        }
     }
 }

@@ -6,6 +6,7 @@ namespace Engine.Tests.Audio;
 public sealed class AudioSourceTests
 {
     [Theory]
+    // pitch, frames a one-second clip lasts
     [InlineData(1f, 60)]
     [InlineData(2f, 30)]
     [InlineData(0.5f, 120)]
