@@ -18,6 +18,9 @@ public sealed class TestHostOptions
 
     /// <summary>Real time per frame.</summary>
     public float FrameDelta { get; init; } = 1f / 60f;
+
+    /// <summary>Files of the scratch content written before the first run starts, for what a run reads only as it starts (config).</summary>
+    public IReadOnlyDictionary<string, string>? ContentFiles { get; init; }
 }
 
 /// <summary>
@@ -48,6 +51,7 @@ public sealed class TestHost : IDisposable
             ContentFolder = RepositoryContent.Folder();
         }
         if (this.options.SavesOnDisk) dataFolder = new TempFolder("roomrunner-data-");
+        foreach (var (path, text) in this.options.ContentFiles ?? new Dictionary<string, string>()) WriteContent(path, text);
         host = Start();
     }
 
