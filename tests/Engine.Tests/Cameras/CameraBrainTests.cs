@@ -53,6 +53,7 @@ public sealed class CameraBrainTests
     }
 
     [Theory]
+    // frames into the two-second blend, the fraction of it passed
     [InlineData(1, 1f / 120f)]
     [InlineData(30, 0.25f)]
     [InlineData(60, 0.5f)]
@@ -123,6 +124,7 @@ public sealed class CameraBrainTests
     }
 
     [Theory]
+    // from, to, frames into the blend, its weight
     [InlineData("a", "b", 30, 0.5f)]
     [InlineData("Any", "b", 30, 0.5f)]
     [InlineData("a", "c", 30, 0.15625f)]
