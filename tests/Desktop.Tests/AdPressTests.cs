@@ -10,7 +10,7 @@ public sealed class AdPressTests : IDisposable
 {
     const string UNIT = "unit";
     static readonly AdOverlayLayout layout = new(1280, 720);
-    readonly HeadlessHost host = new(new HostOptions { ContentDirectory = GameRun.ContentFolder });
+    readonly TestHost host = new(new TestHostOptions { Content = TestContent.Repository });
     readonly List<string> events = new();
 
     public AdPressTests()
@@ -25,7 +25,7 @@ public sealed class AdPressTests : IDisposable
         Sdks.Ads.Interstitial.Hidden += (_, _) => events.Add("ad hidden");
         Sdks.Ads.Banners.Clicked += (_, _) => events.Add("banner clicked");
         Sdks.Ads.Initialize("test-key");
-        Assert.True(host.RunUntil(() => Sdks.Ads.IsInitialized, 10));
+        Assert.True(host.RunUntil(() => Sdks.Ads.IsInitialized, 0.15f));
     }
 
     public void Dispose() => host.Dispose();
@@ -42,7 +42,7 @@ public sealed class AdPressTests : IDisposable
         host.RunFrame();
         Assert.Equal(["ad clicked"], events);
 
-        Assert.True(host.RunUntil(() => ad.CanClose, 60));
+        Assert.True(host.RunUntil(() => ad.CanClose, 1f));
         Press(layout.Creative.center - new Vector2(0f, layout.Creative.height * 0.4f));
         Assert.True(ad.IsShowing, "a click on the creative does not close the ad");
         Press(layout.CornerButton.center);
@@ -57,7 +57,7 @@ public sealed class AdPressTests : IDisposable
         var banners = Sdks.Ads.Banners;
         banners.Create(UNIT, BannerPosition.TopCenter);
         banners.Show(UNIT);
-        Assert.True(host.RunUntil(() => banners.All.Single().IsVisible, 10));
+        Assert.True(host.RunUntil(() => banners.All.Single().IsVisible, 0.15f));
         var card = layout.Card(BannerPosition.TopCenter);
         Press(new Vector2(card.x - 5f, card.center.Y));
         Press(layout.Card(BannerPosition.BottomCenter).center);
@@ -97,7 +97,7 @@ public sealed class AdPressTests : IDisposable
     AdPresentation ShowInterstitial()
     {
         Sdks.Ads.Interstitial.Load(UNIT);
-        Assert.True(host.RunUntil(() => Sdks.Ads.Interstitial.IsReady(UNIT), 10));
+        Assert.True(host.RunUntil(() => Sdks.Ads.Interstitial.IsReady(UNIT), 0.15f));
         Sdks.Ads.Interstitial.Show(UNIT, "p");
         host.RunFrame();
         return Sdks.Ads.Overlay.Current!;

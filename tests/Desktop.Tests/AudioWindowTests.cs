@@ -16,7 +16,7 @@ public sealed class AudioWindowTests
     [AlsaWindowFact]
     public void OnASoundDeviceEveryKindOfClipPlaysAndAClipWithoutItsFileIsReportedOnce()
     {
-        using var config = new ScratchFolder();
+        using var config = new TempFolder();
         using var shot = SceneShot.TakeWithOwnContent("audio", Sound(config, NULL_DEVICE));
         Assert.Contains("backend RaylibAudioBackend", shot.Run.Output, StringComparison.Ordinal);
         Assert.Contains("audio done", shot.Run.Output, StringComparison.Ordinal);
@@ -29,7 +29,7 @@ public sealed class AudioWindowTests
     [WindowFact]
     public void WithoutASoundDeviceTheGameRunsSilentlyAndSaysSoOnce()
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         var picture = scratch.File("silent.png");
         var run = GameRun.Start(TestDisplay.Name, Sound(scratch, MISSING_DEVICE), "--scene", "Demo", "--frames", "20", "--screenshot", picture, "--data-dir", scratch.File("data"));
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Errors);
@@ -39,7 +39,7 @@ public sealed class AudioWindowTests
     }
 
     /// <summary>Points ALSA at a configuration written here and keeps a sound server from being reached.</summary>
-    static Dictionary<string, string> Sound(ScratchFolder folder, string alsaConfig)
+    static Dictionary<string, string> Sound(TempFolder folder, string alsaConfig)
     {
         var path = folder.File("asound.conf");
         File.WriteAllText(path, alsaConfig);

@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 /// <summary>The game-frame to raylib-frame mapping, checked against raylib's own maths (no window needed).</summary>
 public sealed class FrameConversionTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 

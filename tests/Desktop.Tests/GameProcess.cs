@@ -50,13 +50,3 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
         return new GameRun(process.ExitCode, output.Result, errors.Result);
     }
 }
-
-/// <summary>A folder for one test's screenshots and data, removed afterwards.</summary>
-public sealed class ScratchFolder : IDisposable
-{
-    public string Path { get; } = Directory.CreateTempSubdirectory("roomrunner-desktop-").FullName;
-
-    public string File(string name) => System.IO.Path.Combine(Path, name);
-
-    public void Dispose() => Directory.Delete(Path, true);
-}

@@ -140,12 +140,11 @@ public sealed class TextLayoutTests
     [Fact]
     public void AnUnknownSpriteNameIsARoundedRectangleReportedOnce()
     {
-        using var host = new HeadlessHost();
-        using var log = new Engine.Testing.LogCapture();
+        using var host = new TestHost();
         var shapes = new SpriteShapes(new ShapeMesher());
         Assert.Equal(ShapeKind.RoundedRect, shapes.Find(Sprite.Create("rocket ship", new Vector2(100f))));
         Assert.Equal(ShapeKind.RoundedRect, shapes.Find(Sprite.Create("rocket ship", new Vector2(100f))));
         Assert.Equal(ShapeKind.Rectangle, shapes.Find(null));
-        Assert.Single(log.Warnings, w => w.Contains("rocket ship", StringComparison.Ordinal));
+        Assert.Single(host.Log.Warnings, w => w.Contains("rocket ship", StringComparison.Ordinal));
     }
 }

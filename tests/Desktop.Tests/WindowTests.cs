@@ -11,7 +11,7 @@ public sealed class WindowTests
     [Fact]
     public void WithoutADisplayTheGameExitsWithStatus2AndSaysWhy()
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         var run = GameRun.Start(null, "--frames", "5", "--data-dir", scratch.Path);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("no display", run.Errors, StringComparison.Ordinal);
@@ -21,7 +21,7 @@ public sealed class WindowTests
     [WindowFact]
     public void DemoSceneShowsSkyAboveTheRedBoxOnTheFloor()
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         var shot = scratch.File("shots/demo.png");
         var run = GameRun.Start(TestDisplay.Name, "--scene", "Demo", "--frames", "30", "--screenshot", shot, "--data-dir", scratch.File("data"));
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Errors);
@@ -45,7 +45,7 @@ public sealed class WindowTests
     [WindowFact]
     public void SizeOptionSetsTheWindowAndScreenshotSize()
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         var shot = scratch.File("small.png");
         var run = GameRun.Start(TestDisplay.Name, "--scene", "Demo", "--size", "640x360", "--frames", "3", "--screenshot", shot, "--data-dir", scratch.Path);
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Errors);
@@ -57,7 +57,7 @@ public sealed class WindowTests
     /// <summary>Where the demo's red box and floor fall on screen, found by the game's own camera maths.</summary>
     static (Vector3 redBox, Vector3 redBoxTop, Vector3 floor) DemoPoints(int width, int height)
     {
-        using var host = new HeadlessHost(new HostOptions { ContentDirectory = GameRun.ContentFolder });
+        using var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
         Screen.width = width;
         Screen.height = height;
         Assert.True(host.LaunchFirstScene("Demo"));

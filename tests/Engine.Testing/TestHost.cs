@@ -18,6 +18,9 @@ public sealed class TestHostOptions
 
     /// <summary>Real time per frame.</summary>
     public float FrameDelta { get; init; } = 1f / 60f;
+
+    /// <summary>Files of the scratch content written before the first run starts, for what a run reads only as it starts (config).</summary>
+    public IReadOnlyDictionary<string, string>? ContentFiles { get; init; }
 }
 
 /// <summary>
@@ -30,7 +33,8 @@ public sealed class TestHost : IDisposable
     public const float DEFAULT_WAIT_SECONDS = 10f;
 
     readonly TestHostOptions options;
-    readonly string? scratchContent;
+    readonly TempFolder? scratchContent;
+    readonly TempFolder? dataFolder;
     HeadlessHost host;
     LogCapture? log;
 
@@ -39,21 +43,22 @@ public sealed class TestHost : IDisposable
         this.options = options ?? new TestHostOptions();
         if (this.options.Content == TestContent.Scratch)
         {
-            scratchContent = Directory.CreateTempSubdirectory("roomrunner-content-").FullName;
-            ContentFolder = scratchContent;
+            scratchContent = new TempFolder("roomrunner-content-");
+            ContentFolder = scratchContent.Path;
         }
         else
         {
             ContentFolder = RepositoryContent.Folder();
         }
-        if (this.options.SavesOnDisk) DataFolder = Directory.CreateTempSubdirectory("roomrunner-data-").FullName;
+        if (this.options.SavesOnDisk) dataFolder = new TempFolder("roomrunner-data-");
+        foreach (var (path, text) in this.options.ContentFiles ?? new Dictionary<string, string>()) WriteContent(path, text);
         host = Start();
     }
 
     public string ContentFolder { get; }
 
     /// <summary>The data folder, or null when saves stay in memory.</summary>
-    public string? DataFolder { get; }
+    public string? DataFolder => dataFolder?.Path;
 
     public HeadlessHost Host => host;
 
@@ -134,8 +139,8 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Quit();
-        if (scratchContent is not null) DeleteFolder(scratchContent);
-        if (DataFolder is not null) DeleteFolder(DataFolder);
+        scratchContent?.Dispose();
+        dataFolder?.Dispose();
     }
 
     HeadlessHost Start()
@@ -152,20 +157,8 @@ public sealed class TestHost : IDisposable
     string ContentPath(string relativePath)
     {
         if (scratchContent is null) throw new InvalidOperationException("The repository's content is read only; use scratch content to write.");
-        var path = Path.Combine(scratchContent, relativePath);
+        var path = scratchContent.File(relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         return path;
-    }
-
-    static void DeleteFolder(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A child process may still be letting go of a file; the system sweeps its temp folder.
-        }
     }
 }

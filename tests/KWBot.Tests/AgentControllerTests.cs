@@ -16,7 +16,7 @@ public sealed class AgentControllerTests : IDisposable
 
     public void Dispose() => course.Dispose();
 
-    HeadlessHost Host => course.Host;
+    TestHost Host => course.Host;
 
     static float FacingAngle(Transform t, Vector3 target)
     {
@@ -35,7 +35,7 @@ public sealed class AgentControllerTests : IDisposable
         bot.OnStartJump += _ => angleAtTakeOff = FacingAngle(bot.transform, end);
         bot.SetDestination(RaceCourse.EastGoal);
 
-        Assert.True(Host.RunUntil(() => bot.isDoingOffMeshLink, 300));
+        Assert.True(Host.RunUntil(() => bot.isDoingOffMeshLink, 5f));
         end = bot.Agent.currentOffMeshLinkData.endPos;
         var linkStart = bot.transform.position;
         Assert.True(FacingAngle(bot.transform, end) > 150f);
@@ -47,14 +47,14 @@ public sealed class AgentControllerTests : IDisposable
                 Assert.Equal(linkStart, bot.transform.position);
             }
             return angleAtTakeOff is not null;
-        }, 120));
+        }, 2f));
         Assert.InRange(angleAtTakeOff!.Value, 0f, 20f);
         Assert.True(framesOnLinkBeforeTakeOff > 5, $"took off after {framesOnLinkBeforeTakeOff} frames");
 
-        Assert.True(Host.RunUntil(() => !bot.isDoingOffMeshLink, 120));
+        Assert.True(Host.RunUntil(() => !bot.isDoingOffMeshLink, 2f));
         Assert.False(bot.Agent.isOnOffMeshLink);
         Assert.Equal(end, bot.transform.position);
-        Assert.True(Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.EastGoal) < 0.1f, 300));
+        Assert.True(Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.EastGoal) < 0.1f, 5f));
     }
 
     [Fact]
@@ -62,13 +62,14 @@ public sealed class AgentControllerTests : IDisposable
     {
         var bot = RaceCourse.Bot(new Vector3(15f, 0f, 0f));
         bot.SetDestination(RaceCourse.FarGoal);
+        // Ten frames, in which a bot on an area that has not connected it must not move.
         Host.RunFrames(10);
         Assert.Equal(new Vector3(15f, 0f, 0f), bot.transform.position);
 
         course.Far.Connect(keeper);
         bot.SetDestination(RaceCourse.FarGoal);
 
-        Assert.True(Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.FarGoal) < 0.1f, 300));
+        Assert.True(Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.FarGoal) < 0.1f, 5f));
     }
 
     /// <summary>Walks the bot to the west link and runs until it has started its link action.</summary>
@@ -77,7 +78,7 @@ public sealed class AgentControllerTests : IDisposable
         var bot = RaceCourse.Bot(new Vector3(-5f, 0f, 0f));
         setUp?.Invoke(bot);
         bot.SetDestination(RaceCourse.EastGoal);
-        Assert.True(Host.RunUntil(() => bot.isDoingOffMeshLink, 300));
+        Assert.True(Host.RunUntil(() => bot.isDoingOffMeshLink, 5f));
         return bot;
     }
 
@@ -97,7 +98,7 @@ public sealed class AgentControllerTests : IDisposable
         {
             peak = MathF.Max(peak, bot.transform.position.Y);
             return bot.transform.position.X > 2.5f;
-        }, 400));
+        }, 6.5f));
 
         Assert.Equal(bonus, reported);
         // A single hop from height 0 to 1: its top lies between half-way up plus the height and the landing plus the height.
@@ -124,7 +125,7 @@ public sealed class AgentControllerTests : IDisposable
         if (boosted) bot.Boost();
         bot.SetDestination(RaceCourse.EastGoal);
 
-        Assert.True(Host.RunUntil(() => finished > 0f, 400));
+        Assert.True(Host.RunUntil(() => finished > 0f, 6.5f));
 
         Assert.Equal(expected, finished - started, 2f * Host.FrameDelta);
     }
@@ -134,15 +135,16 @@ public sealed class AgentControllerTests : IDisposable
     {
         var bot = BotOnTheLink();
         var end = bot.Agent.currentOffMeshLinkData.endPos;
+        // Five frames along the link, then five more with the far area connected.
         Host.RunFrames(5);
 
         course.Far.Connect(keeper);
         Host.RunFrames(5);
         course.Far.Disconnect(keeper);
 
-        Assert.True(Host.RunUntil(() => !bot.isDoingOffMeshLink, 120));
+        Assert.True(Host.RunUntil(() => !bot.isDoingOffMeshLink, 2f));
         Assert.Equal(end, bot.transform.position);
-        Assert.True(Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.EastGoal) < 0.1f, 300));
+        Assert.True(Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.EastGoal) < 0.1f, 5f));
     }
 
     [Fact]
@@ -150,13 +152,13 @@ public sealed class AgentControllerTests : IDisposable
     {
         var bot = RaceCourse.Bot(new Vector3(-5f, 0f, 0f), yaw: -90f, b => b.baseAngularSpeed = 0f);
         bot.SetDestination(RaceCourse.EastGoal);
-        Assert.True(Host.RunUntil(() => bot.isDoingOffMeshLink, 300));
+        Assert.True(Host.RunUntil(() => bot.isDoingOffMeshLink, 5f));
         var end = bot.Agent.currentOffMeshLinkData.endPos;
 
         bot.SetSpeed(0f);
 
         Assert.Equal(0f, bot.SpeedPercent);
-        Assert.True(Host.RunUntil(() => !bot.isDoingOffMeshLink, 200));
+        Assert.True(Host.RunUntil(() => !bot.isDoingOffMeshLink, 3f));
         Assert.Equal(end, bot.transform.position);
     }
 
@@ -172,7 +174,7 @@ public sealed class AgentControllerTests : IDisposable
 
         Assert.Equal(RaceCourse.EastGoal, bot.TargetDestination);
         Assert.Equal(before, bot.Agent.destination);
-        Assert.True(Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.EastGoal) < 0.1f, 400));
+        Assert.True(Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.EastGoal) < 0.1f, 6.5f));
     }
 
     [Fact]
@@ -184,6 +186,7 @@ public sealed class AgentControllerTests : IDisposable
 
         bot.SetPosition(spot);
         bot.SetDestination(RaceCourse.EastGoal);
+        // Five frames, in which a bot put off the navigation must stay where it was put.
         Host.RunFrames(5);
 
         Assert.Equal(spot, bot.transform.position);
@@ -209,6 +212,7 @@ public sealed class AgentControllerTests : IDisposable
         Assert.False(bot.Agent.isOnOffMeshLink);
         Assert.Equal(spot, bot.transform.position);
         Assert.Equal(Vector3.Zero, bot.Velocity);
+        // Five more frames, in which it must stay there.
         Host.RunFrames(5);
         Assert.Equal(spot, bot.transform.position);
     }
@@ -223,10 +227,11 @@ public sealed class AgentControllerTests : IDisposable
         bot.OnStartJump += _ => started = true;
         bot.OnFinishJump += () => completed = true;
         bot.SetDestination(RaceCourse.EastGoal);
-        Assert.True(Host.RunUntil(() => bot.isDoingOffMeshLink, 300));
+        Assert.True(Host.RunUntil(() => bot.isDoingOffMeshLink, 5f));
         if (inTheAir)
         {
-            Assert.True(Host.RunUntil(() => started, 120));
+            Assert.True(Host.RunUntil(() => started, 2f));
+            // Five frames into the jump.
             Host.RunFrames(5);
         }
         Assert.Equal(inTheAir, started);
@@ -235,7 +240,7 @@ public sealed class AgentControllerTests : IDisposable
         // As a bot that starts to fall or goes back to the pool does.
         bot.StopJump();
         bot.Active(false);
-        Host.RunFrames(90);
+        Host.RunSeconds(1.5f);
 
         Assert.False(bot.isDoingOffMeshLink);
         Assert.False(bot.isJumping);
@@ -256,6 +261,7 @@ public sealed class AgentControllerTests : IDisposable
         Time.timeScale = 0f;
 
         bot.Boost();
+        // A boost lasts a second of real time: boosted again 30 frames in, it holds 50 frames on and is over 12 after that.
         Host.RunFrames(30);
         Assert.Equal(8f, bot.MaxSpeed);
         Assert.Equal(32f, bot.Agent.acceleration);
@@ -283,6 +289,7 @@ public sealed class AgentControllerTests : IDisposable
         Time.timeScale = 0f;
 
         bot.ChangeAcceleration();
+        // The change lasts a second of real time: changed again 30 frames in, it holds 50 frames on and is over 12 after that.
         Host.RunFrames(30);
         bot.SetSpeed(6f);
         Assert.Equal(50f, bot.Agent.acceleration);
@@ -306,9 +313,10 @@ public sealed class AgentControllerTests : IDisposable
             b.timeChangeAccel = 0.5f;
         });
 
-        Assert.True(Host.RunUntil(() => !bot.isDoingOffMeshLink, 200));
+        Assert.True(Host.RunUntil(() => !bot.isDoingOffMeshLink, 3f));
         Assert.Equal(50f, bot.Agent.acceleration);
         Assert.True(bot.Agent.updateRotation);
+        // 32 frames: just past the half-second change of acceleration.
         Host.RunFrames(32);
         Assert.Equal(20f, bot.Agent.acceleration);
     }
@@ -366,7 +374,7 @@ public sealed class AgentControllerTests : IDisposable
         bot.SetDestination(new Vector3(-2.5f, 0f, 0f));
         Assert.Equal(5f, bot.MaxSpeed);
 
-        Assert.True(Host.RunUntil(() => bot.MaxSpeed == 8f, 120));
+        Assert.True(Host.RunUntil(() => bot.MaxSpeed == 8f, 2f));
         Assert.InRange(bot.transform.position.X, -5.5f, -3f);
     }
 }

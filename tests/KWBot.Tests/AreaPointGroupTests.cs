@@ -4,7 +4,7 @@ namespace KWBot.Tests;
 
 public sealed class AreaPointGroupTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 

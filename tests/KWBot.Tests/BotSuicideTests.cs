@@ -23,19 +23,20 @@ public sealed class BotSuicideTests : IDisposable
 
     public void Dispose() => race.Dispose();
 
-    HeadlessHost Host => race.Host;
+    TestHost Host => race.Host;
 
     void Finish() => finished++;
 
     /// <summary>Runs the sequence to its end and gives the heights seen after each frame.</summary>
-    List<float> RunToEnd(int maxFrames)
+    List<float> RunToEnd(float withinSeconds)
     {
         var heights = new List<float>();
         Assert.True(Host.RunUntil(() =>
         {
             heights.Add(bot.transform.position.Y);
             return finished > 0;
-        }, maxFrames), "the sequence never ended");
+        }, withinSeconds), "the sequence never ended");
+        // Five frames after the end, in which it must not end again.
         Host.RunFrames(5);
         Assert.Equal(1, finished);
         Assert.False(bot.IsSuiciding);
@@ -52,7 +53,7 @@ public sealed class BotSuicideTests : IDisposable
         bot.suicideAirMove = false;
 
         bot.FallSuicide(Finish);
-        var heights = RunToEnd(200);
+        var heights = RunToEnd(3f);
 
         // The ground probe reaches 1 m below the feet plus this frame's fall; the frame that ends it moves nothing.
         var last = heights[^1];
@@ -78,7 +79,7 @@ public sealed class BotSuicideTests : IDisposable
         var start = Time.time;
 
         bot.FallSuicide(Finish);
-        var heights = RunToEnd(900);
+        var heights = RunToEnd(15f);
 
         var took = Time.time - 5 * Host.FrameDelta - start;
         Assert.Equal(bot.suicideDepth, heights[^1], gravity > 0f ? 0.4f : 0f);
@@ -124,7 +125,7 @@ public sealed class BotSuicideTests : IDisposable
     public void ACrashRunsOnAlongTheBotsForwardForTheCrashDistance(float distance)
     {
         bot.CrashSuicide(Finish, distance);
-        RunToEnd(120);
+        RunToEnd(2f);
 
         var moved = bot.transform.position - aloft;
         Assert.InRange(moved.X, distance, distance + 6f * Host.FrameDelta);
@@ -136,10 +137,11 @@ public sealed class BotSuicideTests : IDisposable
     public void ABotRecycledInTheAirNeverFinishesItsFall()
     {
         bot.FallSuicide(Finish);
+        // Five frames into the fall.
         Host.RunFrames(5);
 
         bot.Recycle();
-        Host.RunFrames(300);
+        Host.RunSeconds(5f);
 
         Assert.Equal(0, finished);
         Assert.False(bot.IsSuiciding);

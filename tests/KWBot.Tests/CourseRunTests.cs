@@ -40,7 +40,7 @@ public sealed class CourseRunTests : IDisposable
             {
                 if (frame++ % LOGIC_INTERVAL == 0) bot.SetDestination(entry);
                 return !bot.isDoingOffMeshLink && RaceCourse.Flat(bot.transform.position, entry) < 0.5f;
-            }, 900), $"never reached the entry of {next.name}");
+            }, 15f), $"never reached the entry of {next.name}");
             route[i].Disconnect(bot);
 
             Assert.All(route[i].surfaces, s => Assert.False(s.enabled));

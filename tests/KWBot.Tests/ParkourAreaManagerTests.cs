@@ -4,7 +4,7 @@ namespace KWBot.Tests;
 
 public sealed class ParkourAreaManagerTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
     readonly ParkourAreaManager manager;
     readonly List<ParkourArea> areas;
 

@@ -79,14 +79,13 @@ public sealed class ParkourAreaTests : IDisposable
     [Fact]
     public void AnAreaOrGroupMissingItsPointsIsLoggedWhenItStarts()
     {
-        using var log = new LogCapture();
         var area = new GameObject("bare area").AddComponent<ParkourArea>();
         var group = new GameObject("bare group").AddComponent<AreaPointGroup>();
 
         course.Host.RunFrame();
 
-        Assert.Contains(log.Errors, e => e.Contains("bare area") && e.Contains("FirstPointGroup"));
-        Assert.Contains(log.Errors, e => e.Contains("bare group") && e.Contains("Points"));
+        Assert.Contains(course.Host.Log.Errors, e => e.Contains("bare area") && e.Contains("FirstPointGroup"));
+        Assert.Contains(course.Host.Log.Errors, e => e.Contains("bare group") && e.Contains("Points"));
         Assert.Null(group.GetRandomPoint());
         Assert.Null(area.FirstPointGroup);
     }
@@ -98,19 +97,20 @@ public sealed class ParkourAreaTests : IDisposable
         course.East.Connect(keeper);
         var bot = RaceCourse.Bot(RaceCourse.EastLanding);
         bot.SetDestination(RaceCourse.EastGoal);
+        // Twenty frames: the bot has set off.
         course.Host.RunFrames(20);
         var halted = bot.transform.position;
         Assert.True(RaceCourse.Flat(halted, RaceCourse.EastLanding) > 0.5f, "the bot did not set off");
 
         course.East.Disconnect(keeper);
-        course.Host.RunFrames(30);
+        course.Host.RunSeconds(0.5f);
 
         Assert.True(bot.Agent.isOnNavMesh);
         Assert.Equal(halted, bot.transform.position);
 
         course.East.Connect(keeper);
 
-        Assert.True(course.Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.EastGoal) < 0.1f, 300));
+        Assert.True(course.Host.RunUntil(() => RaceCourse.Flat(bot.transform.position, RaceCourse.EastGoal) < 0.1f, 5f));
         Assert.Equal(1f, bot.transform.position.Y, 0.01f);
     }
 }

@@ -17,7 +17,7 @@ public sealed class ParkourBotManagerTests : IDisposable
         race.Dispose();
     }
 
-    HeadlessHost Host => race.Host;
+    TestHost Host => race.Host;
 
     ParkourBotManager Manager => race.Manager;
 
@@ -56,7 +56,7 @@ public sealed class ParkourBotManagerTests : IDisposable
         {
             if (Manager.CreatedBots.Count > createdAt.Count) createdAt.Add(Time.time);
             return createdAt.Count == 3;
-        }, 120));
+        }, 2f));
 
         // A new gate passes at once, so the second bot follows the first; the third waits a full second.
         Assert.Equal(Host.FrameDelta, createdAt[1] - createdAt[0], 1e-4f);
@@ -76,6 +76,7 @@ public sealed class ParkourBotManagerTests : IDisposable
         manager.IsOn = on;
         if (!withAreas) race.Areas.ClearAreas();
 
+        // Five frames, in which a manager that must not make bots makes none.
         Host.RunFrames(5);
 
         Assert.Empty(manager.CreatedBots);
@@ -104,7 +105,6 @@ public sealed class ParkourBotManagerTests : IDisposable
     [Fact]
     public void WithoutStartConfigurationsTheManagerSaysSoAndCreatesNoBots()
     {
-        using var log = new Engine.Testing.LogCapture();
         var manager = NewManager();
         manager.startConfigs = [];
         manager.minBotNum = 2;
@@ -112,9 +112,10 @@ public sealed class ParkourBotManagerTests : IDisposable
         manager.Initialize(race.Player);
         manager.IsOn = true;
 
+        // Five frames, in which a manager that cannot make bots makes none.
         Host.RunFrames(5);
 
-        Assert.Contains(log.Errors, e => e.Contains("startConfigs", StringComparison.Ordinal));
+        Assert.Contains(Host.Log.Errors, e => e.Contains("startConfigs", StringComparison.Ordinal));
         Assert.Empty(manager.CreatedBots);
     }
 
@@ -163,7 +164,7 @@ public sealed class ParkourBotManagerTests : IDisposable
         var name = bot.Profile.Name;
         Assert.True(Manager.createDelayer.Call());
 
-        Assert.True(Host.RunUntil(() => bot.IsInPool, 60));
+        Assert.True(Host.RunUntil(() => bot.IsInPool, 1f));
 
         Assert.Equal([(name, false)], notices);
         Assert.Empty(Manager.CreatedBots);
@@ -176,7 +177,7 @@ public sealed class ParkourBotManagerTests : IDisposable
         var bots = new[] { race.Connect(0, 2), race.Connect(0, 2) };
 
         Manager.ClearBots();
-        Host.RunFrames(60);
+        Host.RunSeconds(1f);
 
         Assert.All(bots, b => Assert.True(b.IsInPool));
         Assert.Empty(Manager.CreatedBots);
@@ -223,7 +224,7 @@ public sealed class ParkourBotManagerTests : IDisposable
         Assert.Equal([50, 51, 52], bots.Select(Priority));
 
         bots[1].Disconnect();
-        Assert.True(Host.RunUntil(() => bots[1].IsInPool, 60));
+        Assert.True(Host.RunUntil(() => bots[1].IsInPool, 1f));
         Assert.Equal([50, 52], new[] { bots[0], bots[2] }.Select(Priority));
 
         var newcomer = race.Connect(0, 2);

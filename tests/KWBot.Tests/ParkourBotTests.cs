@@ -13,7 +13,7 @@ public sealed class ParkourBotTests : IDisposable
         race.Dispose();
     }
 
-    HeadlessHost Host => race.Host;
+    TestHost Host => race.Host;
 
     /// <summary>Runs until the bot has gone back to the pool; the reports of its leaving are counted meanwhile.</summary>
     static List<ParkourBot> CountLeaves(ParkourBot bot)
@@ -65,7 +65,8 @@ public sealed class ParkourBotTests : IDisposable
 
         Assert.False(bot.IsConnected);
         Assert.Same(race.Course.East, bot.CurrentArea);
-        Host.RunFrames((int)(RaceField.WAIT_DISCONNECT / Host.FrameDelta) + 1);
+        // The wait before leaving, and the frame the bot leaves on.
+        Host.RunFrames(Host.FramesFor(RaceField.WAIT_DISCONNECT) + 1);
 
         Assert.Equal([bot], leaves);
         Assert.True(bot.IsInPool);
@@ -98,8 +99,8 @@ public sealed class ParkourBotTests : IDisposable
         {
             if (stages[^1] != bot.Profile.Stage) stages.Add(bot.Profile.Stage);
             return bot.IsInPool;
-        }, 1500), "the bot never finished its run");
-        Host.RunFrames(60);
+        }, 25f), "the bot never finished its run");
+        Host.RunSeconds(1f);
 
         Assert.Equal([0, 1, 2], stages);
         Assert.Equal([bot], leaves);
@@ -109,8 +110,8 @@ public sealed class ParkourBotTests : IDisposable
         var again = race.Connect(1, 2);
         Assert.Same(bot, again);
         var leavesAgain = CountLeaves(again);
-        Assert.True(Host.RunUntil(() => again.IsInPool, 1500), "the second run never finished");
-        Host.RunFrames(60);
+        Assert.True(Host.RunUntil(() => again.IsInPool, 25f), "the second run never finished");
+        Host.RunSeconds(1f);
 
         Assert.Equal([bot], leavesAgain);
         Assert.Single(leaves);
@@ -121,10 +122,11 @@ public sealed class ParkourBotTests : IDisposable
     {
         var bot = race.Connect(1, 1);
         var leaves = CountLeaves(bot);
+        // Three frames: the bot is under way before it disconnects.
         Host.RunFrames(3);
 
         bot.Disconnect();
-        Host.RunFrames(120);
+        Host.RunSeconds(2f);
 
         Assert.Single(leaves);
     }
@@ -136,7 +138,7 @@ public sealed class ParkourBotTests : IDisposable
         var leaves = CountLeaves(bot);
 
         race.Manager.ClearBots();
-        Host.RunFrames(120);
+        Host.RunSeconds(2f);
 
         Assert.Empty(leaves);
         Assert.True(bot.IsInPool);
@@ -162,7 +164,7 @@ public sealed class ParkourBotTests : IDisposable
             if (bot.isAlive && !wasAlive) revivals.Add((bot.dieCount, RaceCourse.Flat(bot.transform.position, RaceCourse.WestStart) < 0.1f, bot.IsConnected));
             wasAlive = bot.isAlive;
             return bot.IsInPool;
-        }, 1200), "the bot never left");
+        }, 20f), "the bot never left");
 
         Assert.Equal([(1, true, true), (2, true, false)], revivals);
         Assert.Equal([bot], leaves);
@@ -180,6 +182,7 @@ public sealed class ParkourBotTests : IDisposable
         bot.checkDieDelay.SetNextTime(-1f);
         bot.checkRestDelay.SetNextTime(-1f);
 
+        // Sixteen frames: the 16th steps the logic, which passes both gates.
         Host.RunFrames(16);
 
         Assert.IsType<MoveState>(bot.stateMachine.CurrentState);
@@ -206,6 +209,7 @@ public sealed class ParkourBotTests : IDisposable
         bot.stateMachine.ChangeState<ProbeState>();
         var probe = bot.stateMachine.GetState<ProbeState>();
 
+        // Fifty frames: the logic steps on every 16th.
         Host.RunFrames(50);
 
         Assert.Equal(50, probe.FrameSteps);
@@ -237,13 +241,12 @@ public sealed class ParkourBotTests : IDisposable
     public void ABotWithoutSpeedConfigurationsSaysSoAndStandsStill()
     {
         race.Template.LowerConfigs.Clear();
-        using var log = new Engine.Testing.LogCapture();
 
         var bot = race.Connect(0, 2);
         var at = bot.transform.position;
-        Host.RunFrames(60);
+        Host.RunSeconds(1f);
 
-        Assert.Contains(log.Errors, e => e.Contains("LowerConfigs", StringComparison.Ordinal));
+        Assert.Contains(Host.Log.Errors, e => e.Contains("LowerConfigs", StringComparison.Ordinal));
         Assert.False(bot.IsConnected);
         Assert.Equal(at, bot.transform.position);
     }

@@ -15,9 +15,9 @@ sealed class RaceCourse : IDisposable
     public static readonly Vector3 EastGoal = new(6f, 1f, 2f);
     public static readonly Vector3 FarGoal = new(19f, 0f, 0f);
 
-    public RaceCourse(HostOptions? options = null)
+    public RaceCourse(TestHostOptions? options = null)
     {
-        Host = new HeadlessHost(options);
+        Host = new TestHost(options);
         WestLink = NavCourse.Link(new Vector3(-1.8f, 0f, 0f), new Vector3(1.8f, 1f, 0f), "west jump");
         FarLink = NavCourse.Link(new Vector3(9.8f, 1f, 0f), new Vector3(13.8f, 0f, 0f), "far jump");
         West = Area("west", Deck(-10f, -1.5f, 0f), WestStart, WestLink);
@@ -30,7 +30,7 @@ sealed class RaceCourse : IDisposable
         Host.RunFrame();
     }
 
-    public HeadlessHost Host { get; }
+    public TestHost Host { get; }
     public ParkourArea West { get; }
     public ParkourArea East { get; }
     public ParkourArea Far { get; }

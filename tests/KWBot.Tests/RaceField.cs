@@ -32,7 +32,7 @@ sealed class RaceField : IDisposable
     }
 
     public RaceCourse Course { get; }
-    public HeadlessHost Host => Course.Host;
+    public TestHost Host => Course.Host;
     public ParkourAreaManager Areas { get; }
     public ParkourBotManager Manager { get; }
     public NameDatas Names { get; }

@@ -6,7 +6,7 @@ namespace KWBot.Tests;
 /// <summary>The race bot manager and bot that the game ships, on the test course.</summary>
 public sealed class ShippedRaceTests : IDisposable
 {
-    readonly RaceCourse course = new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    readonly RaceCourse course = new(new TestHostOptions { Content = TestContent.Repository });
 
     public void Dispose() => course.Dispose();
 
@@ -18,6 +18,7 @@ public sealed class ShippedRaceTests : IDisposable
         manager.Initialize(new ProfileData("", 0, true));
         manager.IsOn = true;
 
+        // One frame per bot: the manager makes one a frame up to its minimum.
         course.Host.RunFrames(manager.minBotNum);
 
         Assert.Equal(3, manager.CreatedBots.Count);
@@ -29,7 +30,7 @@ public sealed class ShippedRaceTests : IDisposable
         });
         Assert.Equal(3, Object.FindObjectsOfType<ParticleSystem>().Count(p => p.name.StartsWith("Smoke", StringComparison.Ordinal)));
         var starts = manager.CreatedBots.ToDictionary(b => b, b => b.transform.position);
-        course.Host.RunFrames(240);
+        course.Host.RunSeconds(4f);
         Assert.Contains(starts, start => RaceCourse.Flat(start.Key.transform.position, start.Value) > 2f);
     }
 }

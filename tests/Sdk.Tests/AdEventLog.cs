@@ -5,7 +5,7 @@ namespace Sdk.Tests;
 /// <summary>Every callback of one full-screen format, with the frame it came in.</summary>
 sealed class AdEventLog
 {
-    public AdEventLog(FullScreenAds ads, SdkHost host)
+    public AdEventLog(FullScreenAds ads, TestHost host)
     {
         void Add(string name, AdInfo? info = null, AdError? error = null) => Entries.Add((host.Frame, name, info, error));
         ads.Loaded += (_, info) => Add("loaded", info);

@@ -6,7 +6,7 @@ namespace Sdk.Tests;
 public sealed class AdNetworkTests : IDisposable
 {
     const string UNIT = "inter-unit";
-    readonly SdkHost host = new("""{ "ads": { "countryCode": "DE", "networkName": "Test Net", "initLatencySeconds": 0.25 } }""");
+    readonly TestHost host = new(SdkTestHost.Options("""{ "ads": { "countryCode": "DE", "networkName": "Test Net", "initLatencySeconds": 0.25 } }"""));
 
     public void Dispose() => host.Dispose();
 
@@ -18,9 +18,10 @@ public sealed class AdNetworkTests : IDisposable
         Assert.Null(answer);
         Assert.False(Sdks.Ads.IsInitialized);
 
+        // Starting takes a quarter second, 15 frames: no answer after 14, an answer within three more.
         host.RunFrames(14);
         Assert.Null(answer);
-        Assert.True(host.RunUntil(() => answer is not null, 3));
+        Assert.True(host.RunUntil(() => answer is not null, 0.05f));
         Assert.InRange(Time.realtimeSinceStartup, 0.25f, 0.3f);
         Assert.Equal("DE", answer!.CountryCode);
         Assert.Same(answer, Sdks.Ads.Configuration);
@@ -41,7 +42,7 @@ public sealed class AdNetworkTests : IDisposable
         Assert.Empty(log.Entries);
         Assert.False(Sdks.Ads.Interstitial.IsReady(UNIT));
 
-        Assert.True(host.RunUntil(() => log.Entries.Count > 0, 100));
+        Assert.True(host.RunUntil(() => log.Entries.Count > 0, 1.5f));
         var loaded = log.Single("loaded");
         Assert.True(loaded.frame > asked.frame);
         Assert.InRange(Time.realtimeSinceStartup - asked.time, latency, latency + 0.02f);
@@ -71,6 +72,7 @@ public sealed class AdNetworkTests : IDisposable
 
         Sdks.Ads.Rewarded.Load("rv");
         Assert.Empty(log.Entries);
+        // Three frames: the failure is reported once, on a later frame than the call.
         host.RunFrames(3);
 
         Assert.Equal(["load failed"], log.Names);
@@ -81,7 +83,7 @@ public sealed class AdNetworkTests : IDisposable
         Sdks.Options.NoAds = false;
         if (!initialise) host.InitializeAds();
         Sdks.Ads.Rewarded.Load("rv");
-        Assert.True(host.RunUntil(() => Sdks.Ads.Rewarded.IsReady("rv"), 3));
+        Assert.True(host.RunUntil(() => Sdks.Ads.Rewarded.IsReady("rv"), 0.05f));
     }
 
     [Fact]
@@ -92,6 +94,7 @@ public sealed class AdNetworkTests : IDisposable
 
         Sdks.Ads.Interstitial.Show(UNIT, "next_level");
         Assert.Empty(log.Entries);
+        // Two frames: a failed show is reported on a later frame than the call.
         host.RunFrames(2);
 
         var failed = log.Single("display failed");
@@ -110,6 +113,7 @@ public sealed class AdNetworkTests : IDisposable
         var log = new AdEventLog(Sdks.Ads.Interstitial, host);
 
         Sdks.Ads.Interstitial.Show(UNIT, "p");
+        // Two frames: a failed show is reported on a later frame than the call.
         host.RunFrames(2);
 
         Assert.Equal(["display failed"], log.Names);
@@ -128,6 +132,7 @@ public sealed class AdNetworkTests : IDisposable
 
         Sdks.Ads.Interstitial.Show(UNIT, "p");
         Sdks.Ads.AppOpen.Show("aoa", "app_unpause");
+        // Two frames: a failed show is reported on a later frame than the call.
         host.RunFrames(2);
 
         Assert.Equal(AdErrorCode.AdAlreadyShowing, log.Single("display failed").error!.Code);
@@ -148,7 +153,7 @@ public sealed class AdNetworkTests : IDisposable
         Sdks.Ads.Rewarded.Show("rv", "get_skin_3");
         Assert.False(Sdks.Ads.Rewarded.IsReady("rv"));
         Assert.Empty(log.Entries);
-        Assert.True(host.RunUntil(() => log.Names.Contains("hidden"), 200));
+        Assert.True(host.RunUntil(() => log.Names.Contains("hidden"), 3f));
 
         Assert.Equal(["displayed", "revenue", "reward", "hidden"], log.Names);
         Assert.True(log.Single("displayed").frame > shown);
@@ -176,11 +181,12 @@ public sealed class AdNetworkTests : IDisposable
         Assert.False(Application.isFocused);
         var clocks = (Time.time, Time.unscaledTime, Time.realtimeSinceStartup, Time.frameCount, Time.fixedTime);
 
+        // Twenty frames of the ad showing, in which every game clock stands still.
         host.RunFrames(20);
         Assert.Equal(clocks, (Time.time, Time.unscaledTime, Time.realtimeSinceStartup, Time.frameCount, Time.fixedTime));
         Assert.Equal(20f / 60f, Sdks.Ads.Overlay.Current!.ShownSeconds, 3);
 
-        Assert.True(host.RunUntil(() => !Sdks.Ads.Overlay.IsSuspendingGame, 60));
+        Assert.True(host.RunUntil(() => !Sdks.Ads.Overlay.IsSuspendingGame, 1f));
         Assert.True(Application.isFocused);
         Assert.Equal([false, true], focus.Select(f => f.focused));
         host.RunFrame();
@@ -197,6 +203,7 @@ public sealed class AdNetworkTests : IDisposable
         LoadReady(Sdks.Ads.Interstitial, UNIT);
         var log = new AdEventLog(Sdks.Ads.Interstitial, host);
         Sdks.Ads.Interstitial.Show(UNIT, "p");
+        // The ad shows on the first frame; 30 more are half its one-second countdown.
         host.RunFrames(31);
 
         var ad = Sdks.Ads.Overlay.Current!;
@@ -204,7 +211,7 @@ public sealed class AdNetworkTests : IDisposable
         Assert.False(ad.CanClose);
         Assert.False(ad.Close());
         ad.Click();
-        host.RunFrames(600);
+        host.RunSeconds(10f);
         Assert.Same(ad, Sdks.Ads.Overlay.Current);
         Assert.True(ad.CanClose);
         Assert.Equal(0f, ad.SecondsLeft);
@@ -232,7 +239,7 @@ public sealed class AdNetworkTests : IDisposable
         banners.Show("banner");
         var banner = Assert.Single(banners.All);
         Assert.False(banner.IsVisible);
-        Assert.True(host.RunUntil(() => events.Count == 2, 20));
+        Assert.True(host.RunUntil(() => events.Count == 2, 0.3f));
         Assert.Equal(["loaded banner", "revenue banner 0.0005"], events);
         Assert.True(banner.IsVisible);
         Assert.Equal((BannerPosition.BottomCenter, Color.Black), (banner.Position, banner.BackgroundColor));
@@ -257,20 +264,20 @@ public sealed class AdNetworkTests : IDisposable
     {
         const string KEY = "k3yThatMustStaySecretAbcdefghijklmnopqrstuvwxyz0123456789";
         Sdks.Ads.Initialize(KEY);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.True(Sdks.Ads.IsInitialized);
         Sdks.Analytics.LogEvent("after_init");
         host.Quit();
 
-        Assert.Contains(host.Logs, l => l.text.Contains("Initialised", StringComparison.Ordinal));
-        Assert.DoesNotContain(host.Logs, l => l.text.Contains(KEY, StringComparison.Ordinal));
-        foreach (var file in Directory.EnumerateFiles(host.DataDir, "*", SearchOption.AllDirectories))
+        Assert.Contains(host.Log.Lines, l => l.text.Contains("Initialised", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Lines, l => l.text.Contains(KEY, StringComparison.Ordinal));
+        foreach (var file in Directory.EnumerateFiles(host.DataFolder!, "*", SearchOption.AllDirectories))
             Assert.DoesNotContain(KEY, File.ReadAllText(file), StringComparison.Ordinal);
     }
 
     void LoadReady(FullScreenAds ads, string unit)
     {
         ads.Load(unit);
-        Assert.True(host.RunUntil(() => ads.IsReady(unit), 200));
+        Assert.True(host.RunUntil(() => ads.IsReady(unit), 3f));
     }
 }

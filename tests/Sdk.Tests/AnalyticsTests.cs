@@ -6,11 +6,11 @@ namespace Sdk.Tests;
 
 public sealed class AnalyticsTests : IDisposable
 {
-    readonly SdkHost host = new();
+    readonly TestHost host = new(SdkTestHost.Options());
 
     public void Dispose() => host.Dispose();
 
-    string FilePath => Path.Combine(host.DataDir, AnalyticsService.FILE_NAME);
+    string FilePath => Path.Combine(host.DataFolder!, AnalyticsService.FILE_NAME);
 
     List<JsonElement> Lines() => File.ReadAllLines(FilePath).Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
 
@@ -70,9 +70,9 @@ public sealed class AnalyticsTests : IDisposable
     public void LinesAreAppendedAcrossRuns()
     {
         Sdks.Analytics.LogEvent("first_run");
+        host.Restart();
+        Sdks.Analytics.LogEvent("second_run");
         host.Quit();
-        using (new HeadlessHost(new HostOptions { DataDirectory = host.DataDir }))
-            Sdks.Analytics.LogEvent("second_run");
 
         Assert.Equal(["first_run", "second_run"], Lines().Select(l => l.GetProperty("name").GetString()));
     }

@@ -9,7 +9,7 @@ public sealed class AttributionTests
     [Fact]
     public void RevenueReportsAreLoggedOnceStartedAndTheKeyNeverIs()
     {
-        using var host = new SdkHost($$"""{ "attribution": { "devKey": "{{DEV_KEY}}", "appId": "com.example.run" } }""");
+        using var host = new TestHost(SdkTestHost.Options($$"""{ "attribution": { "devKey": "{{DEV_KEY}}", "appId": "com.example.run" } }"""));
         var extras = new Dictionary<string, string> { ["country"] = "US", ["ad_unit"] = "rv", ["ad_type"] = "Rewarded", ["placement"] = "revive" };
 
         Sdks.Attribution.LogAdRevenue("Test Net", Ads.AdNetwork.MEDIATION_NAME, 0.02, "USD", extras);
@@ -17,10 +17,10 @@ public sealed class AttributionTests
         Sdks.Attribution.Init();
         Sdks.Attribution.LogAdRevenue("Test Net", Ads.AdNetwork.MEDIATION_NAME, 0.0125, "USD", extras);
 
-        Assert.Contains(host.Logs, l => l.type == LogType.Warning && l.text.Contains("before the SDK started", StringComparison.Ordinal));
-        Assert.Single(host.Logs, l => l.text == "[Attribution] Started for app com.example.run.");
-        Assert.Single(host.Logs, l => l.text ==
+        Assert.Contains(host.Log.Lines, l => l.type == LogType.Warning && l.text.Contains("before the SDK started", StringComparison.Ordinal));
+        Assert.Single(host.Log.Lines, l => l.text == "[Attribution] Started for app com.example.run.");
+        Assert.Single(host.Log.Lines, l => l.text ==
             "[Attribution] Ad revenue 0.0125 USD from Test Net via standin_mediation country=US ad_unit=rv ad_type=Rewarded placement=revive");
-        Assert.DoesNotContain(host.Logs, l => l.text.Contains(DEV_KEY, StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Lines, l => l.text.Contains(DEV_KEY, StringComparison.Ordinal));
     }
 }

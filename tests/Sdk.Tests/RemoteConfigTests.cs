@@ -9,13 +9,13 @@ public sealed class RemoteConfigTests : IDisposable
         { "use_rate": true, "level_show_rate": 3, "speed": 0.75, "title": "Hello", "ads": { "IsShowBanner": false } }
         """;
 
-    SdkHost host = new("""{ "remoteConfig": { "fetchLatencySeconds": 0.5 } }""", VALUES);
+    TestHost host = new(SdkTestHost.Options("""{ "remoteConfig": { "fetchLatencySeconds": 0.5 } }""", VALUES));
 
     public void Dispose() => host.Dispose();
 
     static RemoteConfigService Service => Sdks.RemoteConfig;
 
-    void Await(SdkTask task) => Assert.True(host.RunUntil(() => task.IsCompleted, 300));
+    void Await(SdkTask task) => Assert.True(host.RunUntil(() => task.IsCompleted, 5f));
 
     T Await<T>(SdkTask<T> task)
     {
@@ -30,6 +30,7 @@ public sealed class RemoteConfigTests : IDisposable
         var started = Time.realtimeSinceStartup;
         var fetch = Service.FetchAsync();
         Assert.Equal(FetchStatus.Pending, Service.LastFetchStatus);
+        // A fetch takes half a second, 30 frames: still pending after 29.
         host.RunFrames(29);
         Assert.False(fetch.IsCompleted);
 
@@ -54,6 +55,7 @@ public sealed class RemoteConfigTests : IDisposable
     {
         var defaults = new Dictionary<string, object> { ["flag"] = true, ["count"] = 7, ["rate"] = 2.5f, ["name"] = "x" };
         var task = Service.SetDefaultsAsync(defaults);
+        // Two frames: setting defaults completes on a later frame than the call.
         host.RunFrames(2);
         Assert.True(task.IsCompleted);
 
@@ -71,19 +73,19 @@ public sealed class RemoteConfigTests : IDisposable
     public void AFailedFetchKeepsThePresentValuesAndIsLogged(string sdkJson, string values, LogType logged)
     {
         host.Dispose();
-        host = new SdkHost(sdkJson, values);
+        host = new TestHost(SdkTestHost.Options(sdkJson, values));
 
         Assert.Equal(FetchStatus.Failure, Await(Service.FetchAsync()));
         Assert.Equal(FetchStatus.Failure, Service.LastFetchStatus);
         Assert.False(Await(Service.ActivateAsync()));
         Assert.Empty(Service.AllValues);
-        Assert.Contains(host.Logs, l => l.type == logged && l.text.StartsWith("[RemoteConfig] Fetch failed", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, l => l.type == logged && l.text.StartsWith("[RemoteConfig] Fetch failed", StringComparison.Ordinal));
     }
 
     [Fact]
     public void WithoutAValuesFileTheFetchSucceedsWithNothing()
     {
-        File.Delete(Path.Combine(host.ConfigDir, RemoteConfigService.FILE_NAME));
+        File.Delete(Path.Combine(host.ConfigFolder(), RemoteConfigService.FILE_NAME));
         Assert.Equal(FetchStatus.Success, Await(Service.FetchAsync()));
         Assert.True(Await(Service.ActivateAsync()));
         Assert.Empty(Service.AllValues);
@@ -92,7 +94,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void TheCommandLinePathReplacesTheContentFile()
     {
-        var other = Path.Combine(host.DataDir, "other.json");
+        var other = Path.Combine(host.DataFolder!, "other.json");
         File.WriteAllText(other, """{ "title": "From the command line" }""");
         Sdks.Options.RemoteConfigPath = other;
 

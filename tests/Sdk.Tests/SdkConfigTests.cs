@@ -7,7 +7,7 @@ public sealed class SdkConfigTests
     [Fact]
     public void MembersLeftOutKeepTheirBuiltInValues()
     {
-        using var host = new SdkHost("""{ "ads": { "countryCode": "FR", "rewarded": { "fillRate": 0.25 } }, "analytics": null }""");
+        using var host = new TestHost(SdkTestHost.Options("""{ "ads": { "countryCode": "FR", "rewarded": { "fillRate": 0.25 } }, "analytics": null }"""));
 
         var config = Sdks.Config;
         Assert.Equal("FR", config.ads.countryCode);
@@ -15,7 +15,7 @@ public sealed class SdkConfigTests
         Assert.Equal(10f, config.ads.rewarded.countdownSeconds);
         Assert.Equal(new SdkConfig().ads.networkName, config.ads.networkName);
         Assert.NotNull(config.analytics);
-        Assert.DoesNotContain(host.Logs, l => l.type != LogType.Log);
+        Assert.DoesNotContain(host.Log.Lines, l => l.type != LogType.Log);
     }
 
     [Theory]
@@ -24,11 +24,11 @@ public sealed class SdkConfigTests
     [InlineData("[]")]
     public void AMalformedFileIsLoggedWithItsPathAndTheBuiltInSettingsAreUsed(string json)
     {
-        using var host = new SdkHost(json);
+        using var host = new TestHost(SdkTestHost.Options(json));
 
         Assert.Equal(new SdkConfig().ads.initLatencySeconds, Sdks.Config.ads.initLatencySeconds);
-        var error = Assert.Single(host.Logs, l => l.type == LogType.Error);
-        Assert.Contains(Path.Combine(host.ConfigDir, "sdk.json"), error.text, StringComparison.Ordinal);
+        var error = Assert.Single(host.Log.Lines, l => l.type == LogType.Error);
+        Assert.Contains(Path.Combine(host.ConfigFolder(), "sdk.json"), error.text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class SdkTaskTests
     [Fact]
     public void ContinuationsRunOnCompletionAndOneAddedLaterRunsInTheNextFrame()
     {
-        using var host = new SdkHost();
+        using var host = new TestHost(SdkTestHost.Options());
         var task = Sdks.RemoteConfig.CheckDependenciesAsync();
         var order = new List<string>();
         task.ContinueWith(available => order.Add("first " + available));
@@ -31,7 +31,7 @@ public sealed class SdkTaskTests
 
         host.RunFrame();
         Assert.Equal(["first True", "second"], order);
-        Assert.Contains(host.Logs, l => l.type == LogType.Exception && l.text.Contains("a failing continuation", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, l => l.type == LogType.Exception && l.text.Contains("a failing continuation", StringComparison.Ordinal));
 
         task.ContinueWith(() => order.Add("late"));
         Assert.Equal(2, order.Count);

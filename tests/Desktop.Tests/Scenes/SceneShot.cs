@@ -5,7 +5,7 @@ namespace Desktop.Tests.Scenes;
 /// <summary>One run of a <see cref="SceneProgram"/> scene in the window: its exit, output, screenshot and the points it reported.</summary>
 public sealed class SceneShot : IDisposable
 {
-    readonly ScratchFolder scratch = new();
+    readonly TempFolder scratch = new();
 
     SceneShot(string scene, bool ownContent, IReadOnlyDictionary<string, string>? environment, string[] sceneArgs)
     {

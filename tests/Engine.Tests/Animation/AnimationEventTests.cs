@@ -8,25 +8,25 @@ public sealed class AnimationEventTests
     [Fact]
     public void EventsFireOncePerLoopPassInTimeOrder()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Looping());
         var log = animator.gameObject.AddComponent<EventLog>();
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(["A", "B"], log.Names);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(["A", "B", "A", "B"], log.Names);
     }
 
     [Fact]
     public void EventFiresInTheStepThatPassesItsTime()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Looping());
         var seenAt = new List<float>();
         animator.gameObject.AddComponent<EventLog>().OnEvent = _ => seenAt.Add(animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Equal(2, seenAt.Count);
         Assert.InRange(seenAt[0], 0.25f, 0.25f + 1f / 60f);
@@ -36,7 +36,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void LargeFrameStepFiresEveryPassItJumpsOver()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 2.5f });
+        using var host = new TestHost(new TestHostOptions { FrameDelta = 2.5f });
         Time.maximumDeltaTime = 5f;
         var animator = Make(Looping());
         var log = animator.gameObject.AddComponent<EventLog>();
@@ -49,11 +49,11 @@ public sealed class AnimationEventTests
     [Fact]
     public void OneShotClipFiresItsEventsOnceEvenWhenItHoldsAtTheEnd()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var stay = Single([], [State("Hit", 1f, false, ("StartAction", 0.3f), ("Action", 0.5f))]);
         var log = Make(stay).gameObject.AddComponent<EventLog>();
 
-        host.RunFrames(180);
+        host.RunSeconds(3f);
 
         Assert.Equal(["StartAction", "Action"], log.Names);
     }
@@ -61,12 +61,12 @@ public sealed class AnimationEventTests
     [Fact]
     public void EventAtTimeZeroFiresWhenTheStateStarts()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var log = Make(Single([], [State("Loop", 0.5f, true, ("Step", 0f))])).gameObject.AddComponent<EventLog>();
 
         host.RunFrame();
         Assert.Equal(["Step"], log.Names);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(["Step", "Step"], log.Names);
     }
 
@@ -75,13 +75,13 @@ public sealed class AnimationEventTests
     [InlineData(AnimatorUpdateMode.Normal, 0)]
     public void UnscaledAnimatorKeepsPlayingAtTimeScaleZero(AnimatorUpdateMode mode, int events)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Looping());
         animator.updateMode = mode;
         var log = animator.gameObject.AddComponent<EventLog>();
         Time.timeScale = 0f;
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Equal(events, log.Names.Count);
         Assert.Equal(events > 0 ? 1f : 0f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 1e-3f);
@@ -90,7 +90,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void EveryReceiverOnTheObjectHearsEventsAndOnlyThere()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Looping());
         var first = animator.gameObject.AddComponent<EventLog>();
         var disabled = animator.gameObject.AddComponent<EventLog>();
@@ -100,6 +100,7 @@ public sealed class AnimationEventTests
         var elsewhere = child.AddComponent<EventLog>();
         first.OnEvent = _ => throw new InvalidOperationException("receiver fault");
 
+        // Twenty frames: past event A at a quarter second, short of B.
         host.RunFrames(20);
 
         Assert.Equal(["A"], first.Names);
@@ -110,7 +111,7 @@ public sealed class AnimationEventTests
     [Fact]
     public void PlayFromAHandlerStopsTheRestOfThatPass()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.9f });
+        using var host = new TestHost(new TestHostOptions { FrameDelta = 0.9f });
         Time.maximumDeltaTime = 1f;
         var animator = Make(Looping());
         var log = animator.gameObject.AddComponent<EventLog>();

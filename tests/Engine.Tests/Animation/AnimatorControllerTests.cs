@@ -59,30 +59,17 @@ public sealed class AnimatorControllerTests
 
     static List<string> RunAndCollectErrors(AnimatorController controller, out Animator animator)
     {
-        using var host = new HeadlessHost();
-        var errors = new List<string>();
-        Debug.LogReceived += Collect;
-        try
-        {
-            animator = Make(controller);
-            host.RunFrames(3);
-        }
-        finally
-        {
-            Debug.LogReceived -= Collect;
-        }
-        return errors;
-
-        void Collect(LogType type, string message)
-        {
-            if (type == LogType.Error) errors.Add(message);
-        }
+        using var host = new TestHost();
+        animator = Make(controller);
+        // Three frames: the animator starts, then has two more frames in which a broken controller could report again.
+        host.RunFrames(3);
+        return host.Log.Of(LogType.Error);
     }
 
     [Fact]
     public void DefaultStateIsTheNamedOneOrTheFirst()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var controller = Locomotion();
         Assert.True(Make(controller).GetCurrentAnimatorStateInfo(0).IsName("Idle"));
 

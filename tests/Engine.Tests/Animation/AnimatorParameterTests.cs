@@ -8,7 +8,7 @@ public sealed class AnimatorParameterTests
     [Fact]
     public void NameAndHashReachTheSameParameter()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
 
         animator.SetFloat("Speed", 2.5f);
@@ -23,7 +23,7 @@ public sealed class AnimatorParameterTests
     [Fact]
     public void ParametersStartAtTheirDefaults()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
 
         Assert.Equal(0f, animator.GetFloat("Speed"));
@@ -46,36 +46,22 @@ public sealed class AnimatorParameterTests
     [Fact]
     public void UnknownOrMistypedParameterIsReportedOnceAndIgnored()
     {
-        using var host = new HeadlessHost();
-        var warnings = new List<string>();
-        Debug.LogReceived += Capture;
-        try
-        {
-            var animator = Make(Locomotion());
-            animator.SetFloat("Missing", 1f);
-            animator.SetFloat("Missing", 2f);
-            animator.SetInteger("Speed", 3);
+        using var host = new TestHost();
+        var animator = Make(Locomotion());
+        animator.SetFloat("Missing", 1f);
+        animator.SetFloat("Missing", 2f);
+        animator.SetInteger("Speed", 3);
 
-            Assert.Equal(0f, animator.GetFloat("Missing"));
-            Assert.Equal(0f, animator.GetFloat("Speed"));
-            Assert.Single(warnings, w => w.Contains("no parameter", StringComparison.Ordinal));
-            Assert.Single(warnings, w => w.Contains("'Speed' is a Float parameter", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Debug.LogReceived -= Capture;
-        }
-
-        void Capture(LogType type, string message)
-        {
-            if (type == LogType.Warning) warnings.Add(message);
-        }
+        Assert.Equal(0f, animator.GetFloat("Missing"));
+        Assert.Equal(0f, animator.GetFloat("Speed"));
+        Assert.Single(host.Log.Warnings, w => w.Contains("no parameter", StringComparison.Ordinal));
+        Assert.Single(host.Log.Warnings, w => w.Contains("'Speed' is a Float parameter", StringComparison.Ordinal));
     }
 
     [Fact]
     public void IkGoalsAreKeptForTheDrawerWithWeightsClamped()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var animator = Make(Locomotion());
         var turn = Quaternion.Euler(0f, 90f, 0f);
 

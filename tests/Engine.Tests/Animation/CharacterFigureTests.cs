@@ -19,7 +19,7 @@ public sealed class CharacterFigureTests
     [Fact]
     public void MoveSpeedTurnsStandingIntoAWalkAndTheWalkIntoAWiderFasterRun()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var gaits = new[] { 0f, 0.5f, 1f }.Select(speed =>
         {
             var (figure, animator) = Make("Locomotion");
@@ -51,7 +51,7 @@ public sealed class CharacterFigureTests
     [Fact]
     public void StandingAndWalkingFeetStayOnTheGround()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var (figure, animator) = Make("Locomotion");
         animator.SetFloat("MoveSpeed", 0.7f);
         var body = figure.Body;
@@ -82,7 +82,7 @@ public sealed class CharacterFigureTests
     [MemberData(nameof(Poses))]
     public void AStatesPoseShapesTheFigure(string pose, float normalizedTime, string shape)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var (figure, animator) = Make(pose);
         animator.Play(pose, 0, normalizedTime);
         animator.speed = 0f;
@@ -118,15 +118,15 @@ public sealed class CharacterFigureTests
     [Fact]
     public void AFadeBetweenStatesBlendsTheirPoses()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var (figure, animator) = Make("Idle", "Falling");
         host.RunFrame();
         var standing = figure.Pose[FigureJoint.RightHand].Y;
         animator.CrossFade("Falling", 1f);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.True(animator.IsInTransition(0));
         var fading = figure.Pose[FigureJoint.RightHand].Y;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         var falling = figure.Pose[FigureJoint.RightHand].Y;
         Assert.True(fading > standing + 0.1f && fading < falling - 0.1f, "half-way up: " + standing + " < " + fading + " < " + falling);
     }
@@ -134,7 +134,7 @@ public sealed class CharacterFigureTests
     [Fact]
     public void AttachPointsSitOnTheBodyAndFollowThePose()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var (figure, animator) = Make("Idle", "Punch");
         figure.transform.SetPositionAndRotation(new Vector3(3f, 1f, -2f), Quaternion.Euler(0f, 90f, 0f));
         var item = new GameObject("sword").transform;
@@ -165,7 +165,7 @@ public sealed class CharacterFigureTests
     [Fact]
     public void ACopyOfAFigureKeepsOneSetOfAttachPoints()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var (figure, _) = Make("Idle");
         host.RunFrame();
         var copy = Object.Instantiate(figure);
@@ -186,7 +186,7 @@ public sealed class CharacterFigureTests
     [MemberData(nameof(Goals))]
     public void AHandGoalBendsTheArmToReachIt(Vector3 goal, float weight, string where)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var (figure, animator) = Make("Idle");
         animator.speed = 0f;
         host.RunFrame();
@@ -211,7 +211,7 @@ public sealed class CharacterFigureTests
     [Fact]
     public void AHandRotationGoalTurnsTheHandSlot()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var (figure, animator) = Make("Idle");
         figure.transform.rotation = Quaternion.Euler(0f, 40f, 0f);
         var wanted = Quaternion.Euler(10f, -70f, 25f);
@@ -224,25 +224,25 @@ public sealed class CharacterFigureTests
     [Fact]
     public void AnUnknownPoseStandsIdleAndIsReportedOnce()
     {
-        using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        using var host = new TestHost();
         var (known, _) = Make("Idle");
         var (figure, _) = Make("Cartwheel");
+        // Five frames, each of which could report the pose again.
         host.RunFrames(5);
-        Assert.Single(log.Warnings, w => w.Contains("Cartwheel", StringComparison.Ordinal));
+        Assert.Single(host.Log.Warnings, w => w.Contains("Cartwheel", StringComparison.Ordinal));
         AssertClose(known.Pose[FigureJoint.Head], figure.Pose[FigureJoint.Head]);
     }
 
     [Fact]
     public void WithoutAnAnimatorAFigureStandsIdleOverABlobShadow()
     {
-        using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        using var host = new TestHost();
         var figure = new GameObject("statue").AddComponent<CharacterFigure>();
+        // Three frames: the figure has started and posed.
         host.RunFrames(3);
         Assert.NotNull(figure.GetComponent<BlobShadow>());
         Assert.True(figure.Pose[FigureJoint.Head].Y > 0.85f * figure.height);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(host.Log.Warnings);
     }
 
     [Theory]
@@ -250,10 +250,11 @@ public sealed class CharacterFigureTests
     [InlineData(AnimatorUpdateMode.Normal, false)]
     public void WhileTimeStandsStillOnlyAnUnscaledAnimatorKeepsWalking(AnimatorUpdateMode mode, bool walks)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var (figure, animator) = Make("Locomotion");
         animator.updateMode = mode;
         animator.SetFloat("MoveSpeed", 0.5f);
+        // Ten frames of walking, then ten more with the clock stopped.
         host.RunFrames(10);
         Time.timeScale = 0f;
         var before = FeetApart(figure.Pose);
@@ -264,7 +265,7 @@ public sealed class CharacterFigureTests
     [Fact]
     public void BadProportionsStillGiveAWholeFigure()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var (figure, _) = Make("Idle");
         figure.height = float.NaN;
         figure.legLength = 5f;

@@ -5,7 +5,7 @@ namespace Engine.Tests.App;
 
 public sealed class OpenUrlTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 
@@ -14,17 +14,15 @@ public sealed class OpenUrlTests : IDisposable
     [InlineData("https://store.example/apps/details", "OpenURL https://store.example/apps/details")]
     public void HeadlessOpenLogsTheAddressWithoutItsQuery(string url, string logged)
     {
-        using var log = new LogCapture();
         Application.OpenURL(url);
-        Assert.Equal([logged], log.Of(LogType.Log));
+        Assert.Equal([logged], host.Log.Of(LogType.Log));
     }
 
     [Fact]
     public void NonWebAddressesAreRefusedWithoutRepeatingThem()
     {
-        using var log = new LogCapture();
         Application.OpenURL("file:///etc/passwd?x=SECRET");
-        Assert.Single(log.Warnings);
-        Assert.DoesNotContain(log.Lines, l => l.text.Contains("SECRET", StringComparison.Ordinal));
+        Assert.Single(host.Log.Warnings);
+        Assert.DoesNotContain(host.Log.Lines, l => l.text.Contains("SECRET", StringComparison.Ordinal));
     }
 }

@@ -4,7 +4,7 @@ namespace Engine.Tests.App;
 
 public sealed class WebRequestTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 

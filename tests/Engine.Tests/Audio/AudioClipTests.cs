@@ -5,28 +5,15 @@ namespace Engine.Tests.Audio;
 
 public sealed class AudioClipTests : IDisposable
 {
-    readonly string content = Path.Combine(Path.GetTempPath(), "rr-audio-" + Guid.NewGuid().ToString("N"));
-    readonly string previousContent = Application.contentPath;
-    readonly HeadlessHost host;
+    readonly TestHost host = new();
 
-    public AudioClipTests()
-    {
-        Directory.CreateDirectory(Path.Combine(content, "Audio", "Sfx"));
-        host = new HeadlessHost(new HostOptions { ContentDirectory = content });
-    }
+    public void Dispose() => host.Dispose();
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Application.contentPath = previousContent;
-        Directory.Delete(content, true);
-    }
-
+    /// <summary>Writes content/Audio/<paramref name="relative"/> and returns its full path.</summary>
     string Write(string relative, byte[] bytes)
     {
-        var path = Path.Combine(content, "Audio", relative);
-        File.WriteAllBytes(path, bytes);
-        return path;
+        host.WriteContent(Path.Combine("Audio", relative), bytes);
+        return Path.Combine(host.ContentFolder, "Audio", relative);
     }
 
     internal static byte[] Wav(int channels = 1, int rate = 8000, int bits = 16, int dataBytes = 16000, uint? declaredData = null, bool withFormat = true, string riff = "RIFF")
@@ -108,8 +95,8 @@ public sealed class AudioClipTests : IDisposable
     [InlineData("Sfx/notes.txt")]
     public void UnloadablePathsFailAsContentErrors(string path)
     {
-        File.WriteAllBytes(Path.Combine(content, "outside.wav"), Wav());
-        File.WriteAllText(Path.Combine(content, "Audio", "Sfx", "notes.txt"), "not audio");
+        host.WriteContent("outside.wav", Wav());
+        host.WriteContent("Audio/Sfx/notes.txt", "not audio");
         Assert.Throws<ContentException>(() => AudioClip.Load(path));
     }
 
@@ -119,7 +106,6 @@ public sealed class AudioClipTests : IDisposable
     [Fact]
     public void OggFormatAndLengthComeFromTheStream()
     {
-        Directory.CreateDirectory(Path.Combine(content, "Audio", "Music"));
         var file = Write("Music/theme.ogg", Tone());
 
         var clip = AudioClip.Load("Music/theme.ogg");

@@ -39,7 +39,7 @@ internal static class AudioFixtures
         return source;
     }
 
-    public static RecordingBackend Record(HeadlessHost host)
+    public static RecordingBackend Record(TestHost host)
     {
         var backend = new RecordingBackend();
         host.Runtime.GetSystem<AudioSystem>().Backend = backend;

@@ -14,7 +14,7 @@ public sealed class AudioMixTests
     [InlineData(-120f, 0f, 0f)]
     public void GroupChainDecibelsScaleTheSourceGain(float masterDb, float sfxDb, float expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var mixer = Mixer();
         Assert.True(mixer.SetFloat("MasterVolume", masterDb));
@@ -31,7 +31,7 @@ public sealed class AudioMixTests
     [Fact]
     public void ChangedMixerVolumeReachesPlayingVoicesNextStep()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var mixer = Mixer();
         var source = Source(Tone(5f));
@@ -103,7 +103,7 @@ public sealed class AudioMixTests
     [InlineData(AudioRolloffMode.Logarithmic, 50f, 1f / 11f)]
     public void DistanceRollOffBetweenMinAndMax(AudioRolloffMode mode, float distance, float expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         new GameObject("ears").AddComponent<AudioListener>();
         var source = Source(Tone(1f));
@@ -121,7 +121,7 @@ public sealed class AudioMixTests
     [Fact]
     public void SpatialBlendMixesTwoDAndThreeD()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         new GameObject("ears").AddComponent<AudioListener>();
         var source = Source(Tone(1f));
@@ -139,7 +139,7 @@ public sealed class AudioMixTests
     [Fact]
     public void PanFollowsTheListenersRightAndTheSourceMoving()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var ears = new GameObject("ears").AddComponent<AudioListener>();
         ears.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
@@ -158,7 +158,7 @@ public sealed class AudioMixTests
     [Fact]
     public void WithoutAListenerThreeDSourcesPlayAsTwoD()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(1f));
         source.spatialBlend = 1f;

@@ -6,12 +6,13 @@ namespace Engine.Tests.Audio;
 public sealed class AudioSourceTests
 {
     [Theory]
+    // pitch, frames a one-second clip lasts
     [InlineData(1f, 60)]
     [InlineData(2f, 30)]
     [InlineData(0.5f, 120)]
     public void OneShotClipStopsPlayingOnceItsLengthHasPlayedAtPitch(float pitch, int frames)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.pitch = pitch;
         source.Play();
@@ -26,14 +27,14 @@ public sealed class AudioSourceTests
     [Fact]
     public void ClockRunsOnRealTimeWhileTheGameIsPaused()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(0.5f));
         Time.timeScale = 0f;
         source.Play();
 
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.25f, source.time, 1e-4f);
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.False(source.isPlaying);
     }
 
@@ -51,26 +52,26 @@ public sealed class AudioSourceTests
     [Fact]
     public void PlayDuringAFrameCountsFromTheNextFrame()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.gameObject.AddComponent<PlayInUpdate>().Target = source;
 
         host.RunFrame();
         Assert.True(source.isPlaying);
         Assert.Equal(0f, source.time);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.False(source.isPlaying);
     }
 
     [Fact]
     public void LoopingClipKeepsPlayingAndWraps()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.loop = true;
         source.Play();
 
-        host.RunFrames(150);
+        host.RunSeconds(2.5f);
 
         Assert.True(source.isPlaying);
         Assert.Equal(0.5f, source.time, 1e-3f);
@@ -79,10 +80,11 @@ public sealed class AudioSourceTests
     [Fact]
     public void SeekingAPausedSourceKeepsItsVoicePaused()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(1f));
         source.Play();
+        // Two frames: the source is under way before it pauses.
         host.RunFrames(2);
         source.Pause();
         backend.Calls.Clear();
@@ -94,18 +96,18 @@ public sealed class AudioSourceTests
     [Fact]
     public void PauseHoldsTheClockAndPlayOrUnPauseResumesIt()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.Play();
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         source.Pause();
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.False(source.isPlaying);
         Assert.Equal(0.5f, source.time, 1e-4f);
 
         source.UnPause();
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.75f, source.time, 1e-4f);
 
         source.Pause();
@@ -117,14 +119,14 @@ public sealed class AudioSourceTests
     [Fact]
     public void PlayWhilePlayingRestartsAndStopRewinds()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source(Tone(1f));
         source.Play();
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         source.Play();
         Assert.Equal(0f, source.time);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         source.Stop();
         Assert.False(source.isPlaying);
         Assert.Equal(0f, source.time);
@@ -133,28 +135,29 @@ public sealed class AudioSourceTests
     [Fact]
     public void TimeSetBeforePlayIsWhereItStartsAndSeeksWhilePlaying()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(1f, "bar"));
         source.time = 0.5f;
         source.Play();
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.75f, source.time, 1e-4f);
 
         source.time = 0.25f;
         Assert.Equal(["Play bar at 0.5", "Play bar at 0.25"], backend.Calls);
-        host.RunFrames(45);
+        host.RunSeconds(0.75f);
         Assert.False(source.isPlaying);
     }
 
     [Fact]
     public void DelayedPlayCountsAsPlayingAndStartsAfterTheDelay()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(0.5f));
         source.PlayDelayed(0.25f);
 
+        // The delay is 15 frames: still waiting after 14, started by 16; the half-second clip then ends on frame 45.
         host.RunFrames(14);
         Assert.True(source.isPlaying);
         Assert.Equal(0f, source.time);
@@ -171,7 +174,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void OneShotsPlayBesideTheClipAndEndOnTheirOwn()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(2f, "music"));
         source.Play();
@@ -180,7 +183,7 @@ public sealed class AudioSourceTests
         Assert.Equal(2, backend.States.Count);
         Assert.Contains(backend.States.Values, s => s.gain == 0.5f);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Single(backend.States);
         Assert.True(source.isPlaying);
         Assert.Equal(31f / 60f, source.time, 1e-4f);
@@ -189,9 +192,10 @@ public sealed class AudioSourceTests
     [Fact]
     public void OneShotAloneCountsAsPlaying()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var source = Source();
         source.PlayOneShot(Tone(0.5f));
+        // A half-second shot: still playing on frame 29, over on the 30th.
         host.RunFrames(29);
         Assert.True(source.isPlaying);
         host.RunFrame();
@@ -201,7 +205,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void DisabledSourceDoesNotPlayAndDeactivatingStopsIt()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(1f));
         source.enabled = false;
@@ -218,7 +222,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void PlayOnAwakePlaysWhenEnabled()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var go = new GameObject("ambience");
         go.SetActive(false);
         var source = go.AddComponent<AudioSource>();
@@ -230,7 +234,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void MuteAndVolumeShapeTheGain()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var backend = Record(host);
         var source = Source(Tone(1f));
         source.volume = 1.5f;

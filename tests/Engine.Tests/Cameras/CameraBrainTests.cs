@@ -6,7 +6,7 @@ namespace Engine.Tests.Cameras;
 public sealed class CameraBrainTests
 {
     /// <summary>"a" at the origin goes live in a first frame; then "b", 10 m along x, outranks it.</summary>
-    static VirtualCamera SwitchAfterAFrame(HeadlessHost host, float fromFieldOfView = 60f, float toFieldOfView = 60f)
+    static VirtualCamera SwitchAfterAFrame(TestHost host, float fromFieldOfView = 60f, float toFieldOfView = 60f)
     {
         Placed("a", Vector3.Zero, fieldOfView: fromFieldOfView);
         host.RunFrame();
@@ -16,7 +16,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void HighestPriorityIsLiveAndTheMostRecentWinsTies()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var low = Placed("low", Vector3.Zero, priority: 5);
         var high = Placed("high", Vector3.One, priority: 20);
@@ -41,7 +41,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void FirstLiveCameraIsCutTo()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         Placed("only", new Vector3(3f, 2f, 1f), fieldOfView: 45f);
 
@@ -53,6 +53,7 @@ public sealed class CameraBrainTests
     }
 
     [Theory]
+    // frames into the two-second blend, the fraction of it passed
     [InlineData(1, 1f / 120f)]
     [InlineData(30, 0.25f)]
     [InlineData(60, 0.5f)]
@@ -60,7 +61,7 @@ public sealed class CameraBrainTests
     [InlineData(119, 119f / 120f)]
     public void DefaultBlendEasesInAndOutOverTwoSeconds(int frames, float t)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var b = SwitchAfterAFrame(host, 40f, 80f);
 
@@ -78,11 +79,11 @@ public sealed class CameraBrainTests
     [Fact]
     public void BlendEndsOnTheNewCameraAfterItsTime()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         SwitchAfterAFrame(host, toFieldOfView: 30f);
 
-        host.RunFrames(120);
+        host.RunSeconds(2f);
 
         Assert.False(brain.IsBlending);
         Assert.Null(brain.ActiveBlend);
@@ -93,14 +94,14 @@ public sealed class CameraBrainTests
     [Fact]
     public void BlendRotatesAlongTheShorterArc()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         Placed("a", Vector3.Zero);
         host.RunFrame();
         var b = Placed("b", Vector3.Zero, priority: 11);
         b.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Equal(45f, Quaternion.Angle(Quaternion.Identity, brain.transform.rotation), 0.01f);
     }
@@ -108,10 +109,10 @@ public sealed class CameraBrainTests
     [Fact]
     public void SwitchingMidBlendBlendsOnFromWhatWasShown()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var b = SwitchAfterAFrame(host);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         var shown = brain.transform.position;
 
         b.enabled = false;
@@ -123,12 +124,13 @@ public sealed class CameraBrainTests
     }
 
     [Theory]
+    // from, to, frames into the blend, its weight
     [InlineData("a", "b", 30, 0.5f)]
     [InlineData("Any", "b", 30, 0.5f)]
     [InlineData("a", "c", 30, 0.15625f)]
     public void CustomBlendForAPairReplacesTheDefault(string from, string to, int frames, float weight)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         brain.customBlends.Add(new CustomCameraBlend { from = from, to = to, blend = new CameraBlend { style = CameraBlendStyle.Linear, time = 1f } });
         SwitchAfterAFrame(host);
@@ -141,13 +143,13 @@ public sealed class CameraBrainTests
     [Fact]
     public void ExactPairWinsOverAWildcard()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         brain.customBlends.Add(new CustomCameraBlend { from = "Any", to = "b", blend = new CameraBlend { style = CameraBlendStyle.Cut } });
         brain.customBlends.Add(new CustomCameraBlend { from = "a", to = "b", blend = new CameraBlend { style = CameraBlendStyle.Linear, time = 1f } });
         SwitchAfterAFrame(host);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.True(brain.IsBlending);
     }
@@ -155,7 +157,7 @@ public sealed class CameraBrainTests
     [Fact]
     public void CutStyleOrZeroTimeSwitchesAtOnce()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         brain.defaultBlend = new CameraBlend { style = CameraBlendStyle.EaseInOut, time = 0f };
         SwitchAfterAFrame(host);
@@ -169,13 +171,14 @@ public sealed class CameraBrainTests
     [Fact]
     public void ActivationEventNamesTheNewAndTheOldCamera()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var seen = new List<(VirtualCamera incoming, VirtualCamera? outgoing)>();
         brain.cameraActivated += (incoming, outgoing) => seen.Add((incoming, outgoing));
         var a = Placed("a", Vector3.Zero);
         host.RunFrame();
         var b = Placed("b", Vector3.One, priority: 11);
+        // Three frames: b goes live in the first, and must not be announced again in the other two.
         host.RunFrames(3);
 
         Assert.Equal([(a, null), (b, a)], seen);
@@ -184,12 +187,13 @@ public sealed class CameraBrainTests
     [Fact]
     public void WithNoLiveCameraTheCameraStaysWhereItWas()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var a = Placed("a", new Vector3(1f, 2f, 3f));
         host.RunFrame();
 
         a.enabled = false;
+        // Five frames, in which no other camera may take over.
         host.RunFrames(5);
 
         Assert.Null(brain.ActiveVirtualCamera);
@@ -199,13 +203,13 @@ public sealed class CameraBrainTests
     [Fact]
     public void BlendWaitsWhileGameTimeIsStopped()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         SwitchAfterAFrame(host);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Time.timeScale = 0f;
 
-        host.RunFrames(200);
+        host.RunSeconds(4f);
 
         Assert.True(brain.IsBlending);
         Assert.Equal(0.5f, brain.ActiveBlend!.Value.weight, 1e-4f);

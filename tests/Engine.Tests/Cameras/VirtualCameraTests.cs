@@ -28,7 +28,7 @@ public sealed class VirtualCameraTests
     [Fact]
     public void ThirdPersonHangsBehindTheTargetsShoulder()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var (camera, target) = ThirdPerson();
         target.position = new Vector3(0f, 1f, 0f);
@@ -49,7 +49,7 @@ public sealed class VirtualCameraTests
     [InlineData(0f)]
     public void FollowDistanceSetsHowFarBehindTheCameraStands(float distance)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var (camera, _) = Straight(distance);
         host.RunFrame();
@@ -60,7 +60,7 @@ public sealed class VirtualCameraTests
     [Fact]
     public void FirstPersonTakesTheTargetsPose()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var (camera, target) = ThirdPerson();
         camera.body = CameraBody.FirstPerson;
@@ -75,7 +75,7 @@ public sealed class VirtualCameraTests
     [Fact]
     public void LookAtTurnsThePlacedCameraToItsTarget()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var camera = Placed("view", new Vector3(0f, 0f, -5f));
         camera.LookAt = new GameObject("boss").transform;
@@ -90,14 +90,14 @@ public sealed class VirtualCameraTests
     [Fact]
     public void DampingClosesTheGapWithItsTimeConstant()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var (camera, target) = Straight(0f);
         camera.damping = new Vector3(0f, 0f, 1f);
         host.RunFrame();
 
         target.position = new Vector3(3f, 0f, 10f);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         // Sideways is rigid; forward has closed all but e^-1 of the 10 m gap after one second.
         Assert.Equal(3f, brain.transform.position.X, 1e-4f);
@@ -107,7 +107,7 @@ public sealed class VirtualCameraTests
     [Fact]
     public void NewFollowTargetIsCutTo()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var (camera, _) = Straight(0f);
         camera.damping = new Vector3(1f, 1f, 1f);
@@ -124,7 +124,7 @@ public sealed class VirtualCameraTests
     [Fact]
     public void CollisionPullsTheCameraInAndTurnsOffWithItsBehaviour()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var (camera, _) = ThirdPerson(distance: 4f);
         camera.shoulderOffset = Vector3.Zero;
@@ -140,7 +140,7 @@ public sealed class VirtualCameraTests
 
     static List<Vector3> Shake(float amplitudeGain, int frames)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var camera = Placed("shaky", new Vector3(0f, 1f, 0f));
         camera.noise.amplitudeGain = amplitudeGain;
@@ -181,7 +181,7 @@ public sealed class VirtualCameraTests
     [Fact]
     public void FrequencyGainSpeedsTheShakeUp()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var brain = Brain();
         var slow = Placed("slow", Vector3.Zero);
         slow.noise.amplitudeGain = 1f;
@@ -191,9 +191,9 @@ public sealed class VirtualCameraTests
         fast.noise.positionAmplitude = Vector3.One;
         fast.noise.frequencyGain = 2f;
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         var fastAtOneSecond = fast.State.position;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Near(fastAtOneSecond, slow.State.position, 1e-5f);
     }

@@ -5,9 +5,9 @@ namespace Engine.Tests.Content;
 
 public sealed class BindingTests : IDisposable
 {
-    readonly ContentFolder content = new();
+    readonly TestHost host = new();
 
-    public void Dispose() => content.Dispose();
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<string, string, object?> ValueCases => new()
     {
@@ -49,7 +49,7 @@ public sealed class BindingTests : IDisposable
     [MemberData(nameof(ValueCases))]
     public void EachValueKindLandsInItsField(string field, string json, object? expected)
     {
-        content.WriteHolder("Prefabs/Kinds", "KindsHolder", "{ \"" + field + "\": " + json + " }");
+        host.WriteHolder("Prefabs/Kinds", "KindsHolder", "{ \"" + field + "\": " + json + " }");
         var holder = Resources.Load<KindsHolder>("Prefabs/Kinds");
         Assert.NotNull(holder);
         var actual = typeof(KindsHolder).GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)!.GetValue(holder);
@@ -64,7 +64,7 @@ public sealed class BindingTests : IDisposable
     [Fact]
     public void FieldsTheDocumentLeavesOutKeepTheirCodedDefaults()
     {
-        content.WriteHolder("Prefabs/Kinds", "KindsHolder", "{ \"whole\": 3 }");
+        host.WriteHolder("Prefabs/Kinds", "KindsHolder", "{ \"whole\": 3 }");
         var holder = Resources.Load<KindsHolder>("Prefabs/Kinds")!;
         Assert.Equal(3, holder.whole);
         Assert.Equal("unset", holder.text);
@@ -75,7 +75,7 @@ public sealed class BindingTests : IDisposable
     [Fact]
     public void ObjectPropertiesAndPoseComeFromTheEntry()
     {
-        content.Write("Resources/Prefabs/Posed.json", """
+        host.WriteContent("Resources/Prefabs/Posed.json", """
             { "objects": [
               { "id": 1, "name": "Root", "tag": "Player", "layer": 8, "static": true },
               { "id": 2, "name": "Arm", "parent": 1, "active": false, "position": [1, 2, 3], "rotation": [0, 90, 0], "scale": [2, 2, 2],
@@ -111,9 +111,9 @@ public sealed class BindingTests : IDisposable
 
     void WriteLinkedPrefab()
     {
-        content.Write("Resources/Data/First.json", """{ "type": "TestData", "fields": { "level": 1 } }""");
+        host.WriteContent("Resources/Data/First.json", """{ "type": "TestData", "fields": { "level": 1 } }""");
         // The holder comes first and refers to objects declared after it.
-        content.Write("Resources/Prefabs/Linked.json", """
+        host.WriteContent("Resources/Prefabs/Linked.json", """
             { "objects": [
               { "id": 1, "name": "Root", "components": [
                 { "type": "LinkHolder", "fields": {
@@ -152,7 +152,7 @@ public sealed class BindingTests : IDisposable
     public void AssetAndTemplateReferencesPickWhatTheFieldTypeAsksFor()
     {
         WriteLinkedPrefab();
-        content.WriteHolder("Prefabs/Refs", "LinkHolder", """
+        host.WriteHolder("Prefabs/Refs", "LinkHolder", """
             { "prefab": { "asset": "Prefabs/Linked" }, "anything": { "asset": "Data/First" }, "usable": null }
             """);
         var holder = Resources.Load<LinkHolder>("Prefabs/Refs")!;
@@ -165,8 +165,8 @@ public sealed class BindingTests : IDisposable
     [Fact]
     public void ALeverOnTheTemplateRootIsPickedForAComponentField()
     {
-        content.Write("Resources/Prefabs/Switch.json", """{ "objects": [ { "name": "Switch", "components": [ { "type": "Lever" } ] } ] }""");
-        content.WriteHolder("Prefabs/Refs", "LinkHolder", """{ "prefabLever": { "asset": "Prefabs/Switch" } }""");
+        host.WriteContent("Resources/Prefabs/Switch.json", """{ "objects": [ { "name": "Switch", "components": [ { "type": "Lever" } ] } ] }""");
+        host.WriteHolder("Prefabs/Refs", "LinkHolder", """{ "prefabLever": { "asset": "Prefabs/Switch" } }""");
         var holder = Resources.Load<LinkHolder>("Prefabs/Refs")!;
         Assert.Same(Resources.Load<Lever>("Prefabs/Switch"), holder.prefabLever);
     }
@@ -174,7 +174,7 @@ public sealed class BindingTests : IDisposable
     [Fact]
     public void RequiredComponentsAddedAheadAreTakenOverByTheirOwnEntry()
     {
-        content.Write("Resources/Prefabs/Needs.json", """
+        host.WriteContent("Resources/Prefabs/Needs.json", """
             { "objects": [ { "name": "N", "components": [ { "type": "NeedsReceiver" }, { "type": "Receiver", "enabled": false } ] } ] }
             """);
         var root = Resources.Load<GameObject>("Prefabs/Needs")!;
@@ -186,7 +186,7 @@ public sealed class BindingTests : IDisposable
     [Fact]
     public void TypesResolveByFullNameWhenTheShortNameIsShared()
     {
-        content.Write("Resources/Prefabs/Twins.json", """
+        host.WriteContent("Resources/Prefabs/Twins.json", """
             { "objects": [ { "name": "T", "components": [ { "type": "Engine.Tests.Content.North+Twin" } ] } ] }
             """);
         Assert.NotNull(Resources.Load<North.Twin>("Prefabs/Twins"));

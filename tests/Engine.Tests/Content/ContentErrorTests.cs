@@ -6,16 +6,16 @@ namespace Engine.Tests.Content;
 public sealed class ContentErrorTests : IDisposable
 {
     const string CASE = "Resources/Case.json";
-    readonly ContentFolder content = new();
+    readonly TestHost host = new();
 
     public ContentErrorTests()
     {
-        content.Write("Resources/Data/Speed.json", """{ "type": "TestData", "fields": { "level": 1 } }""");
-        content.Write("Resources/Prefabs/Plain.json", """{ "objects": [ { "name": "Plain" } ] }""");
-        content.Write("Resources/Prefabs/Broken.json", "{ \"objects\": [\n  { \"name\": \"x\" ]\n}");
+        host.WriteContent("Resources/Data/Speed.json", """{ "type": "TestData", "fields": { "level": 1 } }""");
+        host.WriteContent("Resources/Prefabs/Plain.json", """{ "objects": [ { "name": "Plain" } ] }""");
+        host.WriteContent("Resources/Prefabs/Broken.json", "{ \"objects\": [\n  { \"name\": \"x\" ]\n}");
     }
 
-    public void Dispose() => content.Dispose();
+    public void Dispose() => host.Dispose();
 
     static string Holder(string type, string fields) =>
         "{ \"objects\": [ { \"id\": 1, \"components\": [ { \"type\": \"" + type + "\", \"fields\": " + fields + " } ] } ] }";
@@ -109,7 +109,7 @@ public sealed class ContentErrorTests : IDisposable
     [MemberData(nameof(Cases))]
     public void ABadDocumentNamesFilePlaceAndReason(string document, string file, string place, string reason)
     {
-        content.Write(CASE, document);
+        host.WriteContent(CASE, document);
         var error = Assert.Throws<ContentException>(() => Engine.Content.Check(CASE));
         Assert.Equal(file, error.File);
         Assert.Equal(place, error.Place);
@@ -120,7 +120,7 @@ public sealed class ContentErrorTests : IDisposable
     [Fact]
     public void ASceneWithABadDocumentFailsItsCheckWithItsOwnFile()
     {
-        content.Write("Scenes/Broken.json", "{ \"objects\": [ { \"name\": \"a\", \"components\": [ { \"type\": \"KindsHolder\", \"fields\": { \"v2\": [1] } } ] } ] }");
+        host.WriteContent("Scenes/Broken.json", "{ \"objects\": [ { \"name\": \"a\", \"components\": [ { \"type\": \"KindsHolder\", \"fields\": { \"v2\": [1] } } ] } ] }");
         var error = Assert.Throws<ContentException>(() => Engine.Content.Check("Scenes/Broken.json"));
         Assert.Equal(("Scenes/Broken.json", FIELDS + ".v2"), (error.File, error.Place));
         Assert.Empty(SceneManager.GetActiveScene().GetRootGameObjects());

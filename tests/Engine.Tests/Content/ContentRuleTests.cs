@@ -18,7 +18,7 @@ public sealed class ContentRuleTests : IDisposable
 {
     const string REQUIRED = "AnchorNeeder.anchor is required (its Transform is declared without '?') and is not set";
 
-    readonly ContentFolder content = new();
+    readonly TestHost content = new();
 
     public void Dispose() => content.Dispose();
 
@@ -33,19 +33,19 @@ public sealed class ContentRuleTests : IDisposable
     [Fact]
     public void ARequiredReferenceIsCheckedInEachDocumentThatHoldsItsComponent()
     {
-        content.Write("Scenes/Unset.json", """{ "objects": [ { "components": [ { "type": "AnchorNeeder" } ] } ] }""");
-        content.Write("Scenes/Set.json", """{ "objects": [ { "id": 1, "components": [ { "type": "AnchorNeeder", "fields": { "anchor": { "ref": 1 } } } ] } ] }""");
+        content.WriteContent("Scenes/Unset.json", """{ "objects": [ { "components": [ { "type": "AnchorNeeder" } ] } ] }""");
+        content.WriteContent("Scenes/Set.json", """{ "objects": [ { "id": 1, "components": [ { "type": "AnchorNeeder", "fields": { "anchor": { "ref": 1 } } } ] } ] }""");
         // The root leaves its anchor to each instance; the child's is the template's to set.
-        content.Write("Resources/Prefabs/Anchored.json", """
+        content.WriteContent("Resources/Prefabs/Anchored.json", """
             { "objects": [ { "id": 1, "components": [ { "type": "AnchorNeeder" } ] },
                            { "id": 2, "parent": 1, "components": [ { "type": "AnchorNeeder", "fields": { "anchor": { "ref": 1 } } } ] } ] }
             """);
-        content.Write("Scenes/Placed.json", """
+        content.WriteContent("Scenes/Placed.json", """
             { "objects": [ { "id": 1, "prefab": "Prefabs/Anchored", "overrides": { "AnchorNeeder": { "anchor": { "ref": 1 } } } },
                            { "id": 2, "prefab": "Prefabs/Anchored" } ] }
             """);
-        content.Write("Resources/Prefabs/Unplaced.json", """{ "objects": [ { "components": [ { "type": "AnchorNeeder" } ] } ] }""");
-        content.Write("Resources/Data/Need.json", """{ "type": "TargetNeeder" }""");
+        content.WriteContent("Resources/Prefabs/Unplaced.json", """{ "objects": [ { "components": [ { "type": "AnchorNeeder" } ] } ] }""");
+        content.WriteContent("Resources/Data/Need.json", """{ "type": "TargetNeeder" }""");
 
         var report = ContentChecker.Run();
 
@@ -62,9 +62,9 @@ public sealed class ContentRuleTests : IDisposable
     [Fact]
     public void AFaultReachedFromSeveralDocumentsIsReportedOnceAndARuleThatStopsIsAFault()
     {
-        content.Write("Resources/Prefabs/Dangling.json", """{ "objects": [ { "components": [ { "type": "LinkHolder", "fields": { "anchor": { "ref": 9 } } } ] } ] }""");
-        content.Write("Scenes/A.json", """{ "objects": [ { "prefab": "Prefabs/Dangling" } ] }""");
-        content.Write("Scenes/B.json", """{ "objects": [ { "prefab": "Prefabs/Dangling" } ] }""");
+        content.WriteContent("Resources/Prefabs/Dangling.json", """{ "objects": [ { "components": [ { "type": "LinkHolder", "fields": { "anchor": { "ref": 9 } } } ] } ] }""");
+        content.WriteContent("Scenes/A.json", """{ "objects": [ { "prefab": "Prefabs/Dangling" } ] }""");
+        content.WriteContent("Scenes/B.json", """{ "objects": [ { "prefab": "Prefabs/Dangling" } ] }""");
         var ran = false;
         IContentRule[] rules =
         [
@@ -87,7 +87,7 @@ public sealed class ContentRuleTests : IDisposable
     [Fact]
     public void ABrokenLayerFileIsAFault()
     {
-        content.Write("config/layers.json", """{ "Ladder": 10, "Rope": 10 }""");
+        content.WriteContent("config/layers.json", """{ "Ladder": 10, "Rope": 10 }""");
 
         Assert.Equal([new ContentFault("config/layers.json", "Rope", "layer 10 is already named 'Ladder'")], ContentChecker.Run().Faults);
     }

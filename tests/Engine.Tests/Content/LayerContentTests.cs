@@ -5,9 +5,9 @@ namespace Engine.Tests.Content;
 /// <summary>Layers and layer masks by number or by name, and the project's names from content/config/layers.json.</summary>
 public sealed class LayerContentTests : IDisposable
 {
-    readonly ContentFolder content = new();
+    readonly TestHost host = new();
 
-    public void Dispose() => content.Dispose();
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<string, int> MaskCases => new()
     {
@@ -24,7 +24,7 @@ public sealed class LayerContentTests : IDisposable
     [MemberData(nameof(MaskCases))]
     public void AMaskIsANumberALayerNameOrAListOfNames(string json, int expected)
     {
-        content.WriteHolder("Prefabs/Masks", "PropertyHolder", "{ \"mask\": " + json + ", \"Hits\": " + json + " }");
+        host.WriteHolder("Prefabs/Masks", "PropertyHolder", "{ \"mask\": " + json + ", \"Hits\": " + json + " }");
         var holder = Resources.Load<PropertyHolder>("Prefabs/Masks")!;
         Assert.Equal((expected, expected), (holder.mask.value, holder.Hits.value));
     }
@@ -32,26 +32,26 @@ public sealed class LayerContentTests : IDisposable
     [Fact]
     public void AnObjectsLayerMayBeNamed()
     {
-        content.Write("Resources/Prefabs/Item.json", """{ "objects": [ { "name": "Item", "layer": "PickItem" } ] }""");
+        host.WriteContent("Resources/Prefabs/Item.json", """{ "objects": [ { "name": "Item", "layer": "PickItem" } ] }""");
         Assert.Equal(9, Resources.Load<GameObject>("Prefabs/Item")!.layer);
     }
 
     [Fact]
     public void TheLayersFileNamesTheProjectsLayersForDocuments()
     {
-        content.Write("config/layers.json", """
+        host.WriteContent("config/layers.json", """
             // The character's own layer takes over layer 2's built-in name.
             { "Ladder": 10, "Character": 2 }
             """);
-        content.RestartHost();
-        content.Write("Resources/Prefabs/Ladder.json", """
+        host.Restart();
+        host.WriteContent("Resources/Prefabs/Ladder.json", """
             { "objects": [ { "name": "Ladder", "layer": "Ladder", "components": [
               { "type": "PropertyHolder", "fields": { "mask": ["Ladder", "Character"] } } ] } ] }
             """);
         var holder = Resources.Load<PropertyHolder>("Prefabs/Ladder")!;
         Assert.Equal((10, 1 << 10 | 1 << 2), (holder.gameObject.layer, holder.mask.value));
         Assert.Equal(("Character", -1), (LayerMask.LayerToName(2), LayerMask.NameToLayer("Ignore Raycast")));
-        Assert.Empty(content.Messages(LogType.Error));
+        Assert.Empty(host.Log.Of(LogType.Error));
     }
 
     public static TheoryData<string, string> BrokenLayerFiles => new()
@@ -67,9 +67,9 @@ public sealed class LayerContentTests : IDisposable
     [MemberData(nameof(BrokenLayerFiles))]
     public void ABrokenLayersFileIsLoggedAndNamesNothing(string file, string error)
     {
-        content.Write("config/layers.json", file);
-        content.RestartHost();
-        Assert.StartsWith(error, Assert.Single(content.Messages(LogType.Error)), StringComparison.Ordinal);
+        host.WriteContent("config/layers.json", file);
+        host.Restart();
+        Assert.StartsWith(error, Assert.Single(host.Log.Of(LogType.Error)), StringComparison.Ordinal);
         Assert.Equal((-1, -1, 8), (LayerMask.NameToLayer("Ladder"), LayerMask.NameToLayer("Rope"), LayerMask.NameToLayer("NotClimb")));
     }
 }

@@ -4,9 +4,9 @@ namespace Engine.Tests.Content;
 
 public sealed class PersistentEventTests : IDisposable
 {
-    readonly ContentFolder content = new();
+    readonly TestHost host = new();
 
-    public void Dispose() => content.Dispose();
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void RunTimeListenersRunInOrderAndMayChangeTheListWhileItRuns()
@@ -46,7 +46,7 @@ public sealed class PersistentEventTests : IDisposable
 
     void WriteSwitchboard()
     {
-        content.Write("Resources/Prefabs/Board.json", """
+        host.WriteContent("Resources/Prefabs/Board.json", """
             { "objects": [
               { "id": 1, "name": "Board", "components": [
                 { "type": "Lever", "fields": {
@@ -110,7 +110,7 @@ public sealed class PersistentEventTests : IDisposable
         var lever = Object.Instantiate(Resources.Load<Lever>("Prefabs/Board")!);
         var bulb = lever.GetComponentInChildren<Receiver>()!;
         Object.Destroy(bulb.gameObject);
-        content.Host.RunFrame();
+        host.RunFrame();
         lever.onPull.Invoke();
         Assert.Empty(bulb.calls);
         Assert.False(lever.transform.Find("Lamp")!.gameObject.activeSelf);

@@ -5,12 +5,12 @@ namespace Engine.Tests.Content;
 /// <summary>Collider, controller and body settings that a template gives by their property names reach its copies and the physics world.</summary>
 public sealed class PhysicsTemplateTests : IDisposable
 {
-    readonly ContentFolder content = new();
+    readonly TestHost host = new();
 
     public PhysicsTemplateTests()
     {
-        Time.fixedDeltaTime = content.Host.FrameDelta;
-        content.Write("Resources/Prefabs/Rig.json", """
+        Time.fixedDeltaTime = host.FrameDelta;
+        host.WriteContent("Resources/Prefabs/Rig.json", """
             { "objects": [
               { "id": 1, "name": "Rig" },
               { "id": 2, "name": "Crate", "parent": 1, "components": [
@@ -26,7 +26,7 @@ public sealed class PhysicsTemplateTests : IDisposable
             """);
     }
 
-    public void Dispose() => content.Dispose();
+    public void Dispose() => host.Dispose();
 
     static object Settings(GameObject rig)
     {
@@ -80,7 +80,7 @@ public sealed class PhysicsTemplateTests : IDisposable
         Assert.False(Engine.Physics.CheckSphere(new Vector3(0f, 0f, 11.2f), 0.01f));
 
         // Kinematic, the crate stays where it is under gravity.
-        content.Host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(Vector3.Zero, box!.transform.position);
     }
 }

@@ -4,11 +4,11 @@ namespace Engine.Tests.Content;
 
 public sealed class PrefabTests : IDisposable
 {
-    readonly ContentFolder content = new();
+    readonly TestHost host = new();
 
     public PrefabTests()
     {
-        content.Write("Resources/Prefabs/Door.json", """
+        host.WriteContent("Resources/Prefabs/Door.json", """
             { "objects": [
               { "id": 1, "name": "Door", "components": [
                 { "type": "AwakeReader", "fields": { "value": 1 } },
@@ -18,12 +18,12 @@ public sealed class PrefabTests : IDisposable
             """);
     }
 
-    public void Dispose() => content.Dispose();
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void SceneInstancesAreCopiesWithOverridesAppliedBeforeTheyWake()
     {
-        content.Write("Scenes/Level.json", """
+        host.WriteContent("Scenes/Level.json", """
             { "objects": [
               { "id": 1, "name": "Switch", "components": [ { "type": "Lever" } ] },
               { "id": 2, "prefab": "Prefabs/Door", "position": [0, 0, 5],
@@ -31,7 +31,7 @@ public sealed class PrefabTests : IDisposable
               { "id": 3, "prefab": "Prefabs/Door", "name": "Back Door", "active": false }
             ] }
             """);
-        Assert.True(content.Host.LaunchFirstScene("Level"));
+        Assert.True(host.LaunchFirstScene("Level"));
         var roots = SceneManager.GetActiveScene().GetRootGameObjects();
         Assert.Equal(["Switch", "Door", "Back Door"], roots.Select(r => r.name));
         var door = roots[1];
@@ -54,7 +54,8 @@ public sealed class PrefabTests : IDisposable
     public void TemplatesStayAsleepAndOutsideEveryScene()
     {
         var template = Resources.Load<AwakeReader>("Prefabs/Door")!;
-        content.Host.RunFrames(2);
+        // Two frames: anything in a scene has woken and started by now.
+        host.RunFrames(2);
         Assert.Equal(-1, template.valueAtAwake);
         Assert.Null(template.gameObject.scene);
         Assert.Null(Object.FindObjectOfType<AwakeReader>(true));
@@ -67,7 +68,7 @@ public sealed class PrefabTests : IDisposable
     [Fact]
     public void PrefabsNestInsidePrefabsWithTheirOwnOverrides()
     {
-        content.Write("Resources/Prefabs/House.json", """
+        host.WriteContent("Resources/Prefabs/House.json", """
             { "objects": [
               { "id": 1, "name": "House", "components": [ { "type": "LinkHolder", "fields": { "other": { "ref": 2 } } } ] },
               { "id": 2, "prefab": "Prefabs/Door", "parent": 1, "name": "Front", "overrides": { "AwakeReader": { "value": 3 } } }
@@ -89,13 +90,13 @@ public sealed class PrefabTests : IDisposable
     [Fact]
     public void APrefabWhoseRootIsAnotherPrefabIsATemplateToo()
     {
-        content.Write("Resources/Prefabs/RedDoor.json", """
+        host.WriteContent("Resources/Prefabs/RedDoor.json", """
             { "objects": [ { "prefab": "Prefabs/Door", "name": "Red Door", "overrides": { "AwakeReader": { "value": 9 } } } ] }
             """);
         var red = Resources.Load<AwakeReader>("Prefabs/RedDoor")!;
         Assert.Equal("Red Door", red.name);
         Assert.Equal(9, red.value);
-        content.Host.RunFrame();
+        host.RunFrame();
         Assert.Equal(-1, red.valueAtAwake);
         Assert.Null(red.gameObject.scene);
         Assert.Empty(SceneManager.GetActiveScene().GetRootGameObjects());
@@ -104,15 +105,16 @@ public sealed class PrefabTests : IDisposable
     [Fact]
     public void ABrokenSceneLoadLeavesTheCurrentSceneInPlace()
     {
-        content.Write("Scenes/Good.json", """{ "objects": [ { "name": "Kept", "components": [ { "type": "AwakeReader" } ] } ] }""");
-        content.Write("Scenes/Bad.json", """{ "objects": [ { "name": "Lost", "components": [ { "type": "NoSuchComponent" } ] } ] }""");
-        Assert.True(content.Host.LaunchFirstScene("Good"));
+        host.WriteContent("Scenes/Good.json", """{ "objects": [ { "name": "Kept", "components": [ { "type": "AwakeReader" } ] } ] }""");
+        host.WriteContent("Scenes/Bad.json", """{ "objects": [ { "name": "Lost", "components": [ { "type": "NoSuchComponent" } ] } ] }""");
+        Assert.True(host.LaunchFirstScene("Good"));
         var op = SceneManager.LoadSceneAsync("Bad");
-        content.Host.RunFrames(2);
+        // Two frames: a load that could finish has by its second frame.
+        host.RunFrames(2);
         Assert.False(op.isDone);
         Assert.Equal("Good", SceneManager.GetActiveScene().name);
         Assert.NotNull(GameObject.Find("Kept"));
         Assert.Null(GameObject.Find("Lost"));
-        Assert.Contains(content.Messages(LogType.Error), m => m.Contains("Scenes/Bad.json at objects[0].components[0].type", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Of(LogType.Error), m => m.Contains("Scenes/Bad.json at objects[0].components[0].type", StringComparison.Ordinal));
     }
 }

@@ -6,11 +6,11 @@ namespace Engine.Tests.Content;
 
 public sealed class ResourcesTests : IDisposable
 {
-    readonly ContentFolder content = new();
+    readonly TestHost host = new();
 
     public ResourcesTests() => TestData.Loaded.Clear();
 
-    public void Dispose() => content.Dispose();
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("Nowhere")]
@@ -20,36 +20,36 @@ public sealed class ResourcesTests : IDisposable
     public void AMissingPathGivesNullAndAWarningNamingIt(string? path)
     {
         Assert.Null(Resources.Load<TestData>(path!));
-        Assert.Contains(content.Messages(LogType.Warning), m => m.Contains("\"" + path + "\"", StringComparison.Ordinal));
-        Assert.Empty(content.Messages(LogType.Error));
+        Assert.Contains(host.Log.Of(LogType.Warning), m => m.Contains("\"" + path + "\"", StringComparison.Ordinal));
+        Assert.Empty(host.Log.Of(LogType.Error));
     }
 
     [Fact]
     public void AnotherTypeGivesNullAndAWarning()
     {
-        content.Write("Resources/Data/First.json", """{ "type": "TestData" }""");
-        content.Write("Resources/Prefabs/Plain.json", """{ "objects": [ { "name": "Plain" } ] }""");
+        host.WriteContent("Resources/Data/First.json", """{ "type": "TestData" }""");
+        host.WriteContent("Resources/Prefabs/Plain.json", """{ "objects": [ { "name": "Plain" } ] }""");
         Assert.Null(Resources.Load<Lever>("Data/First"));
         Assert.Null(Resources.Load<Lever>("Prefabs/Plain"));
         Assert.Null(Resources.Load<TestData>("Prefabs/Plain"));
-        Assert.Equal(3, content.Messages(LogType.Warning).Count());
-        Assert.Contains(content.Messages(LogType.Warning), m => m.Contains("the root of Resources/Prefabs/Plain.json has no Lever", StringComparison.Ordinal));
+        Assert.Equal(3, host.Log.Warnings.Count());
+        Assert.Contains(host.Log.Of(LogType.Warning), m => m.Contains("the root of Resources/Prefabs/Plain.json has no Lever", StringComparison.Ordinal));
     }
 
     [Fact]
     public void ABrokenDocumentGivesNullAndAnErrorNamingFilePlaceAndReason()
     {
-        content.WriteHolder("Prefabs/Broken", "KindsHolder", """{ "whole": "many" }""");
+        host.WriteHolder("Prefabs/Broken", "KindsHolder", """{ "whole": "many" }""");
         Assert.Null(Resources.Load<KindsHolder>("Prefabs/Broken"));
-        var error = Assert.Single(content.Messages(LogType.Error));
+        var error = Assert.Single(host.Log.Of(LogType.Error));
         Assert.Contains("Resources/Prefabs/Broken.json at objects[0].components[0].fields.whole: expected a whole number", error, StringComparison.Ordinal);
     }
 
     [Fact]
     public void DataAssetsAreSharedAndTheirBackReferencesMeet()
     {
-        content.Write("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 1, "next": { "asset": "Data/B" } } }""");
-        content.Write("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": 2, "next": { "asset": "Data/A" } } }""");
+        host.WriteContent("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 1, "next": { "asset": "Data/B" } } }""");
+        host.WriteContent("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": 2, "next": { "asset": "Data/A" } } }""");
         var a = Resources.Load<TestData>("Data/A")!;
         Assert.Same(a, Resources.Load<TestData>("Data/A"));
         Assert.Equal("A", a.name);
@@ -63,12 +63,12 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void AFailedLoadKeepsNoHalfBuiltAsset()
     {
-        content.Write("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 1, "next": { "asset": "Data/B" } } }""");
-        content.Write("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": "two" } }""");
+        host.WriteContent("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 1, "next": { "asset": "Data/B" } } }""");
+        host.WriteContent("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": "two" } }""");
         Assert.Null(Resources.Load<TestData>("Data/A"));
         Assert.Empty(TestData.Loaded);
 
-        content.Write("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": 2 } }""");
+        host.WriteContent("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": 2 } }""");
         var a = Resources.Load<TestData>("Data/A")!;
         Assert.Equal(2, a.next!.level);
     }
@@ -76,8 +76,8 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void AnAssetCanReferToATemplateThatRefersBackToIt()
     {
-        content.Write("Resources/Data/Skin.json", """{ "type": "TestData", "fields": { "prefab": { "asset": "Prefabs/Skin" } } }""");
-        content.WriteHolder("Prefabs/Skin", "LinkHolder", """{ "data": { "asset": "Data/Skin" } }""");
+        host.WriteContent("Resources/Data/Skin.json", """{ "type": "TestData", "fields": { "prefab": { "asset": "Prefabs/Skin" } } }""");
+        host.WriteHolder("Prefabs/Skin", "LinkHolder", """{ "data": { "asset": "Data/Skin" } }""");
         var holder = Resources.Load<LinkHolder>("Prefabs/Skin")!;
         Assert.Same(holder.gameObject, holder.data!.prefab);
         Assert.Same(holder.data, Resources.Load<TestData>("Data/Skin"));
@@ -86,10 +86,10 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void AClipFieldLoadsItsSoundFileOnceAndAMissingOneFailsWithItsPlace()
     {
-        content.Write("Audio/Sfx/jump.wav", AudioClipTests.Wav(dataBytes: 8000));
-        content.WriteHolder("Prefabs/A", "LinkHolder", """{ "sound": { "asset": "Audio/Sfx/jump" }, "echo": { "asset": "Audio/Sfx/jump" } }""");
-        content.WriteHolder("Prefabs/B", "LinkHolder", """{ "sound": { "asset": "Audio/Sfx/jump" } }""");
-        content.WriteHolder("Prefabs/C", "LinkHolder", """{ "sound": { "asset": "Audio/Sfx/land" } }""");
+        host.WriteContent("Audio/Sfx/jump.wav", AudioClipTests.Wav(dataBytes: 8000));
+        host.WriteHolder("Prefabs/A", "LinkHolder", """{ "sound": { "asset": "Audio/Sfx/jump" }, "echo": { "asset": "Audio/Sfx/jump" } }""");
+        host.WriteHolder("Prefabs/B", "LinkHolder", """{ "sound": { "asset": "Audio/Sfx/jump" } }""");
+        host.WriteHolder("Prefabs/C", "LinkHolder", """{ "sound": { "asset": "Audio/Sfx/land" } }""");
 
         var a = Resources.Load<LinkHolder>("Prefabs/A")!;
         Assert.Equal(0.5f, a.sound!.length);
@@ -97,19 +97,19 @@ public sealed class ResourcesTests : IDisposable
         Assert.Same(a.sound, Resources.Load<LinkHolder>("Prefabs/B")!.sound);
 
         Assert.Null(Resources.Load<LinkHolder>("Prefabs/C"));
-        var error = Assert.Single(content.Messages(LogType.Error));
+        var error = Assert.Single(host.Log.Of(LogType.Error));
         Assert.Contains("Resources/Prefabs/C.json at objects[0].components[0].fields.sound.asset: no file Audio/Sfx/land with .wav or .ogg", error, StringComparison.Ordinal);
     }
 
     [Fact]
     public void AnAsynchronousLoadCompletesAtTheEndOfItsFrame()
     {
-        content.Write("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 4 } }""");
+        host.WriteContent("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 4 } }""");
         var found = Resources.LoadAsync<TestData>("Data/A");
         var missing = Resources.LoadAsync<TestData>("Data/None");
         Assert.False(found.isDone);
         Assert.Null(found.asset);
-        content.Host.RunFrame();
+        host.RunFrame();
         Assert.True(found.isDone);
         Assert.Same(Resources.Load<TestData>("Data/A"), found.asset);
         Assert.True(missing.isDone);
@@ -119,8 +119,8 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void LoadsWaitedOnOneAfterAnotherFinishInOrderOnLaterFrames()
     {
-        content.Write("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 1 } }""");
-        content.Write("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": 2 } }""");
+        host.WriteContent("Resources/Data/A.json", """{ "type": "TestData", "fields": { "level": 1 } }""");
+        host.WriteContent("Resources/Data/B.json", """{ "type": "TestData", "fields": { "level": 2 } }""");
         var seen = new List<string>();
         IEnumerator LoadBoth()
         {
@@ -132,7 +132,7 @@ public sealed class ResourcesTests : IDisposable
             }
         }
         new GameObject("loader").AddComponent<Receiver>().StartCoroutine(LoadBoth());
-        content.Host.RunFrames(4);
+        Assert.True(host.RunUntil(() => seen.Count == 2));
         Assert.Equal(["1@2", "2@3"], seen);
     }
 }

@@ -6,7 +6,7 @@ namespace Engine.Tests.Core;
 
 public sealed class CoroutineTests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { FrameDelta = 0.1f });
+    readonly TestHost host = new(new TestHostOptions { FrameDelta = 0.1f });
     readonly Runner runner;
     readonly List<string> log = new();
 
@@ -47,7 +47,7 @@ public sealed class CoroutineTests : IDisposable
     {
         Time.timeScale = scale;
         runner.StartCoroutine(Waits(new WaitForSeconds(seconds), "w"));
-        host.RunFrames(10);
+        host.RunSeconds(1f);
         Assert.Equal("w:after@" + frame, log.Last());
     }
 
@@ -57,11 +57,11 @@ public sealed class CoroutineTests : IDisposable
         Time.timeScale = 0f;
         runner.StartCoroutine(Waits(new WaitForSeconds(0.2f), "game"));
         runner.StartCoroutine(Waits(new WaitForSecondsRealtime(0.2f), "real"));
-        host.RunFrames(10);
+        host.RunSeconds(1f);
         Assert.Contains("real:after@2", log);
         Assert.DoesNotContain(log, l => l.StartsWith("game:after", StringComparison.Ordinal));
         Time.timeScale = 1f;
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Contains("game:after@12", log);
     }
 
@@ -87,6 +87,7 @@ public sealed class CoroutineTests : IDisposable
             log.Add("outer-end@" + Time.frameCount);
         }
         runner.StartCoroutine(Outer());
+        // Five frames: one more than the nested coroutines need.
         host.RunFrames(5);
         Assert.Equal(["inner:before", "inner:after@2", "outer@2", "started:before", "started:after@3", "outer-end@4"], log);
     }
@@ -103,10 +104,12 @@ public sealed class CoroutineTests : IDisposable
             log.Add("never");
         }
         var c = runner.StartCoroutine(SelfDisabling());
+        // Three frames: one more than the coroutine runs before it switches its object off.
         host.RunFrames(3);
         Assert.Equal(["step1", "still running"], log);
         Assert.False(c.IsRunning);
         runner.gameObject.SetActive(true);
+        // Two frames, in which a coroutine stopped with its object must stay stopped.
         host.RunFrames(2);
         Assert.DoesNotContain("never", log);
     }
@@ -127,7 +130,6 @@ public sealed class CoroutineTests : IDisposable
     [Fact]
     public void ExceptionInsideARoutineIsLoggedAndEndsOnlyThatRoutine()
     {
-        using var log = new LogCapture();
         IEnumerator Throws()
         {
             yield return null;
@@ -135,9 +137,9 @@ public sealed class CoroutineTests : IDisposable
         }
         var bad = runner.StartCoroutine(Throws());
         runner.StartCoroutine(Waits(new WaitForSeconds(0.2f), "ok"));
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.False(bad.IsRunning);
-        Assert.Contains("ok:after@2", this.log);
-        Assert.Contains(log.Exceptions, e => e.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains("ok:after@2", log);
+        Assert.Contains(host.Log.Exceptions, e => e.Contains("boom", StringComparison.Ordinal));
     }
 }

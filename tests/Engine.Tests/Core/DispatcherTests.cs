@@ -4,7 +4,7 @@ namespace Engine.Tests.Core;
 
 public sealed class DispatcherTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 
@@ -34,6 +34,7 @@ public sealed class DispatcherTests : IDisposable
             order.Add(Time.frameCount);
             host.Runtime.Dispatcher.Post(() => order.Add(Time.frameCount));
         });
+        // Two frames: one for the post, one for the post it makes.
         host.RunFrames(2);
         Assert.Equal([0, 1], order);
     }

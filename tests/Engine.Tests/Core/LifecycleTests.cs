@@ -4,7 +4,7 @@ namespace Engine.Tests.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public LifecycleTests() => Probe.Calls.Clear();
 
@@ -87,6 +87,7 @@ public sealed class LifecycleTests : IDisposable
     {
         var p = Make("p");
         p.enabled = false;
+        // Two frames, in which a disabled behaviour must not start.
         host.RunFrames(2);
         Assert.DoesNotContain("p:Start", Probe.Calls);
         p.enabled = true;
@@ -155,9 +156,9 @@ public sealed class LifecycleTests : IDisposable
     {
         var go = new GameObject("timed");
         Object.Destroy(go, 0.5f);
-        host.RunFrames(20);
+        host.RunSeconds(0.45f);
         Assert.True(go.IsAlive);
-        host.RunFrames(12);
+        host.RunSeconds(0.08f);
         Assert.False(go.IsAlive);
     }
 
@@ -194,7 +195,7 @@ public sealed class LifecycleTests : IDisposable
 
 public sealed class SuspensionTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 
@@ -203,6 +204,7 @@ public sealed class SuspensionTests : IDisposable
     {
         Probe.Calls.Clear();
         new GameObject("p").AddComponent<Probe>();
+        // Two frames: the probe has started and updated.
         host.RunFrames(2);
         var seen = 0f;
         host.Runtime.AddSuspendedStep(dt => seen += dt);
@@ -210,7 +212,7 @@ public sealed class SuspensionTests : IDisposable
         var (time, real, frames) = (Time.time, Time.realtimeSinceStartup, Time.frameCount);
         host.Runtime.Suspend(ad);
         Probe.Calls.Clear();
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal((time, real, frames), (Time.time, Time.realtimeSinceStartup, Time.frameCount));
         Assert.Empty(Probe.Calls);
         Assert.Equal(0.5f, seen, 3);

@@ -15,7 +15,7 @@ sealed class CodeScenes : ISceneSource
 
 public sealed class SceneTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
     readonly CodeScenes scenes = new();
 
     public SceneTests()
@@ -72,11 +72,11 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void UnknownSceneLogsItsNameAndNeverCompletes()
     {
-        using var log = new LogCapture();
         var op = SceneManager.LoadSceneAsync("nowhere");
+        // Three frames: a load that could finish would have.
         host.RunFrames(3);
         Assert.False(op.isDone);
-        Assert.Contains(log.Errors, e => e.Contains("'nowhere'", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Errors, e => e.Contains("'nowhere'", StringComparison.Ordinal));
     }
 
     [Fact]

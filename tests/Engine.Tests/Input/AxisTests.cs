@@ -19,7 +19,7 @@ public sealed class AxisTests
     [MemberData(nameof(HoldCases))]
     public void HoldingAKeyRisesAtTheSensitivityAndStopsAtOne(int frames, float expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.Press(KeyCode.D);
         host.RunFrames(frames);
         Assert.Equal(expected, Engine.Input.GetAxis("Horizontal"), 4);
@@ -29,10 +29,11 @@ public sealed class AxisTests
     [Fact]
     public void ReleasedAxesFallBackByGravity()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.Press(KeyCode.UpArrow);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         host.Input.Release(KeyCode.UpArrow);
+        // Gravity 3 per second: ten frames take off half, ten more reach zero.
         host.RunFrames(10);
         Assert.Equal(0.5f, Engine.Input.GetAxis("Vertical"), 4);
         Assert.Equal(0f, Engine.Input.GetAxisRaw("Vertical"));
@@ -43,9 +44,9 @@ public sealed class AxisTests
     [Fact]
     public void TurningAroundSnapsThroughZero()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.Press(KeyCode.D);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         host.Input.Release(KeyCode.D);
         host.Input.Press(KeyCode.LeftArrow);
         host.RunFrame();
@@ -56,9 +57,10 @@ public sealed class AxisTests
     [Fact]
     public void OppositeKeysTogetherCancel()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.Press(KeyCode.W);
         host.Input.Press(KeyCode.S);
+        // Five frames held, in which opposite keys must cancel.
         host.RunFrames(5);
         Assert.Equal(0f, Engine.Input.GetAxisRaw("Vertical"));
         Assert.Equal(0f, Engine.Input.GetAxis("Vertical"));
@@ -67,7 +69,7 @@ public sealed class AxisTests
     [Fact]
     public void MouseAxesAreTheFramesMovementTimesATenth()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.MousePosition = new Vector2(400f, 300f);
         host.RunFrame();
         Assert.Equal(Vector2.Zero, Engine.Input.mouseDelta);
@@ -83,12 +85,13 @@ public sealed class AxisTests
     [Fact]
     public void BindingsAreData()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Engine.Input.bindings = new InputBindings
         {
             axes = [new AxisBinding { name = "Throttle", positive = [KeyCode.Space], sensitivity = 6f, snap = false, invert = true }],
         };
         host.Input.Press(KeyCode.Space);
+        // Sensitivity 6 per second: five frames reach a half.
         host.RunFrames(5);
         Assert.Equal(-0.5f, Engine.Input.GetAxis("Throttle"), 4);
         Assert.Equal(-1f, Engine.Input.GetAxisRaw("Throttle"));
@@ -97,11 +100,12 @@ public sealed class AxisTests
     [Fact]
     public void BindingsRoundTripThroughJson()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var json = JsonUtility.ToJson(InputBindings.CreateDefault());
         Assert.True(JsonUtility.TryFromJson<InputBindings>(json, out var read, out var error), error);
         Engine.Input.bindings = read;
         host.Input.Press(KeyCode.LeftArrow);
+        // Twenty frames: full tilt at the default sensitivity of 3 per second.
         host.RunFrames(20);
         Assert.Equal(-1f, Engine.Input.GetAxis("Horizontal"));
         Assert.Equal(["Horizontal", "Vertical", "Mouse X", "Mouse Y"], read.axes.Select(a => a.name));
@@ -110,23 +114,9 @@ public sealed class AxisTests
     [Fact]
     public void AnUnknownAxisReadsZeroAndIsReportedOnce()
     {
-        using var host = new HeadlessHost();
-        var errors = new List<string>();
-        void Collect(LogType type, string message)
-        {
-            if (type == LogType.Error) errors.Add(message);
-        }
-        Debug.LogReceived += Collect;
-        try
-        {
-            Assert.Equal(0f, Engine.Input.GetAxis("Jump"));
-            Assert.Equal(0f, Engine.Input.GetAxisRaw("Jump"));
-        }
-        finally
-        {
-            Debug.LogReceived -= Collect;
-        }
-        Assert.Single(errors);
-        Assert.Contains("Jump", errors[0]);
+        using var host = new TestHost();
+        Assert.Equal(0f, Engine.Input.GetAxis("Jump"));
+        Assert.Equal(0f, Engine.Input.GetAxisRaw("Jump"));
+        Assert.Contains("Jump", Assert.Single(host.Log.Errors), StringComparison.Ordinal);
     }
 }

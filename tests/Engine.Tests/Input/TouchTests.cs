@@ -7,7 +7,7 @@ public sealed class TouchTests
     [Fact]
     public void TheMouseIsTouchZeroThroughPressMoveHoldAndRelease()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var input = host.Input;
         input.MousePosition = new Vector2(100f, 100f);
         host.RunFrame();
@@ -46,7 +46,7 @@ public sealed class TouchTests
     [Fact]
     public void OnlyTheThreeMouseButtonsCanBePressed()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Input.PressMouse(1);
         host.RunFrame();
         Assert.True(Engine.Input.GetMouseButtonDown(1));

@@ -13,7 +13,7 @@ public sealed class AgentControlTests : IDisposable
         agent = new GameObject("agent").AddComponent<NavMeshAgent>();
         agent.Warp(new Vector3(-8, 0, 0));
         agent.SetDestination(goal);
-        level.Host.RunFrames(30);
+        level.Host.RunSeconds(0.5f);
     }
 
     public void Dispose() => level.Dispose();
@@ -32,15 +32,16 @@ public sealed class AgentControlTests : IDisposable
     public void StoppedAgentSlowsToAHaltKeepingItsPathAndGoesOnWhenReleased()
     {
         agent.isStopped = true;
-        level.Host.RunFrames(60);
+        level.Host.RunSeconds(1f);
         var halted = agent.transform.position;
+        // Ten more frames, in which a halted agent must not creep.
         level.Host.RunFrames(10);
 
         Assert.Equal(halted, agent.transform.position);
         Assert.Equal(Vector3.Zero, agent.velocity);
         Assert.True(agent.hasPath);
         agent.isStopped = false;
-        Assert.True(level.Host.RunUntil(Arrived, 300));
+        Assert.True(level.Host.RunUntil(Arrived, 5f));
     }
 
     [Fact]
@@ -51,7 +52,7 @@ public sealed class AgentControlTests : IDisposable
         Assert.False(agent.hasPath);
         Assert.Equal(0f, agent.remainingDistance);
         Assert.Empty(agent.path.corners);
-        level.Host.RunFrames(60);
+        level.Host.RunSeconds(1f);
         Assert.Equal(Vector3.Zero, agent.velocity);
         Assert.True(agent.transform.position.X < 0f);
     }
@@ -61,7 +62,7 @@ public sealed class AgentControlTests : IDisposable
     {
         agent.updatePosition = false;
         var left = agent.transform.position;
-        level.Host.RunFrames(30);
+        level.Host.RunSeconds(0.5f);
 
         Assert.Equal(left, agent.transform.position);
         Assert.True(agent.nextPosition.X > left.X + 1f);
@@ -77,7 +78,7 @@ public sealed class AgentControlTests : IDisposable
 
         Assert.Equal(0f, agent.transform.position.Y);
         Assert.InRange(agent.transform.position.Z, 3.4f, 4.5f);
-        Assert.True(level.Host.RunUntil(Arrived, 300));
+        Assert.True(level.Host.RunUntil(Arrived, 5f));
     }
 
     [Fact]

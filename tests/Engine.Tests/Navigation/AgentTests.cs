@@ -40,14 +40,14 @@ public sealed class AgentTests : IDisposable
             var p = agent.transform.position;
             closestToWall = MathF.Min(closestToWall, new Vector2(MathF.Max(0f, MathF.Abs(p.X) - 0.2f), MathF.Max(0f, MathF.Abs(p.Z) - 5f)).Length());
             return !agent.pathPending && agent.remainingDistance <= stoppingDistance && agent.velocity.Length() < 1e-3f;
-        }, 600);
+        });
 
         Assert.True(arrived);
         Assert.True(closestToWall > 0.4f, $"came {closestToWall} m from the wall");
         Assert.InRange(Flat(agent.transform.position, goal), 0f, stoppingDistance + 0.05f);
         Assert.True(agent.hasPath);
         Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
-        level.Host.RunFrames(30);
+        level.Host.RunSeconds(0.5f);
         Assert.InRange(Flat(agent.transform.position, goal), 0f, stoppingDistance + 0.05f);
     }
 
@@ -63,6 +63,7 @@ public sealed class AgentTests : IDisposable
         Assert.Equal(new Vector3(2, 0, 3), near.transform.position);
         Assert.False(far.isOnNavMesh);
         Assert.False(far.SetDestination(Vector3.Zero));
+        // Five frames, in which an agent bound to nothing must not move.
         level.Host.RunFrames(5);
         Assert.Equal(new Vector3(2, 8f, 3), far.transform.position);
 
@@ -96,7 +97,7 @@ public sealed class AgentTests : IDisposable
             swerveA = MathF.Max(swerveA, MathF.Abs(a.transform.position.Z));
             swerveB = MathF.Max(swerveB, MathF.Abs(b.transform.position.Z));
             return a.remainingDistance < 0.05f && b.remainingDistance < 0.05f && !a.pathPending;
-        }, 900);
+        }, withinSeconds: 15f);
 
         Assert.True(passed);
         Assert.True(closest > 0.9f, $"came within {closest} m");
@@ -124,7 +125,7 @@ public sealed class AgentTests : IDisposable
         var goal = new Vector3(6, 0, 2);
         agent.SetDestination(goal);
 
-        Assert.True(level.Host.RunUntil(() => agent.isOnOffMeshLink, 300));
+        Assert.True(level.Host.RunUntil(() => agent.isOnOffMeshLink, 5f));
         var data = agent.currentOffMeshLinkData;
         Assert.True(data.valid);
         Assert.Same(link, data.owner);
@@ -133,6 +134,7 @@ public sealed class AgentTests : IDisposable
         Assert.InRange(data.endPos.X, 1.9f, 2.2f);
         var standing = agent.transform.position;
         Assert.InRange(Vector3.Distance(standing, data.startPos), 0f, 0.06f);
+        // Twenty frames: without auto traverse the agent waits at the link until moved across.
         level.Host.RunFrames(20);
         Assert.Equal(standing, agent.transform.position);
         Assert.Equal(Vector3.Zero, agent.velocity);
@@ -150,7 +152,7 @@ public sealed class AgentTests : IDisposable
         Assert.False(agent.isOnOffMeshLink);
         Assert.False(agent.currentOffMeshLinkData.valid);
         Assert.Equal(data.endPos, agent.transform.position);
-        Assert.True(level.Host.RunUntil(() => Flat(agent.transform.position, goal) < 0.05f, 300));
+        Assert.True(level.Host.RunUntil(() => Flat(agent.transform.position, goal) < 0.05f, 5f));
         Assert.IsType<NavMeshSurface>(agent.navMeshOwner);
     }
 
@@ -170,11 +172,12 @@ public sealed class AgentTests : IDisposable
         {
             wasOnLink |= agent.isOnOffMeshLink;
             return Flat(agent.transform.position, goal) < 0.05f;
-        }, 400));
+        }, withinSeconds: 6.5f));
         Assert.True(wasOnLink);
         Assert.Equal(1f, agent.transform.position.Y, 0.01f);
 
         agent.SetDestination(new Vector3(-6, 0, 0));
+        // Five frames: long enough for the new path to be worked out.
         level.Host.RunFrames(5);
         Assert.Equal(NavMeshPathStatus.PathPartial, agent.pathStatus);
     }
@@ -187,17 +190,17 @@ public sealed class AgentTests : IDisposable
         var agent = Agent(new Vector3(-8, 0, 0));
         var goal = new Vector3(8, 0, 0);
         agent.SetDestination(goal);
-        level.Host.RunFrames(60);
+        level.Host.RunSeconds(1f);
         var halted = agent.transform.position;
 
         surface.enabled = false;
-        level.Host.RunFrames(30);
+        level.Host.RunSeconds(0.5f);
         Assert.True(agent.isOnNavMesh);
         Assert.Equal(halted, agent.transform.position);
         Assert.False(agent.hasPath);
 
         surface.enabled = true;
-        Assert.True(level.Host.RunUntil(() => Flat(agent.transform.position, goal) < 0.05f, 400));
+        Assert.True(level.Host.RunUntil(() => Flat(agent.transform.position, goal) < 0.05f, 6.5f));
     }
 
     [Fact]
@@ -208,6 +211,7 @@ public sealed class AgentTests : IDisposable
         surface.enabled = false;
         var agent = Agent(new Vector3(-8, 0.3f, 0));
         var goal = new Vector3(8, 0, 0);
+        // Five frames, in which the agent must stay unbound while its surface is off.
         level.Host.RunFrames(5);
         Assert.False(agent.isOnNavMesh);
         Assert.False(agent.SetDestination(goal));
@@ -215,6 +219,6 @@ public sealed class AgentTests : IDisposable
         surface.enabled = true;
 
         Assert.True(agent.SetDestination(goal));
-        Assert.True(level.Host.RunUntil(() => Flat(agent.transform.position, goal) < 0.05f, 400));
+        Assert.True(level.Host.RunUntil(() => Flat(agent.transform.position, goal) < 0.05f, 6.5f));
     }
 }

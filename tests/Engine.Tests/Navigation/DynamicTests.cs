@@ -77,7 +77,7 @@ public sealed class DynamicTests : IDisposable
             var p = agent.transform.position;
             closest = MathF.Min(closest, new Vector2(p.X, p.Z - 0.1f).Length());
             return agent.remainingDistance < 0.05f && !agent.pathPending;
-        }, 600));
+        }));
         Assert.True(closest > 0.9f, $"came within {closest} m of the barrel's axis");
     }
 }

@@ -5,10 +5,10 @@ sealed class NavLevel : IDisposable
 {
     public NavLevel()
     {
-        Host = new HeadlessHost();
+        Host = new TestHost();
     }
 
-    public HeadlessHost Host { get; }
+    public TestHost Host { get; }
 
     public void Dispose() => Host.Dispose();
 

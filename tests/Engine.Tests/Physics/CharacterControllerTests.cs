@@ -5,7 +5,7 @@ public sealed class CharacterControllerTests
     const float DT = 1f / 60f;
 
     /// <summary>Moves once per frame at <paramref name="speed"/> across the ground, pressed down as a walker is.</summary>
-    static void Walk(HeadlessHost host, CharacterController controller, Vector3 speed, int frames)
+    static void Walk(TestHost host, CharacterController controller, Vector3 speed, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -210,7 +210,7 @@ public sealed class CharacterControllerTests
         var controller = PhysicsScene.Controller(new Vector3(0f, 2f, 0f));
         controller.gameObject.AddComponent<SimpleWalker>().controller = controller;
 
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
 
         Assert.True(controller.isGrounded);
         Assert.Equal(controller.skinWidth, controller.transform.position.Y, 0.01f);

@@ -7,7 +7,7 @@ public sealed class ContactTests
     /// <summary>A trigger zone 2 m wide around x = 3; the mover starts at x = 0 and heads along +X at 6 m/s.</summary>
     sealed class Scene
     {
-        public readonly HeadlessHost Host = PhysicsScene.Host();
+        public readonly TestHost Host = PhysicsScene.Host();
         public readonly BoxCollider Zone = PhysicsScene.Box(new Vector3(3f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true, name: "zone");
         public readonly ContactLog ZoneLog;
         public readonly Collider Moving;
@@ -76,7 +76,7 @@ public sealed class ContactTests
         var log = zone.gameObject.AddComponent<ContactLog>();
         PhysicsScene.Sphere(new Vector3(0f, 8f, 0f), 0.3f, name: "rock").gameObject.AddComponent<Rigidbody>();
 
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
 
         AssertSequence(log.Calls, "rock");
     }
@@ -91,6 +91,7 @@ public sealed class ContactTests
         late.enabled = false;
         var hidden = PhysicsScene.Sphere(Vector3.One, 0.5f, name: "hidden");
         hidden.gameObject.SetActive(false);
+        // Three frames, in which neither a disabled nor an inactive collider may touch the zone.
         host.RunFrames(3);
         Assert.Empty(log.Calls);
 
@@ -112,6 +113,7 @@ public sealed class ContactTests
         var disabledLog = disabled.gameObject.AddComponent<ContactLog>();
         var deactivated = PhysicsScene.Sphere(Vector3.One, 0.5f, name: "deactivated");
         var destroyed = PhysicsScene.Sphere(-Vector3.One, 0.5f, name: "destroyed");
+        // Two frames: all three have entered the zone and are staying.
         host.RunFrames(2);
         zoneLog.Calls.Clear();
         disabledLog.Calls.Clear();
@@ -119,6 +121,7 @@ public sealed class ContactTests
         disabled.enabled = false;
         deactivated.gameObject.SetActive(false);
         Object.Destroy(destroyed.gameObject);
+        // Five frames, in which none of the three may be seen again after the first.
         host.RunFrames(5);
 
         // A destroy waits for the end of the frame, so that frame's step still sees the collider.
@@ -138,6 +141,7 @@ public sealed class ContactTests
         var zone = PhysicsScene.Box(Vector3.Zero, new Vector3(4f), trigger: true, name: "zone");
         var log = zone.gameObject.AddComponent<ContactLog>();
         var blink = PhysicsScene.Sphere(Vector3.Zero, 0.5f, name: "blink");
+        // Two frames: the visitor is inside and staying.
         host.RunFrames(2);
         log.Calls.Clear();
 
@@ -145,6 +149,7 @@ public sealed class ContactTests
         blink.enabled = true;
         blink.gameObject.SetActive(false);
         blink.gameObject.SetActive(true);
+        // Two frames, each a plain stay: switching off and on within a frame is no exit and no entry.
         host.RunFrames(2);
 
         Assert.Equal(["TriggerStay:blink", "TriggerStay:blink"], log.Calls);
@@ -181,7 +186,7 @@ public sealed class ContactTests
         var falling = PhysicsScene.Sphere(new Vector3(10f, 2f, 0f), 0.5f, layer: 7, name: "faller");
         falling.gameObject.AddComponent<Rigidbody>();
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Empty(log.Calls);
         Assert.True(falling.transform.position.Y < -1f, "fell through the ledge: y = " + falling.transform.position.Y);
@@ -191,30 +196,17 @@ public sealed class ContactTests
     public void AFailingCallbackIsLoggedAndTheOthersStillRun()
     {
         using var host = PhysicsScene.Host();
-        var errors = new List<string>();
-        void Capture(LogType type, string message)
-        {
-            if (type == LogType.Exception) errors.Add(message);
-        }
-        Debug.LogReceived += Capture;
-        try
-        {
-            var zone = PhysicsScene.Box(Vector3.Zero, new Vector3(4f), trigger: true, name: "zone");
-            zone.gameObject.AddComponent<Thrower>();
-            var log = zone.gameObject.AddComponent<ContactLog>();
-            var visitor = PhysicsScene.Sphere(Vector3.Zero, 0.5f, name: "visitor");
-            var visitorLog = visitor.gameObject.AddComponent<ContactLog>();
+        var zone = PhysicsScene.Box(Vector3.Zero, new Vector3(4f), trigger: true, name: "zone");
+        zone.gameObject.AddComponent<Thrower>();
+        var log = zone.gameObject.AddComponent<ContactLog>();
+        var visitor = PhysicsScene.Sphere(Vector3.Zero, 0.5f, name: "visitor");
+        var visitorLog = visitor.gameObject.AddComponent<ContactLog>();
 
-            host.RunFrame();
+        host.RunFrame();
 
-            Assert.Equal(["TriggerEnter:visitor"], log.Calls);
-            Assert.Equal(["TriggerEnter:zone"], visitorLog.Calls);
-            Assert.Single(errors);
-        }
-        finally
-        {
-            Debug.LogReceived -= Capture;
-        }
+        Assert.Equal(["TriggerEnter:visitor"], log.Calls);
+        Assert.Equal(["TriggerEnter:zone"], visitorLog.Calls);
+        Assert.Single(host.Log.Exceptions);
     }
 
     sealed class Thrower : Behaviour

@@ -4,9 +4,9 @@ namespace Engine.Tests.Physics;
 internal static class PhysicsScene
 {
     /// <summary>One fixed step per headless frame, so frames count physics steps.</summary>
-    public static HeadlessHost Host()
+    public static TestHost Host()
     {
-        var host = new HeadlessHost();
+        var host = new TestHost();
         Time.fixedDeltaTime = host.FrameDelta;
         return host;
     }

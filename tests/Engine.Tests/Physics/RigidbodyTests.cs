@@ -15,9 +15,9 @@ public sealed class RigidbodyTests
         PhysicsScene.Floor();
         var body = Ball(new Vector3(0f, 3f, 0f));
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.True(body.velocity.Y < -3f, "falling at " + body.velocity.Y);
-        host.RunFrames(150);
+        host.RunSeconds(2.5f);
 
         Assert.Equal(0.5f, body.transform.position.Y, 0.02f);
         Assert.Equal(0f, body.velocity.Length(), 0.01f);
@@ -33,7 +33,7 @@ public sealed class RigidbodyTests
         var body = box.gameObject.AddComponent<Rigidbody>();
         body.AddForce(new Vector3(4f, 3f, 0f), ForceMode.VelocityChange);
 
-        host.RunFrames(240);
+        host.RunSeconds(4f);
 
         var p = body.transform.position;
         Assert.True(p.X > 1f, "flew to x = " + p.X);
@@ -69,7 +69,7 @@ public sealed class RigidbodyTests
         var pinned = Ball(new Vector3(5f, 10f, 0f), "pinned");
         pinned.constraints = RigidbodyConstraints.FreezePositionY;
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(10f, floating.transform.position.Y, 1e-4f);
         Assert.Equal(10f, pinned.transform.position.Y, 1e-4f);
@@ -80,11 +80,12 @@ public sealed class RigidbodyTests
     {
         using var host = PhysicsScene.Host();
         var body = Ball(new Vector3(0f, 10f, 0f));
+        // Ten frames of falling, then the clock stops.
         host.RunFrames(10);
         var held = body.transform.position;
 
         Time.timeScale = 0f;
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(held, body.transform.position);
     }
@@ -105,7 +106,7 @@ public sealed class RigidbodyTests
         Assert.Same(carried, hit.rigidbody);
 
         var ball = Ball(new Vector3(3f, 3f, 0f));
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(new Vector3(3f, 1f, 0f), carried.position);
         Assert.Equal(1.6f, ball.transform.position.Y, 0.02f);
     }
@@ -124,7 +125,7 @@ public sealed class RigidbodyTests
         Assert.Same(body, wheel.attachedRigidbody);
 
         body.velocity = new Vector3(0f, 0f, 3f);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Equal(3f, root.transform.position.Z, 0.01f);
         Assert.True(Engine.Physics.CheckSphere(new Vector3(1f, 5f, 3f), 0.1f));
@@ -154,6 +155,7 @@ public sealed class RigidbodyTests
         var body = Ball(new Vector3(0f, 1f, 0f));
         var ballLog = body.gameObject.AddComponent<ContactLog>();
 
+        // Forty frames: the ball drops half a metre onto the floor and rests there.
         host.RunFrames(40);
         Assert.Equal("CollisionEnter:floor", ballLog.Calls[0]);
         Assert.Contains("CollisionStay:floor", ballLog.Calls);
@@ -166,6 +168,7 @@ public sealed class RigidbodyTests
 
         ballLog.Calls.Clear();
         body.position = new Vector3(0f, 5f, 0f);
+        // Two frames: long enough for the exit to be reported, too short for the ball to fall back.
         host.RunFrames(2);
         Assert.Equal(["CollisionExit:floor"], ballLog.Calls);
     }

@@ -6,7 +6,8 @@ public sealed class DataFolderTests : IDisposable
 {
     static readonly string[] variables = [DataFolder.VARIABLE, "XDG_DATA_HOME", "HOME"];
 
-    readonly TempFolder folder = new();
+    // Resolving needs no host, only somewhere to point the variables at.
+    readonly TempFolder folder = new("rr-prefs-");
     readonly Dictionary<string, string?> saved = variables.ToDictionary(v => v, Environment.GetEnvironmentVariable);
 
     public void Dispose()

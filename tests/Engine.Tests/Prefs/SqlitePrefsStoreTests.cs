@@ -8,7 +8,7 @@ public sealed class SqlitePrefsStoreTests : StoreTest
 {
     SqliteConnection Connect()
     {
-        var connection = new SqliteConnection("Data Source=" + Folder.StoreFile + ";Pooling=False;Default Timeout=1");
+        var connection = new SqliteConnection("Data Source=" + StoreFile + ";Pooling=False;Default Timeout=1");
         connection.Open();
         return connection;
     }
@@ -179,11 +179,11 @@ public sealed class SqlitePrefsStoreTests : StoreTest
         {
             PlayerPrefs.SetInt("kept", 1);
             PlayerPrefs.EndFrame();
-            File.Delete(Folder.StoreFile);
+            File.Delete(StoreFile);
 
             PlayerPrefs.SetInt("later", 2);
             PlayerPrefs.EndFrame();
-            Assert.True(File.Exists(Folder.StoreFile));
+            Assert.True(File.Exists(StoreFile));
             Assert.Contains(Log.Errors, e => e.Contains("removed", StringComparison.Ordinal));
         }
 
@@ -216,6 +216,6 @@ public sealed class SqlitePrefsStoreTests : StoreTest
             Assert.False(PlayerPrefs.HasKey("bad"));
         }
         Assert.Contains(Log.Warnings, w => w.Contains("\"bad\"", StringComparison.Ordinal));
-        Assert.Empty(Folder.SetAside());
+        Assert.Empty(SetAside());
     }
 }

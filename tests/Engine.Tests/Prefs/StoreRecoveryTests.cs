@@ -23,10 +23,10 @@ public sealed class StoreRecoveryTests : StoreTest
             PlayerPrefs.EndFrame();
         }
 
-        var setAside = Assert.Single(Folder.SetAside());
+        var setAside = Assert.Single(SetAside());
         Assert.Equal(original, File.ReadAllBytes(setAside));
         var error = Assert.Single(Log.Errors);
-        Assert.Contains(Folder.StoreFile, error, StringComparison.Ordinal);
+        Assert.Contains(StoreFile, error, StringComparison.Ordinal);
         Assert.Contains(setAside, error, StringComparison.Ordinal);
 
         using (Open()) Assert.Equal(2, PlayerPrefs.GetInt("level"));
@@ -45,7 +45,7 @@ public sealed class StoreRecoveryTests : StoreTest
     public void AStoreLockedByAnotherConnectionNeitherCrashesNorStopsSaving()
     {
         using (Open()) PlayerPrefs.SetInt("level", 8);
-        using (var holder = new SqliteConnection("Data Source=" + Folder.StoreFile + ";Pooling=False"))
+        using (var holder = new SqliteConnection("Data Source=" + StoreFile + ";Pooling=False"))
         {
             holder.Open();
             using (var command = holder.CreateCommand())
@@ -61,8 +61,8 @@ public sealed class StoreRecoveryTests : StoreTest
                 PlayerPrefs.EndFrame();
                 Assert.False(store.HasChanges);
             }
-            Assert.Contains(Folder.StoreFile, Assert.Single(Log.Errors), StringComparison.Ordinal);
-            Assert.Single(Folder.SetAside());
+            Assert.Contains(StoreFile, Assert.Single(Log.Errors), StringComparison.Ordinal);
+            Assert.Single(SetAside());
         }
 
         using var reopened = Open();
@@ -92,10 +92,10 @@ public sealed class StoreRecoveryTests : StoreTest
         {
             var bytes = new byte[4096];
             new System.Random(7).NextBytes(bytes);
-            File.WriteAllBytes(Folder.StoreFile, bytes);
+            File.WriteAllBytes(StoreFile, bytes);
             return bytes;
         }
-        using (var connection = new SqliteConnection("Data Source=" + Folder.StoreFile + ";Pooling=False"))
+        using (var connection = new SqliteConnection("Data Source=" + StoreFile + ";Pooling=False"))
         {
             connection.Open();
             using var command = connection.CreateCommand();
@@ -104,6 +104,6 @@ public sealed class StoreRecoveryTests : StoreTest
                 : "CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 10);";
             command.ExecuteNonQuery();
         }
-        return File.ReadAllBytes(Folder.StoreFile);
+        return File.ReadAllBytes(StoreFile);
     }
 }

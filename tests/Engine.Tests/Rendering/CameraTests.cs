@@ -4,7 +4,7 @@ namespace Engine.Tests.Rendering;
 
 public sealed class CameraTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
     readonly Camera camera;
 
     public CameraTests()

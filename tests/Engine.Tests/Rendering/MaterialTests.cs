@@ -4,7 +4,7 @@ namespace Engine.Tests.Rendering;
 
 public sealed class MaterialTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 

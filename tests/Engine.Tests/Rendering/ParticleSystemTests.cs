@@ -4,7 +4,7 @@ namespace Engine.Tests.Rendering;
 
 public sealed class ParticleSystemTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 
@@ -18,14 +18,12 @@ public sealed class ParticleSystemTests : IDisposable
         return system;
     }
 
-    void RunSeconds(float seconds) => host.RunFrames((int)MathF.Round(seconds / host.FrameDelta));
-
     [Fact]
     public void PlaysOnAwakeAndEmitsAtItsRate()
     {
         var system = Make(p => { p.emissionRate = 20f; p.startLifetime = 10f; });
         Assert.True(system.isPlaying);
-        RunSeconds(1f);
+        host.RunSeconds(1f);
         Assert.InRange(system.particleCount, 19, 20);
     }
 
@@ -42,10 +40,10 @@ public sealed class ParticleSystemTests : IDisposable
         });
         host.RunFrame();
         Assert.Equal(12, system.particleCount);
-        RunSeconds(0.7f);
+        host.RunSeconds(0.7f);
         Assert.True(system.isPlaying);
         Assert.False(system.isEmitting);
-        RunSeconds(0.5f);
+        host.RunSeconds(0.5f);
         Assert.False(system.isPlaying);
         Assert.Equal(0, system.particleCount);
         Assert.True(system.isStopped);
@@ -61,7 +59,7 @@ public sealed class ParticleSystemTests : IDisposable
             p.startLifetime = 100f;
             p.bursts = [new ParticleBurst(0.25f, 5)];
         });
-        RunSeconds(3.1f);
+        host.RunSeconds(3.1f);
         Assert.Equal(15, system.particleCount);
     }
 
@@ -69,11 +67,11 @@ public sealed class ParticleSystemTests : IDisposable
     public void StopEndsPlayingButLetsParticlesLiveUnlessCleared()
     {
         var system = Make(p => { p.emissionRate = 50f; p.startLifetime = 5f; });
-        RunSeconds(0.5f);
+        host.RunSeconds(0.5f);
         var alive = system.particleCount;
         system.Stop();
         Assert.False(system.isPlaying);
-        RunSeconds(0.5f);
+        host.RunSeconds(0.5f);
         Assert.Equal(alive, system.particleCount);
         system.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
         Assert.Equal(0, system.particleCount);
@@ -101,7 +99,7 @@ public sealed class ParticleSystemTests : IDisposable
     public void DeactivatingClearsAndReactivatingPlaysAgain()
     {
         var system = Make(p => p.emissionRate = 30f);
-        RunSeconds(0.5f);
+        host.RunSeconds(0.5f);
         system.gameObject.SetActive(false);
         Assert.Equal(0, system.particleCount);
         Assert.False(system.isPlaying);
@@ -113,7 +111,7 @@ public sealed class ParticleSystemTests : IDisposable
     public void TheCapLimitsLiveParticles()
     {
         var system = Make(p => { p.emissionRate = 1000f; p.maxParticles = 25; p.startLifetime = 10f; });
-        RunSeconds(1f);
+        host.RunSeconds(1f);
         Assert.Equal(25, system.particleCount);
     }
 
@@ -122,7 +120,7 @@ public sealed class ParticleSystemTests : IDisposable
     {
         var system = Make(p => { p.emissionRate = 0f; p.startSpeed = 2f; p.shapeAngle = 0f; p.shapeRadius = 0f; p.gravityModifier = 1f; p.startLifetime = 10f; });
         system.Emit(1);
-        RunSeconds(1f);
+        host.RunSeconds(1f);
         var p = system.Particles[0];
         Assert.Equal(2f, p.position.Z, 1);
         Assert.InRange(p.position.Y, -6f, -4f);
@@ -154,7 +152,7 @@ public sealed class ParticleSystemTests : IDisposable
             p.colorOverLifetime = [Color.White, new Color(1f, 1f, 1f, 0f)];
         });
         system.Emit(1);
-        RunSeconds(1f);
+        host.RunSeconds(1f);
         var particle = system.Particles[0];
         Assert.Equal(1f, system.CurrentSize(particle), 1);
         Assert.Equal(0.5f, system.CurrentColor(particle).a, 1);
@@ -165,7 +163,7 @@ public sealed class ParticleSystemTests : IDisposable
     {
         var system = Make(p => p.emissionRate = 30f);
         Time.timeScale = 0f;
-        RunSeconds(1f);
+        host.RunSeconds(1f);
         Assert.Equal(0, system.particleCount);
     }
 }

@@ -4,7 +4,7 @@ namespace Engine.Tests.Rendering;
 
 public sealed class RenderWorldTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 
@@ -99,7 +99,7 @@ public sealed class RenderWorldTests : IDisposable
     {
         RenderSettings.fog = true;
         RenderSettings.skybox = new Material();
-        using var next = new HeadlessHost();
+        using var next = new TestHost();
         Assert.False(RenderSettings.fog);
         Assert.Null(RenderSettings.skybox);
     }

@@ -6,7 +6,7 @@ namespace Engine.Tests.Tweens;
 
 public sealed class PathTests
 {
-    static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.1f });
+    static TestHost Host() => new(new TestHostOptions { FrameDelta = 0.1f });
 
     static readonly Vector3[] Square = [Vector3.Zero, new(1f, 0f, 0f), new(1f, 0f, 1f), new(0f, 0f, 1f)];
 
@@ -17,10 +17,10 @@ public sealed class PathTests
         var t = new GameObject("ship").transform;
         var reached = new List<int>();
         t.DOPath(Square, 1.5f).SetEase(Ease.Linear).OnWaypointChange(reached.Add);
-        host.RunFrames(6);
+        host.RunSeconds(0.6f);
         MathAssert.Near(new Vector3(1f, 0f, 0.2f), t.position);
         Assert.Equal([0, 1], reached);
-        host.RunFrames(10);
+        host.RunSeconds(1f);
         MathAssert.Near(new Vector3(0f, 0f, 1f), t.position);
         Assert.Equal([0, 1, 2, 3], reached);
     }
@@ -32,7 +32,7 @@ public sealed class PathTests
         var t = new GameObject("platform").transform;
         var reached = new List<int>();
         t.DOPath(Square, 0.3f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnWaypointChange(reached.Add);
-        host.RunFrames(8);
+        host.RunSeconds(0.8f);
         Assert.Equal([0, 1, 2, 3, 2, 1, 0], reached);
         MathAssert.Near(Vector3.Zero, t.position);
     }
@@ -44,7 +44,7 @@ public sealed class PathTests
         var t = new GameObject("loop").transform;
         var reached = new List<int>();
         t.DOPath(Square, 0.3f).SetEase(Ease.Linear).SetLoops(2).OnWaypointChange(reached.Add);
-        host.RunFrames(8);
+        host.RunSeconds(0.8f);
         Assert.Equal([0, 1, 2, 3, 0, 1, 2, 3], reached);
     }
 
@@ -56,12 +56,12 @@ public sealed class PathTests
         t.position = new Vector3(-1f, 0f, 0f);
         var reached = new List<int>();
         var tween = t.DOPath([Vector3.Zero, new Vector3(0f, 2f, 0f)], 3f).SetSpeedBased().SetEase(Ease.Linear).OnWaypointChange(reached.Add);
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Equal(1f, tween.Duration(), 4);
         Assert.Empty(reached);
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Equal([0], reached);
-        host.RunFrames(8);
+        host.RunSeconds(0.8f);
         Assert.Equal([0, 1], reached);
         MathAssert.Near(new Vector3(0f, 2f, 0f), t.position);
     }
@@ -75,7 +75,7 @@ public sealed class PathTests
         var t = new GameObject("child").transform;
         t.SetParent(parent, false);
         t.DOLocalPath([Vector3.Zero, new Vector3(2f, 0f, 0f)], 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Incremental);
-        host.RunFrames(11);
+        host.RunSeconds(1.1f);
         MathAssert.Near(new Vector3(4f, 0f, 0f), t.localPosition);
         MathAssert.Near(new Vector3(14f, 0f, 0f), t.position);
     }

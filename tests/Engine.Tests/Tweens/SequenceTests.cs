@@ -6,7 +6,7 @@ namespace Engine.Tests.Tweens;
 
 public sealed class SequenceTests
 {
-    static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.1f });
+    static TestHost Host() => new(new TestHostOptions { FrameDelta = 0.1f });
 
     [Fact]
     public void ItemsRunAtTheirPlacesOnTheTimeline()
@@ -23,15 +23,15 @@ public sealed class SequenceTests
             .OnComplete(() => log.Add("done@" + Time.frameCount));
         Assert.Equal(1.5f, sequence.Duration(), 4);
 
-        host.RunFrames(4);
+        host.RunSeconds(0.4f);
         Assert.Equal(0.4f, a, 3);
         Assert.Equal(0.8f, b, 3);
         Assert.Equal(0.5f, c, 3);
-        host.RunFrames(6);
+        host.RunSeconds(0.6f);
         Assert.Equal(["a@10"], log);
         Assert.Equal(1f, b);
         Assert.Equal(1f, c);
-        host.RunFrames(6);
+        host.RunSeconds(0.6f);
         Assert.Equal(["a@10", "call@15", "done@15"], log);
         Assert.False(sequence.IsActive());
     }
@@ -44,9 +44,9 @@ public sealed class SequenceTests
         DOTween.Sequence()
             .Append(t.DOScale(1.3f, 0.2f).SetEase(Ease.Linear))
             .Append(t.DOScale(1f, 0.2f).SetEase(Ease.Linear));
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         MathAssert.Near(new Vector3(1.15f), t.localScale);
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         MathAssert.Near(Vector3.One, t.localScale);
     }
 
@@ -58,7 +58,7 @@ public sealed class SequenceTests
         DOTween.Sequence()
             .AppendCallback(() => log.Add("second@" + Time.frameCount))
             .Prepend(DOVirtual.DelayedCall(0.3f, () => log.Add("first@" + Time.frameCount)));
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         Assert.Equal(["first@3", "second@3"], log);
     }
 
@@ -73,10 +73,10 @@ public sealed class SequenceTests
             .Append(t.DOScale(1f, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(() => calls++)
             .SetLoops(-1);
-        host.RunFrames(13);
+        host.RunSeconds(1.3f);
         MathAssert.Near(new Vector3(0.94f), t.localScale);
         Assert.Equal(1, calls);
-        host.RunFrames(10);
+        host.RunSeconds(1f);
         Assert.Equal(2, calls);
     }
 
@@ -88,9 +88,9 @@ public sealed class SequenceTests
         DOTween.Sequence()
             .Append(DOTween.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear))
             .SetLoops(2, LoopType.Yoyo);
-        host.RunFrames(13);
+        host.RunSeconds(1.3f);
         Assert.Equal(0.7f, value, 3);
-        host.RunFrames(8);
+        host.RunSeconds(0.8f);
         Assert.Equal(0f, value, 4);
     }
 
@@ -104,10 +104,10 @@ public sealed class SequenceTests
             .Append(DOTween.To(() => value, v => value = v, 1f, 1f).OnComplete(() => completed.Add("item")))
             .OnComplete(() => completed.Add("sequence"))
             .SetId("flash");
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         DOTween.Kill("flash");
         var stopped = value;
-        host.RunFrames(10);
+        host.RunSeconds(1f);
         Assert.Empty(completed);
         Assert.Equal(stopped, value);
         Assert.False(sequence.IsActive());
@@ -124,7 +124,7 @@ public sealed class SequenceTests
             .AppendCallback(() => log.Add("after"));
         host.RunFrame();
         Object.Destroy(doomed);
-        host.RunFrames(8);
+        host.RunSeconds(0.8f);
         Assert.Equal(["after"], log);
     }
 
@@ -149,7 +149,7 @@ public sealed class SequenceTests
         DOTween.Sequence()
             .Append(DOTween.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear))
             .SetUpdate(true);
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.Equal(0.6f, value, 3);
     }
 }

@@ -8,7 +8,7 @@ namespace Engine.Tests.Tweens;
 
 public sealed class TweenTests
 {
-    static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.1f });
+    static TestHost Host() => new(new TestHostOptions { FrameDelta = 0.1f });
 
     [Fact]
     public void AMoveEndsAtItsTargetAndFollowsTheDefaultEaseOnTheWay()
@@ -17,13 +17,13 @@ public sealed class TweenTests
         var t = new GameObject("mover").transform;
         var completed = 0;
         var tween = t.DOMove(new Vector3(10f, 0f, 0f), 1f).OnComplete(() => completed++);
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         Assert.Equal(7.5f, t.position.X, 3);
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         MathAssert.Near(new Vector3(10f, 0f, 0f), t.position);
         Assert.Equal(1, completed);
         Assert.False(tween.IsActive());
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.Equal(1, completed);
     }
 
@@ -46,7 +46,7 @@ public sealed class TweenTests
         group.DOFade(0f, 0.5f);
         rect.DOAnchorPos(new Vector2(30f, -40f), 0.5f);
         rect.DOSizeDelta(new Vector2(200f, 50f), 0.5f);
-        host.RunFrames(6);
+        host.RunSeconds(0.6f);
 
         Assert.Equal(3f, t.localPosition.Y, 4);
         MathAssert.Near(new Vector3(2f), t.localScale);
@@ -65,9 +65,9 @@ public sealed class TweenTests
         using var host = Host();
         var t = new GameObject("t").transform;
         t.DOJump(new Vector3(4f, 0f, 0f), 2f, 1, 1f).SetEase(Ease.Linear);
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         MathAssert.Near(new Vector3(2f, 2f, 0f), t.position);
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         MathAssert.Near(new Vector3(4f, 0f, 0f), t.position);
     }
 
@@ -80,11 +80,11 @@ public sealed class TweenTests
         t.localScale = new Vector3(2f);
         var punch = t.DOPunchScale(new Vector3(0.5f), 1f);
         var shake = t.DOShakePosition(1f, 0.5f);
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.NotEqual(new Vector3(2f), t.localScale);
         Assert.NotEqual(new Vector3(1f, 2f, 3f), t.localPosition);
         Assert.True(Vector3.Distance(new Vector3(1f, 2f, 3f), t.localPosition) <= 0.5f * MathF.Sqrt(3f) + 1e-4f);
-        host.RunFrames(8);
+        host.RunSeconds(0.8f);
         Assert.False(punch.IsActive() || shake.IsActive());
         MathAssert.Near(new Vector3(2f), t.localScale);
         MathAssert.Near(new Vector3(1f, 2f, 3f), t.localPosition);
@@ -124,11 +124,11 @@ public sealed class TweenTests
         float scaled = 0f, unscaled = 0f;
         DOTween.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
         DOTween.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         Assert.Equal(0f, scaled);
         Assert.Equal(0.5f, unscaled, 4);
         Time.timeScale = 0.5f;
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Equal(0.1f, scaled, 4);
         Assert.Equal(0.7f, unscaled, 4);
     }
@@ -139,7 +139,7 @@ public sealed class TweenTests
         using var host = Host();
         var value = 0f;
         var tween = DOTween.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(UpdateType.Fixed);
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.Equal(0.3f, value, 3);
         Assert.Equal(0.3f, tween.Elapsed(), 3);
     }
@@ -153,7 +153,7 @@ public sealed class TweenTests
         var a = t.DOMoveX(5f, 1f).SetId("toggle_7").OnComplete(() => completed++).OnKill(() => killed++);
         var b = t.DOScale(3f, 1f).SetId("toggle_7").OnComplete(() => completed++).OnKill(() => killed++);
         var other = t.DOMoveY(1f, 1f).SetId("toggle_8");
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.True(DOTween.IsTweening("toggle_7"));
 
         Assert.Equal(2, DOTween.Kill("toggle_7"));
@@ -161,7 +161,7 @@ public sealed class TweenTests
         Assert.True(other.IsActive());
         Assert.False(DOTween.IsTweening("toggle_7"));
         var stoppedAt = t.position.X;
-        host.RunFrames(10);
+        host.RunSeconds(1f);
         Assert.Equal(0, completed);
         Assert.Equal(2, killed);
         Assert.Equal(stoppedAt, t.position.X);
@@ -192,7 +192,7 @@ public sealed class TweenTests
         var value = 0f;
         int completed = 0, killed = 0;
         var tween = DOTween.To(() => value, v => value = v, 1f, 0.2f).SetAutoKill(false).OnComplete(() => completed++).OnKill(() => killed++);
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.True(tween.IsComplete());
         Assert.True(tween.IsActive());
         Assert.Equal(0.2f, tween.Elapsed(), 4);
@@ -226,7 +226,7 @@ public sealed class TweenTests
         host.RunFrame();
         Assert.Equal(2f, tween.Duration(), 4);
         Assert.Equal(0.5f, t.position.Z, 4);
-        host.RunFrames(20);
+        host.RunSeconds(2f);
         Assert.Equal(10f, t.position.Z, 4);
         Assert.False(tween.IsActive());
     }
@@ -239,13 +239,13 @@ public sealed class TweenTests
         t.DOMoveX(2f, 0.5f).SetRelative().SetDelay(0.3f);
         host.RunFrame();
         t.position = new Vector3(1f, 0f, 0f);
-        host.RunFrames(10);
+        host.RunSeconds(1f);
         Assert.Equal(3f, t.position.X, 4);
 
         var s = new GameObject("s").transform;
         s.DOScale(0f, 0.5f).From();
         MathAssert.Near(Vector3.Zero, s.localScale);
-        host.RunFrames(6);
+        host.RunSeconds(0.6f);
         MathAssert.Near(Vector3.One, s.localScale);
     }
 
@@ -255,21 +255,21 @@ public sealed class TweenTests
         using var host = Host();
         var value = 0f;
         var tween = DOTween.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetAutoKill(false);
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         tween.Pause();
         Assert.False(tween.IsPlaying());
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.Equal(0.3f, value, 3);
         tween.Play();
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Equal(0.5f, value, 3);
         Assert.Equal(0.5f, tween.Elapsed(), 3);
         tween.Rewind();
         Assert.Equal(0f, value);
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Equal(0f, value);
         tween.Restart();
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Equal(0.2f, value, 3);
     }
 
@@ -280,7 +280,7 @@ public sealed class TweenTests
         var go = new GameObject("hidden");
         go.transform.DOMoveX(1f, 0.5f);
         go.SetActive(false);
-        host.RunFrames(6);
+        host.RunSeconds(0.6f);
         Assert.Equal(1f, go.transform.position.X, 4);
     }
 
@@ -293,7 +293,7 @@ public sealed class TweenTests
         var tween = go.transform.DOMoveX(1f, 0.5f).OnComplete(() => completed++).OnKill(() => killed++);
         host.RunFrame();
         Object.Destroy(go);
-        host.RunFrames(10);
+        host.RunSeconds(1f);
         Assert.False(tween.IsActive());
         Assert.Equal(0, completed);
         Assert.Equal(0, killed);
@@ -309,7 +309,7 @@ public sealed class TweenTests
         DOVirtual.DelayedCall(0.5f, () => calls.Add("global"));
         host.RunFrame();
         Object.Destroy(owner);
-        host.RunFrames(10);
+        host.RunSeconds(1f);
         Assert.Equal(["global"], calls);
     }
 
@@ -321,7 +321,7 @@ public sealed class TweenTests
         var calls = new List<string>();
         DOVirtual.DelayedCall(0.3f, () => calls.Add("real"));
         DOVirtual.DelayedCall(0.3f, () => calls.Add("game"), ignoreTimeScale: false);
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         Assert.Equal(["real"], calls);
     }
 
@@ -331,7 +331,7 @@ public sealed class TweenTests
         using var host = Host();
         var seen = new List<float>();
         DOVirtual.Float(10f, 0f, 0.25f, seen.Add).SetEase(Ease.Linear);
-        host.RunFrames(4);
+        host.RunSeconds(0.4f);
         Assert.Equal([6f, 2f, 0f], seen.Select(v => MathF.Round(v, 3)));
     }
 
@@ -348,7 +348,7 @@ public sealed class TweenTests
             log.Add(Time.frameCount);
         }
         runner.StartCoroutine(Routine());
-        host.RunFrames(8);
+        host.RunSeconds(0.8f);
         // Completes in the tween slot of frame 5; the coroutine resumes in the next frame's pass.
         Assert.Equal([6], log);
     }
@@ -366,7 +366,7 @@ public sealed class TweenTests
             resumed = true;
         }
         runner.StartCoroutine(Routine());
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.False(resumed);
         tween.Kill();
         host.RunFrame();
@@ -379,9 +379,9 @@ public sealed class TweenTests
         using var host = Host();
         var t = new GameObject("spinner").transform;
         t.DOLocalRotate(new Vector3(0f, 0f, 360f), 1f, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         MathAssert.SameRotation(Quaternion.Euler(0f, 0f, 180f), t.localRotation);
-        host.RunFrames(12);
+        host.RunSeconds(1.2f);
         MathAssert.SameRotation(Quaternion.Euler(0f, 0f, 252f), t.localRotation, 0.1f);
     }
 
@@ -392,7 +392,7 @@ public sealed class TweenTests
         var t = new GameObject("door").transform;
         t.localEulerAngles = new Vector3(0f, 350f, 0f);
         t.DOLocalRotate(new Vector3(0f, 10f, 0f), 1f).SetEase(Ease.Linear);
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         MathAssert.SameRotation(Quaternion.Euler(0f, 0f, 0f), t.localRotation, 0.1f);
     }
 
@@ -404,9 +404,9 @@ public sealed class TweenTests
         text.DOText("<b>Hi</b> you", 0.55f).SetEase(Ease.Linear);
         host.RunFrame();
         Assert.Equal("<b>H", text.text);
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Equal("<b>Hi</b> ", text.text);
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.Equal("<b>Hi</b> you", text.text);
     }
 
@@ -417,7 +417,7 @@ public sealed class TweenTests
         var value = 0f;
         var bad = DOTween.To(() => 0f, _ => throw new InvalidOperationException("broken"), 1f, 1f);
         DOTween.To(() => value, v => value = v, 1f, 0.2f);
-        host.RunFrames(3);
+        host.RunSeconds(0.3f);
         Assert.False(bad.IsActive());
         Assert.Equal(1f, value);
     }
@@ -429,9 +429,9 @@ public sealed class TweenTests
         var value = 0f;
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 1f));
         DOTween.To(() => value, v => value = v, 10f, 1f).SetEase(curve);
-        host.RunFrames(5);
+        host.RunSeconds(0.5f);
         Assert.Equal(10f, value, 3);
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Equal(10f, value, 3);
     }
 
@@ -441,7 +441,7 @@ public sealed class TweenTests
         using var host = Host();
         var started = new List<int>();
         DOTween.To(() => 0f, _ => { }, 1f, 0.2f).SetDelay(0.25f).SetLoops(3).OnStart(() => started.Add(Time.frameCount));
-        host.RunFrames(12);
+        host.RunSeconds(1.2f);
         Assert.Equal([3], started);
     }
 
@@ -467,7 +467,7 @@ public sealed class TweenTests
         using var host = Host();
         var reader = new GameObject("reader").AddComponent<LateReader>();
         DOTween.To(() => reader.value, v => reader.value = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(update);
-        host.RunFrames(2);
+        host.RunSeconds(0.2f);
         Assert.Equal(seenInLateUpdate, reader.seen, 4);
         Assert.Equal(0.2f, reader.value, 4);
     }

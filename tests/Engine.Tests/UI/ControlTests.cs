@@ -9,7 +9,7 @@ public sealed class ControlTests
 {
     sealed class World : IDisposable
     {
-        public readonly HeadlessHost host = new();
+        public readonly TestHost host = new();
         public readonly Canvas canvas;
 
         public World()
@@ -140,10 +140,11 @@ public sealed class ControlTests
         }
         Assert.Equal(100f, content.anchoredPosition.Y, 3);
         world.Input.ReleaseMouse();
+        // Three frames after release, long enough to see the glide.
         world.host.RunFrames(3);
         var glided = content.anchoredPosition.Y;
         Assert.True(glided > 110f, "the content should glide on after release: " + glided);
-        world.host.RunFrames(300);
+        world.host.RunSeconds(5f);
         Assert.True(content.anchoredPosition.Y <= 600f + 1e-3f);
         Assert.Equal(Vector2.Zero, scroll.velocity);
         scroll.verticalNormalizedPosition = 0f;
@@ -165,7 +166,7 @@ public sealed class ControlTests
         var stretched = content.anchoredPosition.Y;
         Assert.InRange(stretched, -99f, -1f);
         world.Input.ReleaseMouse();
-        world.host.RunFrames(120);
+        world.host.RunSeconds(2f);
         Assert.Equal(0f, content.anchoredPosition.Y, 1);
     }
 }

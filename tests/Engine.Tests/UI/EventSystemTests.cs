@@ -28,7 +28,7 @@ public sealed class EventSystemTests
 
     sealed class World : IDisposable
     {
-        public readonly HeadlessHost host = new();
+        public readonly TestHost host = new();
         public readonly Canvas canvas;
 
         public World()
@@ -289,7 +289,7 @@ public sealed class EventSystemTests
     [Fact]
     public void WithoutAnEventSystemNothingIsSent()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var canvas = Canvas();
         var button = Button("button", canvas.transform, 0f, 0f, 100f, 100f);
         var clicks = Clicks(button);

@@ -22,7 +22,7 @@ public sealed class ImageAndTextTests
     [MemberData(nameof(FillCases))]
     public void ALinearFillShowsItsShareFromItsOrigin(FillMethod method, int origin, float amount, float[] expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var image = Add<Image>("bar", new GameObject("root").transform, 0f, 0f, 200f, 100f);
         image.type = ImageType.Filled;
         image.fillMethod = method;
@@ -38,7 +38,7 @@ public sealed class ImageAndTextTests
     [InlineData(Origin360.Right, false, 0f, 0f, 0f)]
     public void ARadialFillIsAPieFromItsOrigin(Origin360 origin, bool clockwise, float amount, float start, float sweep)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var image = Add<Image>("clock", new GameObject("root").transform, 0f, 0f, 100f, 100f);
         image.type = ImageType.Filled;
         image.fillOrigin = (int)origin;
@@ -52,7 +52,7 @@ public sealed class ImageAndTextTests
     [Fact]
     public void NativeSizeAndPreservedAspectFollowTheSprite()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var parent = At("parent", new GameObject("root").transform, 0f, 0f, 400f, 400f);
         var image = Rect("icon", parent, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero).gameObject.AddComponent<Image>();
         image.sprite = Sprite.Create("coin", new Vector2(50f, 100f));
@@ -69,7 +69,7 @@ public sealed class ImageAndTextTests
     [Fact]
     public void TheDrawColourCarriesTintAndGroupAlpha()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var root = new GameObject("root");
         var outer = root.AddComponent<CanvasGroup>();
         outer.alpha = 0.5f;
@@ -87,7 +87,7 @@ public sealed class ImageAndTextTests
     [Fact]
     public void RichTextSplitsIntoStyledRunsAndDropsUnknownTags()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var text = new GameObject("label").AddComponent<Text>();
         text.text = "a<color=#ff0000>b<b>c</b></color><size=20>d</size><wave>e</wave> 1 < 2";
         text.fontSize = 14;

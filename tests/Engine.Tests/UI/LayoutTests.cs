@@ -23,7 +23,7 @@ public sealed class LayoutTests
     [InlineData(TextAnchor.LowerRight, 170f, 230f, 340f)]
     public void ARowPlacesItsChildrenWithPaddingSpacingAndAlignment(TextAnchor alignment, float x0, float x1, float x2)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var row = At("row", new GameObject("root").transform, 0f, 0f, 400f, 100f);
         var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         group.padding = new RectOffset(10, 10, 5, 5);
@@ -44,7 +44,7 @@ public sealed class LayoutTests
     [Fact]
     public void ForcedExpansionSharesTheSpareWidth()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var row = At("row", new GameObject("root").transform, 0f, 0f, 310f, 40f);
         var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         group.spacing = 10f;
@@ -58,7 +58,7 @@ public sealed class LayoutTests
     [Fact]
     public void AColumnWithAFitterTakesTheHeightOfItsChildren()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Screen.width = 1920;
         Screen.height = 1080;
         var canvas = Canvas(match: 0f);
@@ -79,7 +79,7 @@ public sealed class LayoutTests
     [Fact]
     public void AGridFillsRowsFromItsStartCorner()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var grid = At("grid", new GameObject("root").transform, 0f, 0f, 300f, 400f);
         var group = grid.gameObject.AddComponent<GridLayoutGroup>();
         group.cellSize = new Vector2(100f, 50f);

@@ -26,7 +26,7 @@ public sealed class RectTransformTests
     [MemberData(nameof(ScreenCases))]
     public void AnchorsPivotAndScalerPlaceAnElementOnTheScreen(int width, int height, float match, float[] e, float[] expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Screen.width = width;
         Screen.height = height;
         var canvas = Canvas(match: match);
@@ -37,7 +37,7 @@ public sealed class RectTransformTests
     [Fact]
     public void TheCanvasFollowsAScreenResize()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Screen.width = 1920;
         Screen.height = 1080;
         var canvas = Canvas(match: 0f);
@@ -53,7 +53,7 @@ public sealed class RectTransformTests
     [Fact]
     public void ChildrenArePlacedThroughTheParentChainWithItsScale()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Screen.width = 1920;
         Screen.height = 1080;
         var canvas = Canvas(match: 0f);
@@ -77,7 +77,7 @@ public sealed class RectTransformTests
     [Fact]
     public void OffsetsMoveTheEdgesOfAStretchedElement()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var parent = Rect("parent", new GameObject("root").transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(300f, 200f));
         var child = Rect("child", parent, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         child.offsetMin = new Vector2(10f, 20f);
@@ -94,7 +94,7 @@ public sealed class RectTransformTests
     [Fact]
     public void AParentResizeKeepsTheChildsAnchoredPlace()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var parent = Rect("parent", new GameObject("root").transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(300f, 200f));
         var corner = Rect("corner", parent, Vector2.One, Vector2.One, Vector2.One, new(-5f, -5f), new(20f, 20f));
         var fill = Rect("fill", parent, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
@@ -110,7 +110,7 @@ public sealed class RectTransformTests
     [Fact]
     public void MovingTheTransformMovesTheAnchoredPosition()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var parent = Rect("parent", new GameObject("root").transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(300f, 200f));
         var child = Rect("child", parent, new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(10f, 10f));
         child.localPosition = new Vector3(160f, 110f, 0f);
@@ -122,7 +122,7 @@ public sealed class RectTransformTests
     [Fact]
     public void ReparentingKeepsTheAnchoredPlaceUnlessTheWorldPositionIsKept()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var root = new GameObject("root").transform;
         var small = Rect("small", root, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(100f, 100f));
         var large = Rect("large", root, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(1000f, 0f), new(400f, 400f));
@@ -138,7 +138,7 @@ public sealed class RectTransformTests
     [Fact]
     public void ACopyKeepsItsLayoutUnderItsNewParent()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = new GameObject("template").AddComponent<RectTransform>();
         template.anchorMin = Vector2.One;
         template.anchorMax = Vector2.One;
@@ -156,7 +156,7 @@ public sealed class RectTransformTests
     [Fact]
     public void APositionSetRightAfterCreatingOrCopyingIsKept()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var parent = Rect("parent", new GameObject("root").transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(300f, 200f));
         var fresh = new GameObject("fresh").AddComponent<RectTransform>();
         fresh.SetParent(parent, false);
@@ -172,7 +172,7 @@ public sealed class RectTransformTests
     [Fact]
     public void AWorldSpaceCanvasIsReachedThroughTheCamerasRay()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Screen.width = 1280;
         Screen.height = 720;
         var camera = new GameObject("camera").AddComponent<Camera>();

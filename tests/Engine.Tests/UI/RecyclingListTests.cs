@@ -33,7 +33,7 @@ public sealed class RecyclingListTests
 
     sealed class World : IDisposable
     {
-        public readonly HeadlessHost host = new();
+        public readonly TestHost host = new();
         public readonly RecyclingScrollRect scroll;
         public readonly RectTransform content;
 
