@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Testing;
 
 /// <summary>Where a test host's content comes from.</summary>
@@ -18,6 +20,9 @@ public sealed class TestHostOptions
 
     /// <summary>Real time per frame.</summary>
     public float FrameDelta { get; init; } = 1f / 60f;
+
+    /// <summary>Runs as each run starts, once its host is made: where a test listens to what belongs to the run or sets what every run must see.</summary>
+    public Action<TestHost>? Started { get; init; }
 }
 
 /// <summary>
@@ -47,7 +52,7 @@ public sealed class TestHost : IDisposable
             ContentFolder = RepositoryContent.Folder();
         }
         if (this.options.SavesOnDisk) DataFolder = Directory.CreateTempSubdirectory("roomrunner-data-").FullName;
-        host = Start();
+        Start();
     }
 
     public string ContentFolder { get; }
@@ -121,7 +126,7 @@ public sealed class TestHost : IDisposable
     public void Restart()
     {
         Quit();
-        host = Start();
+        Start();
     }
 
     /// <summary>Quits as a player would (quit callbacks, saves committed, store closed), leaving the folders to be read.</summary>
@@ -138,15 +143,17 @@ public sealed class TestHost : IDisposable
         if (DataFolder is not null) DeleteFolder(DataFolder);
     }
 
-    HeadlessHost Start()
+    [MemberNotNull(nameof(host))]
+    void Start()
     {
-        return new HeadlessHost(new HostOptions
+        host = new HeadlessHost(new HostOptions
         {
             ContentDirectory = ContentFolder,
             DataDirectory = DataFolder,
             FrameDelta = options.FrameDelta,
             BeforeStart = () => log = new LogCapture(),
         });
+        options.Started?.Invoke(this);
     }
 
     string ContentPath(string relativePath)

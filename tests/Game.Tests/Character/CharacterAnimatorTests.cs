@@ -29,7 +29,6 @@ public sealed class CharacterAnimatorTests
     public void OperationsWriteTheControllersNamedParameters(string operation, string parameter, int expected)
     {
         using var host = Host();
-        using var log = new LogCapture();
         var animator = Model().Animator;
         switch (operation)
         {
@@ -42,14 +41,13 @@ public sealed class CharacterAnimatorTests
         host.RunFrames(2);
 
         Assert.Equal(expected, AnimatorOf(animator).GetInteger(parameter));
-        Assert.Empty(log.Warnings);
+        Assert.Empty(host.Log.Warnings);
     }
 
     [Fact]
     public void TheMoveSpeedEasesTowardItsTarget()
     {
         using var host = Host();
-        using var log = new LogCapture();
         var animator = Model().Animator;
 
         animator.SetMoveSpeed(2f);
@@ -57,7 +55,7 @@ public sealed class CharacterAnimatorTests
 
         var expected = 2f * (1f - MathF.Pow(1f - 5f * DT, 6));
         Assert.Equal(expected, AnimatorOf(animator).GetFloat("MoveSpeed"), 0.001f);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(host.Log.Warnings);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using SCharacter;
 using static Game.Tests.Character.CharacterCourse;
 
@@ -246,7 +247,7 @@ public sealed class SimpleCharacterControllerTests
     }
 
     /// <summary>A ledge 1.6 m up whose face is 0.6 m ahead; the character jumps at it.</summary>
-    static (HeadlessHost host, MoverDriver driver, List<string> events) JumpAtLedge(Action<SimpleCharacterController>? setUp = null, float tilt = 0f)
+    static (TestHost host, MoverDriver driver, List<string> events) JumpAtLedge(Action<SimpleCharacterController>? setUp = null, float tilt = 0f)
     {
         var host = Host();
         Floor();

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension.Audio;
 using static Game.Tests.Character.CharacterCourse;
 
@@ -16,7 +17,7 @@ public sealed class PlayerEffectsTests
         readonly HashSet<AudioItem> playing = [];
         public readonly List<(int frame, string clip)> Started = [];
 
-        public void Run(HeadlessHost host, int frames)
+        public void Run(TestHost host, int frames)
         {
             for (var i = 0; i < frames; i++)
             {
@@ -38,7 +39,7 @@ public sealed class PlayerEffectsTests
             [.. Started.Where(s => s.clip[(s.clip.LastIndexOf('/') + 1)..].StartsWith(clipPrefix, StringComparison.Ordinal)).Select(s => s.frame)];
     }
 
-    static PlayerRig Walking(HeadlessHost host, bool crouch = false)
+    static PlayerRig Walking(TestHost host, bool crouch = false)
     {
         Object.Instantiate(Resources.Load<GameObject>("Prefabs/Audio/AudioManager")!);
         DataManagerJX.IsTPS = true;

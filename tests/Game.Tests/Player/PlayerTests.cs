@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension;
 using static Game.GameInput;
 using static Game.Tests.Character.CharacterCourse;
@@ -12,7 +13,7 @@ public sealed class PlayerTests
     static PlayerConfigQV Config() => Resources.Load<PlayerConfigQV>("Datas/Configs/PlayerConfig")!;
 
     /// <summary>The player standing on the floor, in control, in third-person view.</summary>
-    static PlayerRig Standing(HeadlessHost host, Vector3? feet = null)
+    static PlayerRig Standing(TestHost host, Vector3? feet = null)
     {
         DataManagerJX.IsTPS = true;
         var rig = PlayerRig.Build(host, feet ?? Vector3.Zero);
@@ -22,7 +23,7 @@ public sealed class PlayerTests
     }
 
     /// <summary>A press of the jump button in one frame and its release in the next.</summary>
-    static void PressJump(PlayerRig rig, HeadlessHost host)
+    static void PressJump(PlayerRig rig, TestHost host)
     {
         var jump = rig.Actions.GetInputData(InputKeyBind.Jump);
         jump.PressDown(rig);

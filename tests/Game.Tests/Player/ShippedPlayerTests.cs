@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Game.Tests.Support;
 using XKExtension.GUI;
 
@@ -51,7 +52,7 @@ public sealed class ShippedPlayerTests
         Assert.False(player.Mover.CanClimb);
     }
 
-    static void Tap(HeadlessHost host, KeyCode key)
+    static void Tap(TestHost host, KeyCode key)
     {
         host.Input.Press(key);
         host.RunFrame();
@@ -60,7 +61,7 @@ public sealed class ShippedPlayerTests
     }
 
     /// <summary>A drag of the mouse with its right button held, after the press frame.</summary>
-    static void RightDrag(HeadlessHost host, Vector2 step, int frames)
+    static void RightDrag(TestHost host, Vector2 step, int frames)
     {
         host.Input.PressMouse(1);
         host.RunFrame();

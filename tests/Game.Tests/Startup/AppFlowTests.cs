@@ -45,7 +45,7 @@ public sealed class AppFlowTests
     [InlineData(true, 1)]
     public void TheCheckpointKeyCountsOnlyWithTheDebugShortcutsOn(bool shortcuts, int count)
     {
-        using var game = new ShippedGame(beforeLaunch: () => DebugShortcuts.Enabled = shortcuts);
+        using var game = new ShippedGame(beforeLaunch: _ => DebugShortcuts.Enabled = shortcuts);
         game.RunToPlay();
 
         game.Host.Input.Press(KeyCode.O);
@@ -63,7 +63,7 @@ public sealed class AppFlowTests
         AppManagerJX.Ins!.OnRate(3);
         game.Host.RunFrame();
 
-        Assert.Equal([["star=3"]], game.Game.EventsNamed("rate_app"));
+        Assert.Equal([["star=3"]], game.Events.Named("rate_app"));
     }
 
     [Fact]
@@ -75,13 +75,13 @@ public sealed class AppFlowTests
 
         game.Host.RunFrames(60);
 
-        Assert.Contains(["star=2"], game.Game.EventsNamed("rate_app"));
+        Assert.Contains(["star=2"], game.Events.Named("rate_app"));
     }
 
     [Fact]
     public void FirstPlayAfterARestartMarksTheGameStartedAndLoadsTheFirstWorldAgain()
     {
-        using var game = new ShippedGame(beforeLaunch: () =>
+        using var game = new ShippedGame(beforeLaunch: _ =>
         {
             PlayerPrefs.SetInt("world_unlocked_rooftops", 1);
             PlayerPrefs.SetInt("FEATURE_UNLOCKED_rooftops_1", 1);
@@ -92,9 +92,9 @@ public sealed class AppFlowTests
 
         AppManagerJX.Ins!.FirstPlay();
         Assert.True(DataManagerJX.IsGameStarted);
-        Assert.True(game.Host.RunUntil(() => game.Game.LogTexts.Contains("Start play"), 300));
+        Assert.True(game.Host.RunUntil(() => game.Host.Log.Texts.Contains("Start play"), 300));
 
-        var texts = game.Game.LogTexts;
+        var texts = game.Host.Log.Texts;
         Assert.True(texts.LastIndexOf("Load World: warehouse") < texts.LastIndexOf("loaded world"));
         Assert.Equal(texts.LastIndexOf("loaded world") - 1, texts.IndexOf("Start play"));
         Assert.Contains(texts, t => t.StartsWith("[Ad Manager] ShowBanner", StringComparison.Ordinal));

@@ -33,7 +33,7 @@ public sealed class WorldLoaderTests
         Assert.Null(GameObject.Find("warehouse_1"));
         Assert.Equal(managers, new object[] { AppManagerJX.Ins!, DataManagerJX.Ins!, WorldLoaderQV.Ins!, InputManagerJX.Ins!, game.Player });
         Assert.False(game.PlayerParked);
-        Assert.Contains("Load World: rooftops", game.Game.LogTexts);
+        Assert.Contains("Load World: rooftops", game.Host.Log.Texts);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class WorldLoaderTests
         WorldLoaderQV.Ins!.LoadWorld(lost, null);
         game.Host.RunFrames(300);
 
-        Assert.Contains(game.Game.Log.Errors, e => e.Contains("'Atlantis'", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Log.Errors, e => e.Contains("'Atlantis'", StringComparison.Ordinal));
         Assert.True(game.PlayerParked);
         Assert.Equal("Warehouse", SceneManager.GetActiveScene().name);
     }
