@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.Tweening;
 using Engine.UI;
 using XKExtension.Animation;
@@ -25,7 +26,7 @@ public class LoopingAnimTests
     static float Z(Component c) => Mathf.DeltaAngle(0f, c.transform.localEulerAngles.Z);
 
     /// <summary>The lowest and highest local y seen over the frames.</summary>
-    static (float min, float max) YRange(HeadlessHost host, Component c, int frames)
+    static (float min, float max) YRange(TestHost host, Component c, int frames)
     {
         var (min, max) = (float.MaxValue, float.MinValue);
         for (var i = 0; i < frames; i++)
@@ -40,7 +41,7 @@ public class LoopingAnimTests
     [Fact]
     public void TheLoadingTextGrowsItsDotsEveryHalfSecondOfRealTimeAndStartsAgain()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         Time.timeScale = 0f;
         var anim = Kind<LoadingTextAnim>();
         var text = anim.GetComponent<Text>()!;
@@ -62,7 +63,7 @@ public class LoopingAnimTests
     [Fact]
     public void AYoyoAroundItsPlaceSwingsBothWaysAndStartsAgainFromItsFirstPointAtEachActivation()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var anim = Kind<YoYoAnimation>(a =>
         {
             a.pivot = AnimPivot.Center;
@@ -90,7 +91,7 @@ public class LoopingAnimTests
     [Fact]
     public void AReversedComplexYoyoTakesTheSecondTimesFirst()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var anim = Kind<ComplexYoyoAnimation>(a =>
         {
             a.reverse = true;
@@ -106,10 +107,10 @@ public class LoopingAnimTests
         host.RunFrame();
         Assert.Equal(1f, Y());
 
-        var toFirst = UiRig.FramesUntil(host, () => Y() == 0f);
-        var stay = UiRig.FramesUntil(host, () => Y() > 0f);
-        var back = UiRig.FramesUntil(host, () => Y() == 1f);
-        var stayBack = UiRig.FramesUntil(host, () => Y() < 1f);
+        var toFirst = host.FramesUntil(() => Y() == 0f);
+        var stay = host.FramesUntil(() => Y() > 0f);
+        var back = host.FramesUntil(() => Y() == 1f);
+        var stayBack = host.FramesUntil(() => Y() < 1f);
 
         Assert.InRange(toFirst, 30, 32);
         Assert.InRange(stay, 45, 47);
@@ -120,7 +121,7 @@ public class LoopingAnimTests
     [Fact]
     public void TheSwingGoesBetweenItsAnglesOnRealTimeAndStopReturnsItToItsAngleAtWake()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         Time.timeScale = 0f;
         var anim = Kind<ClockWiseAnimation>(a => a.transform.localEulerAngles = new Vector3(0f, 0f, 30f));
         anim.Play();
@@ -142,7 +143,7 @@ public class LoopingAnimTests
     [Fact]
     public void ThePulseGoesToItsTargetScaleAndBackOnRealTime()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         Time.timeScale = 0f;
         var anim = Kind<ScaleAnim>();
 
@@ -161,7 +162,7 @@ public class LoopingAnimTests
     [Fact]
     public void AKindThatStartsOnceKeepsPlayingAcrossAReactivationWhileOneThatStartsOnEnableRestarts()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var once = Kind<ScaleAnim>();
         var onEnable = Kind<ScaleAnim>(a => a.startInEnable = true);
         Assert.True(onEnable.StartInEnable);
@@ -182,7 +183,7 @@ public class LoopingAnimTests
     [Fact]
     public void ASpinTurnsOnWithoutAJumpPastAFullTurnAndStopPutsItBack()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var anim = Kind<SpinningAnim>(a =>
         {
             a.spinZ = true;
@@ -205,7 +206,7 @@ public class LoopingAnimTests
     [Fact]
     public void TheColourCycleRunsOnGameTimeThroughEveryColourAndRoundAgain()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var canvas = UiRig.Canvas();
         var image = UiRig.Add<Image>("image", canvas.transform, Vector2.Zero, new Vector2(10f));
         image.gameObject.SetActive(false);
@@ -218,8 +219,9 @@ public class LoopingAnimTests
         Assert.Equal(Color.White, image.color);
 
         Time.timeScale = 1f;
-        UiRig.FramesUntil(host, () => image.color == Color.Red, HALF_SECOND + 2);
-        UiRig.FramesUntil(host, () => image.color == Color.Blue, HALF_SECOND + 2);
+        // Each colour is reached in its half-second step, give or take two frames.
+        Assert.True(host.RunUntil(() => image.color == Color.Red, 0.5f + 2 * host.FrameDelta));
+        Assert.True(host.RunUntil(() => image.color == Color.Blue, 0.5f + 2 * host.FrameDelta));
         host.RunFrames(HALF_SECOND / 2);
         Assert.True(image.color.r > 0f, "back on its way to the first colour");
 
@@ -232,7 +234,7 @@ public class LoopingAnimTests
     [Fact]
     public void TheFadeRunsItsCountOfCyclesOnRealTimeAndStopShowsItFull()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         Time.timeScale = 0f;
         var sr = new GameObject("sprite").AddComponent<SpriteRenderer>();
         var anim = Kind<FadingSpriteRenderer>(a =>
@@ -259,7 +261,7 @@ public class LoopingAnimTests
     [Fact]
     public void TheTextureScrollsOnGameTimeAndStaysWhereItIsWhenStopped()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var renderer = new GameObject("strip").AddComponent<MeshRenderer>();
         renderer.gameObject.SetActive(false);
         var anim = renderer.gameObject.AddComponent<MaterialOffsetAnim>();
@@ -281,7 +283,7 @@ public class LoopingAnimTests
     [Fact]
     public void AShakeMovesAroundItsPlaceAndStopPutsItBack()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var place = new Vector3(2f, 3f, 4f);
         var anim = Kind<ShakingAnim>(a =>
         {
@@ -304,7 +306,7 @@ public class LoopingAnimTests
     [Fact]
     public void ABackgroundStripScrollsDownByItsHeightAndJumpsBack()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var canvas = UiRig.Canvas();
         var strip = UiRig.Rect("strip", canvas.transform, Vector2.Zero, new Vector2(100f, 400f));
         strip.gameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension.Animation;
 using XKExtension.Tests.Audio;
 
@@ -11,17 +12,17 @@ public class SpringAnimationTests
     static SpringAnimation Spring() => new GameObject("icon").AddComponent<SpringAnimation>();
 
     /// <summary>Real seconds from now until the predicate holds, checked after each frame.</summary>
-    static float SecondsUntil(HeadlessHost host, Func<bool> predicate)
+    static float SecondsUntil(TestHost host, Func<bool> predicate)
     {
         var start = Time.realtimeSinceStartup;
-        Assert.True(host.RunUntil(predicate, 120));
+        Assert.True(host.RunUntil(predicate, 2f));
         return Time.realtimeSinceStartup - start;
     }
 
     [Fact]
     public void APopRisesToItsPeakAndSettlesOnRealTimeThenFinishes()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         var finished = 0;
         Time.timeScale = 0f;
@@ -41,7 +42,7 @@ public class SpringAnimationTests
     [Fact]
     public void APopEasesInAndOut()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.025f });
+        using var host = new TestHost(new TestHostOptions { FrameDelta = 0.025f });
         var spring = Spring();
         spring.Play(null);
 
@@ -61,7 +62,7 @@ public class SpringAnimationTests
     [InlineData(25, 1)]
     public void PlayDuringAPopEndsTheOldOneAtOnceAndStartsAfresh(int framesIn, int oldFinishedBefore)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         var old = 0;
         var fresh = 0;
@@ -84,7 +85,7 @@ public class SpringAnimationTests
     [Fact]
     public void StopCompletesTheWholePopAtOnce()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         var finished = 0;
         spring.Play(() => finished++);
@@ -102,7 +103,7 @@ public class SpringAnimationTests
     [Fact]
     public void AFinishThatPopsAgainKeepsItsNewPopWhenStopped()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         var pops = 0;
         void Again()
@@ -124,7 +125,7 @@ public class SpringAnimationTests
     [Fact]
     public void SetUpScaleMakesLaterPopsRiseFromTheStartScaleToAMultipleAndSettleAtTheCurrentScale()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         spring.transform.localScale = new Vector3(2f);
         spring.SetUpScale(1.3f);

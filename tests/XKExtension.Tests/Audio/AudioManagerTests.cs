@@ -19,7 +19,7 @@ public class AudioManagerTests
         var item = Assert.Single(AudioRig.Busy(manager));
         Assert.True(item.IsPlaying);
         Assert.Same(manager.GetMixerGroup(AudioMixerGroupType.SFX), item.Source.outputAudioMixerGroup);
-        Assert.True(host.RunUntil(() => manager.UnuseAudioItems.Contains(item), 120));
+        Assert.True(host.RunUntil(() => manager.UnuseAudioItems.Contains(item), 2f));
         Assert.Equal(1.3f, Time.realtimeSinceStartup - started, 1f / 60f + 1e-4f);
         Assert.False(item.gameObject.activeSelf);
         Assert.Same(manager.transform, item.transform.parent);
@@ -189,7 +189,7 @@ public class AudioManagerTests
         Assert.Equal(25f, source.maxDistance);
         Assert.True(item.IsPlaying);
 
-        Assert.True(host.RunUntil(() => manager.UnuseAudioItems.Contains(item), 60));
+        Assert.True(host.RunUntil(() => manager.UnuseAudioItems.Contains(item), 1f));
         Assert.Equal(0f, source.spatialBlend);
     }
 
@@ -206,13 +206,13 @@ public class AudioManagerTests
         Assert.InRange(item.Source.volume, 0.1f, 0.9f);
         Assert.True(item.IsPlaying);
 
-        Assert.True(host.RunUntil(() => !item.IsPlaying, 120));
+        Assert.True(host.RunUntil(() => !item.IsPlaying, 2f));
         Assert.InRange(item.Source.volume, 0f, 0.01f);
 
         item.UnpauseSmoothy(10f);
         host.RunFrames(5);
         Assert.False(item.IsPlaying);
-        Assert.True(host.RunUntil(() => item.IsPlaying, 120));
+        Assert.True(host.RunUntil(() => item.IsPlaying, 2f));
         Assert.InRange(item.Source.volume, 0.99f, 1f);
     }
 
@@ -220,7 +220,6 @@ public class AudioManagerTests
     public void TheButtonClickPlaysTheShippedClip()
     {
         using var host = AudioRig.Host();
-        using var log = new LogCapture();
         var manager = AudioRig.Start(host);
 
         manager.PlayButtonClickSFX();
@@ -228,7 +227,7 @@ public class AudioManagerTests
         var item = Assert.Single(AudioRig.Busy(manager));
         Assert.Equal("Sfx/click", item.Source.clip!.name);
         Assert.InRange(manager.buttonClickAudio!.length, 0.01f, 1f);
-        Assert.Empty(log.Errors);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(host.Log.Errors);
+        Assert.Empty(host.Log.Warnings);
     }
 }

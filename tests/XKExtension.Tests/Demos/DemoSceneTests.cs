@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.GUI;
 using XKExtension.Tests.GUI;
@@ -9,7 +10,7 @@ namespace XKExtension.Tests.Demos;
 /// <summary>The shipped demo scenes work as their notes say, on a 1280 × 720 screen.</summary>
 public sealed class DemoSceneTests : IDisposable
 {
-    readonly HeadlessHost host = UiRig.ContentHost();
+    readonly TestHost host = UiRig.ContentHost();
 
     public void Dispose() => host.Dispose();
 

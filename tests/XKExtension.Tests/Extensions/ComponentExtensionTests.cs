@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Testing;
 using XKExtension;
 
 namespace XKExtension.Tests.Extensions;
 
 public sealed class ComponentExtensionTests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { FrameDelta = 0.1f });
+    readonly TestHost host = new(new TestHostOptions { FrameDelta = 0.1f });
 
     public void Dispose() => host.Dispose();
 

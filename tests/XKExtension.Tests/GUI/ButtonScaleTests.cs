@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.GUI;
 using XKExtension.Tests.Audio;
@@ -23,7 +24,7 @@ public class ButtonScaleTests
     [InlineData(Transition.None)]
     public void APressShrinksTheScaledTransformByHalvesTowardNineTenthsAndARelease(Transition transition)
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var button = Button(UiRig.Canvas(), transition, out var scaled);
         var other = scaled == button.transform ? button.targetGraphic!.transform : button.transform;
         var downs = 0;
@@ -47,7 +48,7 @@ public class ButtonScaleTests
     [Fact]
     public void DisablingWhilePressedLetsTheButtonGrowBackWhenShownAgain()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var button = Button(UiRig.Canvas(), Transition.None, out var scaled);
         UiRig.Press(host, UiRig.ScreenCentre);
         host.RunFrames(10);

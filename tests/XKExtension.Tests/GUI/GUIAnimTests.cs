@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.Tweening;
 using Engine.UI;
 using XKExtension.GUI;
@@ -13,7 +14,7 @@ public class GUIAnimTests
     /// </summary>
     sealed class Screen : IDisposable
     {
-        public readonly HeadlessHost host = new();
+        public readonly TestHost host = new();
         public readonly GUIAnim anim;
         public readonly CanvasGroup group;
         public readonly GraphicFade fade;
@@ -162,7 +163,7 @@ public class GUIAnimTests
     [Fact]
     public void Without_animations_the_finish_runs_at_once_and_the_input_flag_is_left_alone()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var anim = new GameObject("empty").AddComponent<GUIAnim>();
         var group = anim.GetComponent<CanvasGroup>()!;
         group.interactable = false;

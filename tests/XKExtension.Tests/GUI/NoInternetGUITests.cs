@@ -8,7 +8,7 @@ namespace XKExtension.Tests.GUI;
 /// <summary>The shipped connection watcher against a server on 127.0.0.1.</summary>
 public sealed class NoInternetGUITests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    readonly TestHost host = new(new TestHostOptions { Content = TestContent.Repository });
     readonly NoInternetGUI watcher;
 
     public NoInternetGUITests()
@@ -82,10 +82,9 @@ public sealed class NoInternetGUITests : IDisposable
     [Fact]
     public void Without_an_address_nothing_is_asked_and_no_notice_shows()
     {
-        using var log = new LogCapture();
         host.RunFrames(600);
         Assert.False(Notice.activeSelf);
-        Assert.Empty(log.Errors);
+        Assert.Empty(host.Log.Errors);
     }
 
     [Theory]

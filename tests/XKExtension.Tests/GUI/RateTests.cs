@@ -7,7 +7,7 @@ namespace XKExtension.Tests.GUI;
 /// <summary>The rate rule and the shipped rate popup.</summary>
 public sealed class RateTests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    readonly TestHost host = new(new TestHostOptions { Content = TestContent.Repository });
     readonly Action<string> urlOpener = Application.UrlOpener;
     readonly List<string> opened = new();
     readonly List<int> ratings = new();

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.GUI;
 using Timer = XKExtension.GUI.Timer;
@@ -22,7 +23,7 @@ public class TimerTests
     [Fact]
     public void ACountdownShowsEachSecondOnRealTimeAndFinishesASecondAfterOneWithoutShowingZero()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var finished = 0;
         Time.timeScale = 0f;
@@ -48,7 +49,7 @@ public class TimerTests
     [Fact]
     public void ACountdownGoesOnWhileTheTimersObjectIsInactive()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var finished = 0;
         timer.CountDown(2, () => finished++);
@@ -62,7 +63,7 @@ public class TimerTests
     [Fact]
     public void ACountdownOfZeroFinishesAtOnceAndShowsNothing()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var finished = 0;
 
@@ -75,7 +76,7 @@ public class TimerTests
     [Fact]
     public void AHeldCountdownStopsAfterTheSecondUnderWayAndResumesAtTheHeldValue()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         timer.CountDown(5, null);
         host.RunFrames(SECOND / 2);
@@ -95,7 +96,7 @@ public class TimerTests
     [Fact]
     public void AddedSecondsLengthenTheRunningCountdown()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         timer.CountDown(2, null);
         timer.AddSecond(3);
@@ -108,7 +109,7 @@ public class TimerTests
     [Fact]
     public void ANewCountdownOrACompleteStopEndsTheRunningOneWithoutItsFinish()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var first = 0;
         var second = 0;
@@ -129,7 +130,7 @@ public class TimerTests
     [Fact]
     public void AFinishMayStartTheNextCountdownWhichCanThenBeStopped()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var restarted = 0;
 

@@ -7,7 +7,7 @@ namespace XKExtension.Tests.GUI;
 /// <summary>The shipped curtain: 0.35 s in, 0.15 s held, 0.35 s out, on unscaled time.</summary>
 public sealed class TransitionGUITests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    readonly TestHost host = new(new TestHostOptions { Content = TestContent.Repository });
     readonly TransitionGUI transition;
     readonly List<(string moment, float at)> moments = new();
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.Joysticks;
 using XKExtension.Tests.GUI;
@@ -12,7 +13,7 @@ public class ControlPositionJoyStickTests
     /// <summary>The shipped touch area over a test canvas, and every move vector it publishes.</summary>
     sealed class Rig : IDisposable
     {
-        public readonly HeadlessHost host = UiRig.ContentHost();
+        public readonly TestHost host = UiRig.ContentHost();
         public readonly ControlPositionJoyStick area;
         public readonly List<Vector2> published = new();
         public int touches;
@@ -129,7 +130,7 @@ public class ControlPositionJoyStickTests
     [Fact]
     public void AnotherJoystickTakesOverTheTouchesAndTheHooks()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var canvas = UiRig.Canvas();
         var area = UiRig.Rect("area", canvas.transform, Vector2.Zero, new Vector2(1280f, 720f));
         area.gameObject.SetActive(false);
@@ -154,7 +155,7 @@ public class ControlPositionJoyStickTests
     [Fact]
     public void ADynamicStickShownOnlyWhileTouchedShowsItsRingFromTheFirstTouch()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var canvas = UiRig.Canvas();
         var area = UiRig.Rect("area", canvas.transform, Vector2.Zero, new Vector2(1280f, 720f));
         area.gameObject.SetActive(false);

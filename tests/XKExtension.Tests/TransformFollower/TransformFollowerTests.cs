@@ -15,7 +15,7 @@ public sealed class TransformFollowerTests : IDisposable
     // Half the view's height at 10 m: tan(30°) × 10.
     static readonly float HalfHeightAt10 = MathF.Tan(30f * Mathf.Deg2Rad) * 10f;
 
-    readonly HeadlessHost host = UiRig.Host();
+    readonly TestHost host = new();
     readonly Camera cam;
     readonly TransformFollowerManager manager;
     readonly RectTransform followers;
@@ -116,13 +116,12 @@ public sealed class TransformFollowerTests : IDisposable
     [Fact]
     public void WithoutACameraSetTheManagerTakesTheMainCameraOnce()
     {
-        using var log = new LogCapture();
 
         Spawn();
         Spawn();
 
         Assert.Same(cam, manager._mCamera);
-        Assert.Equal(["Get cam"], log.Of(LogType.Log));
+        Assert.Equal(["Get cam"], host.Log.Of(LogType.Log));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.Tests.GUI;
 using XKExtension.Tutorial;
@@ -128,16 +129,15 @@ public class ClickTutorialTests
     [Fact]
     public void WithoutItsTemplateTheTutorialIsSkippedWithoutHoldingAPause()
     {
-        var noContent = Path.Combine(Path.GetTempPath(), "roomrunner-no-content-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { ContentDirectory = noContent });
+        // Scratch content starts empty: no template.
+        using var host = new TestHost();
         var rig = new Rig();
-        using var log = new Engine.Testing.LogCapture();
 
         rig.Show();
 
         Assert.Equal(["finish"], rig.heard);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(XKEManager.Ins.IsPaused);
-        Assert.Contains(log.Errors, e => e.Contains("Prefabs/ClickTutorial", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Errors, e => e.Contains("Prefabs/ClickTutorial", StringComparison.Ordinal));
     }
 }
