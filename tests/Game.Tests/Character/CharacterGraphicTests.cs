@@ -196,8 +196,8 @@ public sealed class CharacterGraphicTests
 
         Object.Destroy(body);
         host.RunFrame();
-        using var log = new LogCapture();
+        var logged = host.Log.Of(LogType.Log).Count;
         graphic.ToggleView(false);
-        Assert.Equal(["Toggle graphic: " + model.name], log.Of(LogType.Log));
+        Assert.Equal(["Toggle graphic: " + model.name], host.Log.Of(LogType.Log).Skip(logged));
     }
 }

@@ -66,7 +66,7 @@ public class InventoryBarTests
         var bar = new LivesBar(InventoryClock.Lives(5));
         host.RunFrame();
         Assert.Equal(("5/5", false, false, false), bar.Shown);
-        using var log = new LogCapture();
+        var logged = host.Log.Of(LogType.Log).Count;
 
         // Another asset with the same ID is the same saved inventory.
         Assert.True(InventoryClock.Lives(5).TryConsume(1));
@@ -74,7 +74,7 @@ public class InventoryBarTests
 
         Assert.Equal(("4/5", true, true, true), bar.Shown);
         Assert.Equal("00:01:00", bar.timer.CountDownText!.text);
-        Assert.Equal(["Calculate heart"], log.Of(LogType.Log));
+        Assert.Equal(["Calculate heart"], host.Log.Of(LogType.Log).Skip(logged));
     }
 
     [Fact]

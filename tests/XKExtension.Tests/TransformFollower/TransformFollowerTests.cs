@@ -155,12 +155,12 @@ public sealed class TransformFollowerTests : IDisposable
     {
         Object.Destroy(manager.gameObject);
         host.RunFrame();
-        using var log = new LogCapture();
+        var warned = host.Log.Warnings.Count();
         var point = target.gameObject.AddComponent<BasicFP>();
         point.followerPrefab = template;
 
         Assert.Null(point.Follower);
-        Assert.Single(log.Warnings);
+        Assert.Single(host.Log.Warnings.Skip(warned));
     }
 
     [Fact]
