@@ -64,7 +64,7 @@ public sealed class CharacterAnimatorTests
         using var host = Host();
         var animator = Model().Animator;
         var playing = AnimatorOf(animator);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         animator.ChangeState(AnimationState.Locomotion);
         host.RunFrame();
@@ -112,7 +112,7 @@ public sealed class CharacterAnimatorTests
         var animator = Model().Animator;
         animator.ChangeCarryType(carry);
         animator.SwitchState(AnimationState.Falling);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         animator.Landing(LandingType.Normal);
         host.RunFrame();
@@ -164,7 +164,7 @@ public sealed class CharacterAnimatorTests
         Assert.Equal(1, playing.GetInteger("State"));
         Assert.True(Plays(playing, "Open"));
 
-        host.RunFrames(45);
+        host.RunSeconds(0.75f);
         Assert.True(Plays(playing, "Falling"));
     }
 
@@ -179,7 +179,7 @@ public sealed class CharacterAnimatorTests
         Time.timeScale = 0f;
         try
         {
-            host.RunFrames(120);
+            host.RunSeconds(2f);
 
             Assert.Equal(["start", "hit"], calls);
             Assert.True(animator.IsDoingAction);
@@ -222,9 +222,9 @@ public sealed class CharacterAnimatorTests
         host.RunFrames(5);
 
         model.gameObject.SetActive(false);
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
         model.gameObject.SetActive(true);
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
 
         Assert.Empty(calls);
         Assert.False(model.Animator.IsDoingAction);

@@ -168,11 +168,11 @@ public sealed class CharacterGraphicTests
         var model = graphic.Model!;
         graphic.SetVehicle(Jetpack());
         model.ActiveVehicle(true);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         graphic.SetVehicle(HoverBike());
         model.ActiveVehicle(true);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         var board = Assert.Single(model.GetVehicleSlots(VehicleSlot.HoverBike));
         Assert.True(board.gameObject.activeInHierarchy);

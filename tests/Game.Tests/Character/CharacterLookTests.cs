@@ -55,9 +55,9 @@ public sealed class CharacterLookTests
 
         flicker.DoFlicker(1f);
         Assert.True(renderer.materials[0].isTransparent);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.2f, renderer.materials[0].color.a, 0.01f);
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.6f, renderer.materials[0].color.a, 0.03f);
         Assert.True(renderer.materials[0].isTransparent);
         host.RunFrames(20);

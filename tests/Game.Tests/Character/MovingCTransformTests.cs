@@ -85,7 +85,7 @@ public sealed class MovingCTransformTests
         host.RunFrames(5);
 
         mover.SetPosition(new Vector3(-1f, 0f, 0f));
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.False(finished);
         Assert.Equal(new Vector3(-1f, 0f, 0f), mover.transform.position);
@@ -147,7 +147,7 @@ public sealed class MovingCTransformTests
         host.RunFrame();
         var position = mover.transform.position;
         var scale = graphic.localScale;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.False(finished);
         Assert.Equal(position, mover.transform.position);

@@ -23,7 +23,7 @@ public sealed class SimpleCharacterControllerTests
         host.RunFrames(10);
         var landings = new Landings(driver.mover);
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Empty(landings.Seen);
         Assert.True(driver.mover.isGrounded);
 
@@ -53,7 +53,7 @@ public sealed class SimpleCharacterControllerTests
         // Free fall from 4 m to the cast's reach above the floor.
         Assert.InRange(fall, -MathF.Sqrt(2f * gravity * 4f) - 0.6f, -MathF.Sqrt(2f * gravity * 3.5f) + 0.6f);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Single(landings.Seen);
         Assert.True(driver.mover.isGrounded);
         Assert.InRange(driver.mover.transform.position.Y, 0f, 0.1f);
@@ -171,7 +171,7 @@ public sealed class SimpleCharacterControllerTests
         Box(new Vector3(-2f, 0.5f, 0f), new Vector3(4f, 1f, 4f), "block");
         var driver = Driven(new Vector3(pastEdge, 1.05f, 0f));
 
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
 
         var p = driver.mover.transform.position;
         Assert.Equal(fallsOff, p.Y < 0.5f);
@@ -193,7 +193,7 @@ public sealed class SimpleCharacterControllerTests
 
         var decayed = 4f * (1f - DT * Config().EnvReduceSpeed);
         Assert.Equal(decayed, driver.mover.envForce.X, 0.0001f);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.True(driver.mover.envForce.Length() < 0.01f);
         Assert.True(driver.mover.transform.position.X > 0.5f);
     }
@@ -214,7 +214,7 @@ public sealed class SimpleCharacterControllerTests
         var start = driver.mover.transform.position.Y;
 
         driver.input = Vector3.Forward * input;
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
 
         var climbing = facingLadder && !specialActionOff;
         Assert.Equal(climbing, driver.mover.IsClimbingLadder);
@@ -237,7 +237,7 @@ public sealed class SimpleCharacterControllerTests
         var offTop = host.RunUntil(() => !driver.mover.IsClimbingLadder, 120);
         host.RunFrames(6);
         driver.input = Vector3.Zero;
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.True(climbed && offTop);
         var p = driver.mover.transform.position;
@@ -287,7 +287,7 @@ public sealed class SimpleCharacterControllerTests
         Assert.True(hopStart.Z < 0.6f - RADIUS, "still in front of the face: z = " + hopStart.Z);
         Assert.True(mover.IsClimbing);
 
-        host.RunFrames(12);
+        host.RunSeconds(0.2f);
         frames += 12;
         var halfway = hopStart.Y + (1.6f - hopStart.Y) * (frames * DT - 0.1f) / timeDo;
         Assert.Equal(halfway, mover.transform.position.Y, 0.05f);
@@ -304,7 +304,7 @@ public sealed class SimpleCharacterControllerTests
         Assert.Equal(1.6f, end.Y, 0.02f);
         Assert.True(end.Z > 0.6f + Config().ClimbConfig.TargetOffset * 0.5f, "past the ledge edge: z = " + end.Z);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.True(mover.isGrounded);
         Assert.Equal(1.6f, mover.transform.position.Y, 0.1f);
         Assert.Equal(["start", "finish"], events);
@@ -432,7 +432,7 @@ public sealed class SimpleCharacterControllerTests
         mover.OnExitPosition += () => exits++;
 
         mover.Deactive();
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(1, exits);
         Assert.False(mover.Controller.enabled);
@@ -440,7 +440,7 @@ public sealed class SimpleCharacterControllerTests
         Assert.Equal(3f, mover.transform.position.Y);
 
         mover.Active();
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.True(mover.isGrounded);
         Assert.InRange(mover.transform.position.Y, 0f, 0.1f);
     }
@@ -453,7 +453,7 @@ public sealed class SimpleCharacterControllerTests
         driver.mover.IsFlying = true;
         driver.mover.SetFallVelocity(1f);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.True(driver.mover.isGrounded);
         Assert.Null(driver.mover.StandingGroundCollider);

@@ -35,7 +35,7 @@ public sealed class RemoteValuesTests
         using var game = new TestHost(GameHosts.Shipped());
         var remote = game.Add<AppRemoteDatasQV>();
 
-        game.RunFrames(120);
+        game.RunSeconds(2f);
 
         Assert.True(remote.UseRate);
         Assert.False(remote.ObjectReview);

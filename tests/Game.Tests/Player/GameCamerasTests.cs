@@ -128,7 +128,7 @@ public sealed class GameCamerasTests
         host.RunFrames((int)(rig.Cameras.smallShakeDuration / DT) - 2);
         Assert.Equal(rig.Cameras.smallShakeMagnitude, noise.amplitudeGain);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.InRange(noise.amplitudeGain, 0.01f, rig.Cameras.smallShakeMagnitude * 0.9f);
         host.RunFrames(40);
         Assert.Equal(0f, noise.amplitudeGain);

@@ -46,7 +46,7 @@ public sealed class PlayerEffectsTests
         var rig = PlayerRig.Build(host, Vector3.Zero);
         rig.Player.IsActivated = true;
         // The first contact with the floor is a landing; its puff is over within the second.
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         if (crouch) rig.Player.SetCrouch(true);
         rig.Player.OnChangeMovementInput(new Vector2(0f, 0.5f));
         return rig;
@@ -175,11 +175,11 @@ public sealed class PlayerEffectsTests
         Assert.Equal(first, animator.GetIKRotationWeight(AvatarIKGoal.LeftHand));
         Assert.Equal(goal, animator.GetIKPosition(AvatarIKGoal.RightHand));
 
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(1f, animator.GetIKPositionWeight(AvatarIKGoal.RightHand), 0.001f);
 
         ik.ToggleHandWeight(false);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(0f, animator.GetIKPositionWeight(AvatarIKGoal.RightHand), 0.001f);
     }
 }

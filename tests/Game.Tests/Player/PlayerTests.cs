@@ -237,7 +237,7 @@ public sealed class PlayerTests
 
         rig.Player.OnChangeMovementInput(Vector2.UnitY);
         rig.Actions.GetInputData(InputKeyBind.Jump).PressDown(rig);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(start, rig.Mover.transform.position);
         Assert.True(Plays(rig.Player, "Locomotion"));
@@ -250,7 +250,7 @@ public sealed class PlayerTests
         DataManagerJX.IsTPS = true;
         using var rig = PlayerRig.Build(host, new Vector3(0f, 3f, 0f));
         // Out of control the player holds still in the air while the pivot settles.
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
         rig.Player.IsActivated = true;
         var finished = false;
         rig.Player.Graphic.Model!.Animator.Action(ActionType.Click, null, null, () => finished = true);
@@ -306,7 +306,7 @@ public sealed class PlayerTests
         PlayerQV.OnMove += moves.Add;
 
         host.Input.Press(KeyCode.W);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         var position = rig.Mover.transform.position;
         Assert.True(position.X > 3f && MathF.Abs(position.Z) < 0.3f, "ran along +x: " + position);
@@ -331,13 +331,13 @@ public sealed class PlayerTests
         host.RunFrames(2);
         // The target set in the first frame takes effect from the second.
         Assert.Equal(config.BaseFlyVelocity * config.FlyVelocityLerpSpeed * DT, rig.Mover.Velocity.Y, 0.0001f);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(config.BaseFlyVelocity, rig.Mover.Velocity.Y, 0.01f);
         var high = rig.Mover.transform.position.Y;
         Assert.True(high > 3f, "rose to " + high);
 
         up.PressUp(rig);
-        host.RunFrames(180);
+        host.RunSeconds(3f);
         Assert.Equal(0f, rig.Mover.Velocity.Y, 0.01f);
         Assert.True(rig.Mover.transform.position.Y > high, "hovers, no gravity");
         Assert.All(counts, count => Assert.Equal(0, count));
@@ -360,10 +360,10 @@ public sealed class PlayerTests
         rig.Mover.OnStartClimb += climbs.Add;
 
         rig.Player.OnChangeMovementInput(new Vector2(0f, 0.4f));
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(0, climbs.Count);
         PressJump(rig, host);
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
 
         Assert.Equal(tps ? 1 : 0, climbs.Count);
         Assert.Equal(tps, rig.Mover.transform.position.Y > 1.7f);

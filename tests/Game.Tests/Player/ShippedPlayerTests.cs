@@ -24,7 +24,7 @@ public sealed class ShippedPlayerTests
         Assert.Equal(4.5f, Vector3.Distance(player.Rotator.CFT.position, camera.position), 0.05f);
 
         host.Input.Press(KeyCode.W);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         host.Input.Press(KeyCode.Space);
         host.RunFrame();
         host.Input.Release(KeyCode.Space);
@@ -45,7 +45,7 @@ public sealed class ShippedPlayerTests
         var player = PlayerOf(game);
 
         DataManagerJX.ToggleView();
-        game.Host.RunFrames(60);
+        game.Host.RunSeconds(1f);
 
         Assert.False(DataManagerJX.IsTPS);
         Assert.True(Vector3.Distance(player.Rotator.CFT.position, Camera.main!.transform.position) < 0.01f, "the camera at the eyes");
@@ -81,7 +81,7 @@ public sealed class ShippedPlayerTests
         game.RunToPlay();
         var player = PlayerOf(game);
         var host = game.Host;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         var pivot = player.Rotator.transform;
 
         Tap(host, KeyCode.C);
@@ -91,14 +91,14 @@ public sealed class ShippedPlayerTests
 
         // 10 frames of 30 pixels at the default 0.2 degrees per pixel.
         RightDrag(host, new Vector2(30f, 0f), 10);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(60f, pivot.localEulerAngles.Y, 0.5f);
 
         GUIController.Ins.Open<RateGUI>();
         host.RunFrame();
         Tap(host, KeyCode.C);
         RightDrag(host, new Vector2(30f, 0f), 10);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.False(player.isCrouching);
         Assert.Equal(60f, pivot.localEulerAngles.Y, 0.5f);
     }

@@ -73,7 +73,7 @@ public sealed class AppFlowTests
         game.RunToPlay();
         GUIController.Ins.Open<RateGUI>()!.OnSelect(2);
 
-        game.Host.RunFrames(60);
+        game.Host.RunSeconds(1f);
 
         Assert.Contains(["star=2"], game.Events.Named("rate_app"));
     }

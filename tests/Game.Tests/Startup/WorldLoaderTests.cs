@@ -46,7 +46,7 @@ public sealed class WorldLoaderTests
         WorldLoaderQV.OnLoadWorldStart += Started;
 
         WorldLoaderQV.Ins!.LoadWorld(World("rooftops"), () => steps.Add("rooftops finish in " + SceneManager.GetActiveScene().name));
-        game.Host.RunFrames(30);
+        game.Host.RunSeconds(0.5f);
         WorldLoaderQV.Ins!.LoadWorld(World("warehouse"), () => steps.Add("warehouse finish in " + SceneManager.GetActiveScene().name));
         Assert.True(game.Host.RunUntil(() => steps.Count == 4, 600));
         WorldLoaderQV.OnLoadWorldStart -= Started;
@@ -66,7 +66,7 @@ public sealed class WorldLoaderTests
         lost.Datas.Add(DataFixtures.Asset<RoomDataQV>("lost_1"));
 
         WorldLoaderQV.Ins!.LoadWorld(lost, null);
-        game.Host.RunFrames(300);
+        game.Host.RunSeconds(5f);
 
         Assert.Contains(game.Host.Log.Errors, e => e.Contains("'Atlantis'", StringComparison.Ordinal));
         Assert.True(game.PlayerParked);

@@ -31,7 +31,7 @@ public class AnimationEventTriggerTests
         trigger.RegisterEvent("Hit", () => hits.Add(Time.frameCount));
         trigger.RegisterEvent("Other", () => hits.Add(-1));
 
-        host.RunFrames(120);
+        host.RunSeconds(2f);
 
         Assert.Equal(2, hits.Count);
         Assert.InRange(hits[0], 30, 31);

@@ -35,7 +35,7 @@ public class SpringAnimationTests
         Assert.Equal(0, finished);
         Assert.Equal(0.2f, SecondsUntil(host, () => finished == 1), FRAME + 1e-4f);
         Assert.Equal(Vector3.One, spring.transform.localScale);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(1, finished);
     }
 
@@ -76,7 +76,7 @@ public class SpringAnimationTests
         Assert.Equal(Vector3.One, spring.transform.localScale);
         host.RunFrames(3);
         Assert.True(spring.transform.localScale.X > 1f, "the new pop rises from its start");
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(1, old);
         Assert.Equal(1, fresh);
         Assert.Equal(Vector3.One, spring.transform.localScale);
@@ -95,7 +95,7 @@ public class SpringAnimationTests
 
         Assert.Equal(1, finished);
         Assert.Equal(spring.originalScale, spring.transform.localScale);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(1, finished);
         Assert.Equal(spring.originalScale, spring.transform.localScale);
     }
@@ -118,7 +118,7 @@ public class SpringAnimationTests
         Assert.Equal(1, pops);
         host.RunFrames(3);
         Assert.True(spring.transform.localScale.X > 1f, "the pop started by the finish plays on");
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(3, pops);
     }
 
@@ -158,7 +158,7 @@ public class SpringAnimationTests
         Assert.Single(AudioRig.Busy(manager));
         host.RunFrames(3);
         go.SetActive(false);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(Vector3.One, spring.transform.localScale);
         Assert.Single(manager.UnuseAudioItems);

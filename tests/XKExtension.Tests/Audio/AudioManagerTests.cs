@@ -38,7 +38,7 @@ public class AudioManagerTests
         manager.PlaySFX([AudioRig.Tone(0.2f), AudioRig.Tone(0.4f), AudioRig.Tone(0.3f)]);
 
         Assert.Equal(3, AudioRig.Busy(manager).Count(i => i.IsPlaying));
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Empty(AudioRig.Busy(manager));
         Assert.Equal(3, manager.UnuseAudioItems.Count);
     }
@@ -70,7 +70,7 @@ public class AudioManagerTests
 
         manager.RecycleAudioItem(item);
         var reused = manager.PlaySound(AudioRig.Tone(0.2f), AudioMixerGroupType.BgMusic, false)!;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Same(item, reused);
         Assert.Equal(0, completions);
@@ -108,7 +108,7 @@ public class AudioManagerTests
         Assert.Equal(2, AudioRig.Busy(manager).Count);
 
         // The second call set the gap to 1 s: at half a second the clip is still dropped, past a second it plays.
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         manager.PlayDelaySFX(clip, 0.1f);
         Assert.Empty(AudioRig.Busy(manager));
         host.RunFrames(31);
@@ -128,7 +128,7 @@ public class AudioManagerTests
         var music = Assert.Single(AudioRig.Busy(manager));
         Assert.True(music.Source.loop);
         Assert.Same(manager.GetMixerGroup(AudioMixerGroupType.BgMusic), music.Source.outputAudioMixerGroup);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         manager.ChangeBGMusic(theme, false);
         host.RunFrame();
@@ -144,7 +144,7 @@ public class AudioManagerTests
         Assert.Same(chase, music.Source.clip);
         Assert.True(music.IsPlaying);
 
-        host.RunFrames(300);
+        host.RunSeconds(5f);
         Assert.True(music.IsPlaying);
     }
 
@@ -155,7 +155,7 @@ public class AudioManagerTests
         var manager = AudioRig.Start(host);
         manager.ChangeBGMusic(AudioRig.Tone(4f), false);
         var music = Assert.Single(AudioRig.Busy(manager));
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         manager.PauseBGMusic();
         Assert.False(music.IsPlaying);

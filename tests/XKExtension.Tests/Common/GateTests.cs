@@ -53,7 +53,7 @@ public class GateTests
         Assert.True(gate.Call());
         var opensAt = Time.time + 0.1f;
         Time.timeScale = 0f;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.False(gate.Call());
         Time.timeScale = 1f;
         // Its 0.1 s period, with four frames to spare.

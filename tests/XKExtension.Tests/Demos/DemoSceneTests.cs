@@ -53,7 +53,7 @@ public sealed class DemoSceneTests : IDisposable
 
         Assert.Equal(1f, Time.timeScale);
         Assert.True(speech.gameObject.activeSelf);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.StartsWith("Well done!", speech.speechText!.visibleText, StringComparison.Ordinal);
     }
 

@@ -34,13 +34,13 @@ public class ButtonScaleTests
         Assert.Equal(0.95f, scaled.localScale.X, 1e-5f);
         host.RunFrame();
         Assert.Equal(0.925f, scaled.localScale.Y, 1e-5f);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.9f, scaled.localScale.X, 1e-4f);
         Assert.Equal(Vector3.One, other.localScale);
 
         UiRig.Release(host);
         Assert.Equal(0.95f, scaled.localScale.X, 1e-4f);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(1f, scaled.localScale.X, 1e-4f);
         Assert.Equal(1, downs);
     }
@@ -57,7 +57,7 @@ public class ButtonScaleTests
         host.Input.ReleaseMouse();
         host.RunFrame();
         button.enabled = true;
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(1f, scaled.localScale.X, 1e-4f);
     }

@@ -109,7 +109,7 @@ public class GUIAnimTests
         screen.anim.PlayAnim(GraphicState.Hidden, () => events.Add("hidden"));
         // A hide starts from the shown values, wherever the show had got to.
         Assert.Equal(1f, screen.group.alpha);
-        screen.host.RunFrames(60);
+        screen.host.RunSeconds(1f);
         Assert.Equal(["hidden"], events);
     }
 
@@ -122,7 +122,7 @@ public class GUIAnimTests
             s.scale.visibleConfigs.TimeDo = 4f;
         });
         screen.Play(GraphicState.Visible);
-        screen.host.RunFrames(48);
+        screen.host.RunSeconds(0.8f);
         Assert.Equal(1, screen.finished);
         Assert.Equal(0.6f, screen.Scale, 0.01f);
     }
@@ -152,7 +152,7 @@ public class GUIAnimTests
         });
         screen.group.interactable = false;
         screen.Play(GraphicState.Visible);
-        screen.host.RunFrames(48);
+        screen.host.RunSeconds(0.8f);
         Assert.Equal(1, screen.finished);
         Assert.True(screen.group.interactable);
         Assert.Equal(1f, screen.group.alpha);

@@ -87,7 +87,7 @@ public class GUIControllerTests
         Assert.False(screen.gameObject.activeSelf);
 
         GUIController.Ins.Open<SleepingGUI>();
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.5f, screen.GetComponent<CanvasGroup>()!.alpha, 0.05f);
         Assert.Empty(host.Log.Exceptions);
     }

@@ -53,7 +53,7 @@ public class GetPointBarTests
         Assert.Equal(1.3f, peak, 0.02f);
         Assert.All(icons, icon => Assert.True(icon.IsInPool && !icon.gameObject.activeSelf));
         Assert.Empty(Flying(bar));
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(Vector3.One, destination.localScale);
     }
 
@@ -103,7 +103,7 @@ public class GetPointBarTests
         Time.timeScale = 0f;
 
         icon.Jump(new Vector3(Start, 0f), point, 0.2f, 0.3f, () => finished++);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(Vector3.Zero, icon.transform.localScale);
 
         Time.timeScale = 1f;

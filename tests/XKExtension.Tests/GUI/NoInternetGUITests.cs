@@ -51,9 +51,9 @@ public sealed class NoInternetGUITests : IDisposable
         Assert.InRange(Time.time, 5.5f, 5.6f);
 
         Time.timeScale = 0f;
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Settle();
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(1, server.Requests);
 
         Time.timeScale = 1f;
@@ -69,7 +69,7 @@ public sealed class NoInternetGUITests : IDisposable
     public void A_refused_connection_shows_a_notice_that_lets_touches_through_and_any_answer_hides_it(int status)
     {
         ConnectivitySettings.Url = LocalServer.RefusingUrl();
-        host.RunFrames(330);
+        host.RunSeconds(5.5f);
         Assert.True(RunUntil(() => Notice.activeSelf));
         Assert.False(CanvasGroup.AllowsRaycasts(Notice.transform));
 
@@ -82,7 +82,7 @@ public sealed class NoInternetGUITests : IDisposable
     [Fact]
     public void Without_an_address_nothing_is_asked_and_no_notice_shows()
     {
-        host.RunFrames(600);
+        host.RunSeconds(10f);
         Assert.False(Notice.activeSelf);
         Assert.Empty(host.Log.Errors);
     }

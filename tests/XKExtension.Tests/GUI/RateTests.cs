@@ -31,7 +31,7 @@ public sealed class RateTests : IDisposable
     RateGUI OpenPopup()
     {
         var popup = GUIController.Ins.Open<RateGUI>()!;
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         return popup;
     }
 
@@ -51,7 +51,7 @@ public sealed class RateTests : IDisposable
                 shownOn.Add(turn);
                 Assert.DoesNotContain(turn, finished);
                 popup.OnClickClose();
-                host.RunFrames(30);
+                host.RunSeconds(0.5f);
             }
             Assert.Equal(turn, finished.Last());
         }
@@ -133,7 +133,7 @@ public sealed class RateTests : IDisposable
         var closedAgain = false;
         popup.OnClose(() => closedAgain = true);
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Equal([5], ratings);
         Assert.False(closedAgain);
@@ -146,7 +146,7 @@ public sealed class RateTests : IDisposable
     {
         var popup = OpenPopup();
         popup.stars[1].Click();
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         OpenPopup();
         popup.stars[3].Click();

@@ -172,7 +172,7 @@ public class PoolObjectsTests
         XKEManager.Ins.Pause();
 
         var coin = PoolObjects.Ins.Spawn(template);
-        host.RunFrames(150);
+        host.RunSeconds(2.5f);
         Assert.Equal(unscaledTime, coin.IsInPool);
 
         XKEManager.Ins.UnPause();
@@ -191,9 +191,9 @@ public class PoolObjectsTests
         template.timeAutoRecycle = 1f;
 
         var coin = PoolObjects.Ins.Spawn(template);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         coin.Recycle();
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Same(coin, PoolObjects.Ins.Spawn(template));
 
         host.RunFrames(50);

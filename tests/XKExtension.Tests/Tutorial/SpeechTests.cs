@@ -56,7 +56,7 @@ public class SpeechTests
         var rig = new Rig();
         rig.Start("<b>Hello</b>_there", "Bye");
         // 18 characters, tags included, type in 1.8 s; 0.2 s in, one of the 11 shown ones is out.
-        host.RunFrames(12);
+        host.RunSeconds(0.2f);
         Assert.Equal("H", rig.text.visibleText);
 
         UiRig.Click(host, UiRig.ScreenCentre);
@@ -100,7 +100,7 @@ public class SpeechTests
         rig.Start("abc");
         Time.timeScale = 0f;
 
-        host.RunFrames(120);
+        host.RunSeconds(2f);
 
         Assert.Equal("", rig.text.text);
         Assert.Empty(rig.finishedAt);

@@ -188,7 +188,7 @@ public sealed class ActionTableTests
         var probe = game.Host.Add<ActionProbe>();
         game.Host.Input.Press(KeyCode.Space);
 
-        game.Host.RunFrames(60);
+        game.Host.RunSeconds(1f);
 
         Assert.All(probe.Seen, seen => Assert.Equal("", seen));
         Assert.False(AppManagerJX.Ins!.IsInitialized);
