@@ -48,7 +48,7 @@ public sealed class SimpleCharacterControllerTests
         Assert.False(driver.mover.isGrounded);
         Assert.Equal(-gravity * 5 * DT, driver.mover.Velocity.Y, 0.01f);
 
-        Assert.True(host.RunUntil(() => landings.Seen.Count > 0, 120));
+        Assert.True(host.RunUntil(() => landings.Seen.Count > 0, 2f));
         var fall = landings.Seen[0].fallVelocity;
         // Free fall from 4 m to the cast's reach above the floor.
         Assert.InRange(fall, -MathF.Sqrt(2f * gravity * 4f) - 0.6f, -MathF.Sqrt(2f * gravity * 3.5f) + 0.6f);
@@ -233,8 +233,9 @@ public sealed class SimpleCharacterControllerTests
         host.RunFrames(5);
 
         driver.input = Vector3.Forward;
-        var climbed = host.RunUntil(() => driver.mover.IsClimbingLadder, 10);
-        var offTop = host.RunUntil(() => !driver.mover.IsClimbingLadder, 120);
+        // On the ladder within ten frames of walking into it, and off its top within two seconds.
+        var climbed = host.RunUntil(() => driver.mover.IsClimbingLadder, 1f / 6f);
+        var offTop = host.RunUntil(() => !driver.mover.IsClimbingLadder, 2f);
         host.RunFrames(6);
         driver.input = Vector3.Zero;
         host.RunSeconds(0.5f);
@@ -272,7 +273,7 @@ public sealed class SimpleCharacterControllerTests
         var mover = driver.mover;
         var timeDo = Config().ClimbConfig.TimeDo;
 
-        Assert.True(host.RunUntil(() => mover.IsClimbing, 30));
+        Assert.True(host.RunUntil(() => mover.IsClimbing, 0.5f));
         Assert.Equal(["start"], events);
         Assert.False(mover.isGrounded);
         Assert.False(mover.IsJumping);
@@ -338,7 +339,7 @@ public sealed class SimpleCharacterControllerTests
         }, tilt);
         using var _ = host;
 
-        Assert.Equal(climbs, host.RunUntil(() => driver.mover.IsClimbing, 40));
+        Assert.Equal(climbs, host.RunUntil(() => driver.mover.IsClimbing, 2f / 3f));
         Assert.Equal(climbs, events.Contains("start"));
     }
 

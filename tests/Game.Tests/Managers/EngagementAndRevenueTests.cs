@@ -71,7 +71,7 @@ public sealed class EngagementAndRevenueTests
         using var game = new TestHost(GameHosts.Shipped(events));
         game.StartAnalytics();
         var data = game.Add<DataManagerJX>();
-        Assert.True(game.RunUntil(() => data.IsLoaded, 20));
+        Assert.True(game.RunUntil(() => data.IsLoaded));
         data.Worlds!.Datas[0].Datas[1].Unlock();
 
         data.OnApplovinAdsRevenuePaid(new AdInfo("StandIn Exchange", "unit-7", AdFormat.Rewarded, "revive_room", 0.02));
@@ -105,7 +105,7 @@ public sealed class EngagementAndRevenueTests
     {
         using var game = new TestHost(GameHosts.Shipped());
         var data = game.Add<DataManagerJX>();
-        Assert.True(game.RunUntil(() => data.IsLoaded, 20));
+        Assert.True(game.RunUntil(() => data.IsLoaded));
         var hats = DataFixtures.Shop<HatDataQV>("hats", "cap");
         var worn = new List<string?>();
         void Changed(SkinDataQV? skin) => worn.Add(skin?.ID);

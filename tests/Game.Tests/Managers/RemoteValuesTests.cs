@@ -19,7 +19,7 @@ public sealed class RemoteValuesTests
         });
         var remote = AppRemoteDatasQV.Ins!;
 
-        Assert.True(game.Host.RunUntil(() => RemoteConfigManager.Ins!.IsFetchedDatas, 600));
+        Assert.True(game.Host.RunUntil(() => RemoteConfigManager.Ins!.IsFetchedDatas));
 
         Assert.False(remote.UseRate);
         Assert.Equal(5, remote.LevelShowRate);

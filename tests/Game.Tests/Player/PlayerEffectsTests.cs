@@ -138,7 +138,7 @@ public sealed class PlayerEffectsTests
         Assert.Single(sounds.FramesOf("jump"));
         Assert.False(puff.isPlaying);
 
-        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 240));
+        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 4f));
         Assert.True(puff.isPlaying);
     }
 

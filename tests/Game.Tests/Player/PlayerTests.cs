@@ -61,7 +61,8 @@ public sealed class PlayerTests
 
         Assert.Equal(accepted, jumps.Count);
         Assert.False(rig.Mover.isGrounded);
-        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 240));
+        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 4f));
+        // A few frames on the ground before the next jump.
         host.RunFrames(5);
         PressJump(rig, host);
         Assert.Equal(accepted + 1, jumps.Count);
@@ -75,6 +76,7 @@ public sealed class PlayerTests
         var counts = new List<int>();
         PlayerQV.OnUpdateJumpCount += counts.Add;
 
+        // Four frames, a write in each.
         host.RunFrames(4);
         Assert.Equal([0, 0, 0, 0], counts);
 
@@ -103,12 +105,14 @@ public sealed class PlayerTests
                 rig.Mover.Controller.enabled = false;
                 break;
         }
+        // Two frames: the player has taken in the ladder, the vehicle or the capsule.
         host.RunFrames(2);
         var jumps = new Counter();
         PlayerQV.OnJump += jumps.Add;
         var y = rig.Mover.transform.position.Y;
 
         rig.Player.Jump();
+        // Ten frames: a jump would have lifted the player by now.
         host.RunFrames(10);
 
         Assert.Equal(0, jumps.Count);
@@ -194,6 +198,7 @@ public sealed class PlayerTests
         using var rig = Standing(host, new Vector3(0f, 1.2f, 0f));
         probe.calls.Clear();
 
+        // Five frames, a call in each.
         host.RunFrames(5);
 
         Assert.Equal(["standing", "standing", "standing", "standing", "standing"], probe.calls);
@@ -232,6 +237,7 @@ public sealed class PlayerTests
         using var host = Host();
         DataManagerJX.IsTPS = true;
         using var rig = PlayerRig.Build(host, new Vector3(0f, 3f, 0f));
+        // Five frames: time to have fallen, were the player not held.
         host.RunFrames(5);
         var start = rig.Mover.transform.position;
 
@@ -258,12 +264,14 @@ public sealed class PlayerTests
         var pivot = rig.Pivot.transform.localRotation;
 
         rig.Player.UpdateRotateInput(new Vector2(200f, 100f));
+        // Fifty frames, short of the click action: still held.
         host.RunFrames(50);
 
         Assert.False(finished);
         Assert.Equal(held, rig.Mover.transform.position);
         Assert.Equal(pivot, rig.Pivot.transform.localRotation);
-        Assert.True(host.RunUntil(() => finished, 30));
+        Assert.True(host.RunUntil(() => finished, 0.5f));
+        // Ten frames of falling.
         host.RunFrames(10);
         Assert.True(rig.Mover.transform.position.Y < held.Y - 0.1f, "falls once the action is over");
         Assert.Equal(pivot, rig.Pivot.transform.localRotation);
@@ -283,6 +291,7 @@ public sealed class PlayerTests
 
         rig.Player.OnChangeMovementInput(Vector2.UnitY);
         PressJump(rig, host);
+        // Ten frames: a jump would have lifted the player by now.
         host.RunFrames(10);
 
         Assert.Equal(0, jumps.Count);
@@ -382,9 +391,11 @@ public sealed class PlayerTests
         {
             rig.Player.OnChangeMovementInput(Vector2.UnitY);
             return rig.Mover.IsClimbingLadder;
-        }, 120));
+        }, 2f));
+        // Two frames into the climb.
         host.RunFrames(2);
         var velocity = rig.Mover.Velocity;
+        // Twenty frames up the ladder.
         host.RunFrames(20);
 
         Assert.Equal(Config().ClimbLadderSpeed, (velocity with { Y = 0f }).Length(), 0.001f);
@@ -429,11 +440,12 @@ public sealed class PlayerTests
         Assert.True(rig.Mover.Controller.height < height);
 
         rig.Player.Jump();
+        // Two frames: the jump has stood the player up.
         host.RunFrames(2);
         Assert.False(rig.Player.isCrouching);
         Assert.Equal(height, rig.Mover.Controller.height);
 
-        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 240));
+        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 4f));
         rig.Player.Graphic.SetVehicle(TestVehicles.HoverBike());
         rig.Player.SetCrouch(true);
         Assert.False(rig.Player.isCrouching);

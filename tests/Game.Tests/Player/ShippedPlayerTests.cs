@@ -18,7 +18,7 @@ public sealed class ShippedPlayerTests
         var player = PlayerOf(game);
         var host = game.Host;
         Assert.True(player.IsActivated);
-        Assert.True(host.RunUntil(() => player.Mover.isGrounded, 120));
+        Assert.True(host.RunUntil(() => player.Mover.isGrounded, 2f));
         var start = player.transform.position;
         var camera = Camera.main!.transform;
         Assert.Equal(4.5f, Vector3.Distance(player.Rotator.CFT.position, camera.position), 0.05f);
@@ -34,7 +34,7 @@ public sealed class ShippedPlayerTests
         Assert.True(Vector3.Dot(moved - start, player.Rotator.CFT.forward with { Y = 0f }) > 1.5f, "ran along the camera's view: " + start + " to " + moved);
         Assert.True(moved.Y > start.Y + 0.5f, "jumped: " + moved);
         host.Input.Release(KeyCode.W);
-        Assert.True(host.RunUntil(() => player.Mover.isGrounded, 120));
+        Assert.True(host.RunUntil(() => player.Mover.isGrounded, 2f));
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public sealed class AppFlowTests
 
         AppManagerJX.Ins!.FirstPlay();
         Assert.True(DataManagerJX.IsGameStarted);
-        Assert.True(game.Host.RunUntil(() => game.Host.Log.Texts.Contains("Start play"), 300));
+        Assert.True(game.Host.RunUntil(() => game.Host.Log.Texts.Contains("Start play"), 5f));
 
         var texts = game.Host.Log.Texts;
         Assert.True(texts.LastIndexOf("Load World: warehouse") < texts.LastIndexOf("loaded world"));

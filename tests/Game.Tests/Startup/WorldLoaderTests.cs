@@ -25,7 +25,7 @@ public sealed class WorldLoaderTests
             Assert.Equal(ShippedGame.StartPointOf("rooftops_1").position, game.Player.transform.position);
         });
         Assert.True(game.PlayerParked);
-        Assert.True(game.Host.RunUntil(() => steps.Count == 3, 300));
+        Assert.True(game.Host.RunUntil(() => steps.Count == 3, 5f));
         WorldLoaderQV.OnLoadedNewWorld -= Loaded;
         WorldLoaderQV.OnLoadWorldComplete -= Complete;
 
@@ -48,7 +48,7 @@ public sealed class WorldLoaderTests
         WorldLoaderQV.Ins!.LoadWorld(World("rooftops"), () => steps.Add("rooftops finish in " + SceneManager.GetActiveScene().name));
         game.Host.RunSeconds(0.5f);
         WorldLoaderQV.Ins!.LoadWorld(World("warehouse"), () => steps.Add("warehouse finish in " + SceneManager.GetActiveScene().name));
-        Assert.True(game.Host.RunUntil(() => steps.Count == 4, 600));
+        Assert.True(game.Host.RunUntil(() => steps.Count == 4));
         WorldLoaderQV.OnLoadWorldStart -= Started;
 
         Assert.Equal(["start", "rooftops finish in Rooftops", "start", "warehouse finish in Warehouse"], steps);

@@ -10,6 +10,8 @@ namespace XKExtension.Tests.Animations;
 public class LoopingAnimTests
 {
     const int HALF_SECOND = 30;
+    /// <summary>Frames after a stop by which the animation has put its object back.</summary>
+    const int STOP_FRAMES = 5;
 
     /// <summary>The kind on a new inactive object, so its settings are in place before it wakes.</summary>
     static T Kind<T>(Action<T>? set = null, Vector3? localPosition = null) where T : LoopingAnim
@@ -50,13 +52,13 @@ public class LoopingAnimTests
         var shown = new List<string> { text.text };
         for (var i = 0; i < 4; i++)
         {
-            host.RunFrames(HALF_SECOND);
+            host.RunSeconds(0.5f);
             shown.Add(text.text);
         }
 
         Assert.Equal(["Loading", "Loading.", "Loading..", "Loading...", "Loading"], shown);
         anim.Stop();
-        host.RunFrames(2 * HALF_SECOND);
+        host.RunSeconds(1f);
         Assert.Equal("Loading", text.text);
     }
 
@@ -76,7 +78,7 @@ public class LoopingAnimTests
         Assert.Equal(0.9f, min, 1e-4f);
         Assert.Equal(1.1f, max, 1e-4f);
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.NotEqual(0.9f, anim.transform.localPosition.Y, 1e-3f);
         anim.gameObject.SetActive(false);
         anim.gameObject.SetActive(true);
@@ -84,7 +86,7 @@ public class LoopingAnimTests
         Assert.Equal(0.9f, anim.transform.localPosition.Y, 1e-5f);
         (min, max) = YRange(host, anim, HALF_SECOND - 1);
         Assert.Equal((0.9f, 0.9f), (min, max));
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.True(anim.transform.localPosition.Y > 0.95f, "it moves again once the delay is over");
     }
 
@@ -128,15 +130,15 @@ public class LoopingAnimTests
         Assert.Equal(-15f, Z(anim), 1e-3f);
         anim.Stop();
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(15f, Z(anim), 1e-2f);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
         Assert.Equal(0f, Z(anim), 1e-2f);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
         Assert.Equal(-15f, Z(anim), 1e-2f);
 
         anim.Stop();
-        host.RunFrames(5);
+        host.RunFrames(STOP_FRAMES);
         Assert.Equal(30f, Z(anim), 1e-3f);
     }
 
@@ -147,15 +149,15 @@ public class LoopingAnimTests
         Time.timeScale = 0f;
         var anim = Kind<ScaleAnim>();
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.9f, anim.transform.localScale.X, 1e-4f);
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(1f, anim.transform.localScale.X, 1e-4f);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.95f, anim.transform.localScale.X, 1e-3f);
 
         anim.Stop();
-        host.RunFrames(5);
+        host.RunFrames(STOP_FRAMES);
         Assert.Equal(Vector3.One, anim.transform.localScale);
     }
 
@@ -166,7 +168,7 @@ public class LoopingAnimTests
         var once = Kind<ScaleAnim>();
         var onEnable = Kind<ScaleAnim>(a => a.startInEnable = true);
         Assert.True(onEnable.StartInEnable);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
 
         foreach (var anim in new LoopingAnim[] { once, onEnable })
         {
@@ -174,7 +176,7 @@ public class LoopingAnimTests
             anim.gameObject.SetActive(true);
         }
         Assert.Equal(Vector3.One, onEnable.transform.localScale);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
 
         Assert.Equal(0.9f, once.transform.localScale.X, 1e-4f);
         Assert.Equal(0.95f, onEnable.transform.localScale.X, 1e-3f);
@@ -191,15 +193,15 @@ public class LoopingAnimTests
             a.timeDo = 2f;
         });
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(-90f, Z(anim), 0.1f);
-        host.RunFrames(4 * HALF_SECOND);
+        host.RunSeconds(2f);
         Assert.Equal(-90f, Z(anim), 0.1f);
         host.RunFrame();
         Assert.Equal(-93f, Z(anim), 0.1f);
 
         anim.Stop();
-        host.RunFrames(5);
+        host.RunFrames(STOP_FRAMES);
         Assert.Equal(0f, Z(anim), 1e-3f);
     }
 
@@ -215,19 +217,19 @@ public class LoopingAnimTests
         anim.colors = [Color.Red, Color.Blue];
         Time.timeScale = 0f;
         image.gameObject.SetActive(true);
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(Color.White, image.color);
 
         Time.timeScale = 1f;
         // Each colour is reached in its half-second step, give or take two frames.
         Assert.True(host.RunUntil(() => image.color == Color.Red, 0.5f + 2 * host.FrameDelta));
         Assert.True(host.RunUntil(() => image.color == Color.Blue, 0.5f + 2 * host.FrameDelta));
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
         Assert.True(image.color.r > 0f, "back on its way to the first colour");
 
         anim.Stop();
         var stopped = image.color;
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(stopped, image.color);
     }
 
@@ -247,11 +249,11 @@ public class LoopingAnimTests
         anim.Play();
         Assert.Equal(0.5f, sr.color.a);
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(1f, sr.color.a, 1e-4f);
-        host.RunFrames(3 * HALF_SECOND);
+        host.RunSeconds(1.5f);
         Assert.Equal(0.5f, sr.color.a, 1e-4f);
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.5f, sr.color.a, 1e-4f);
 
         anim.Stop();
@@ -268,15 +270,15 @@ public class LoopingAnimTests
         anim.deltaSpeed = new Vector2(0.6f, 0f);
         renderer.gameObject.SetActive(true);
 
-        host.RunFrames(2 * HALF_SECOND);
+        host.RunSeconds(1f);
         Assert.Equal(0.6f, renderer.material.mainTextureOffset.X, 1e-3f);
         Time.timeScale = 0f;
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.6f, renderer.material.mainTextureOffset.X, 1e-3f);
 
         Time.timeScale = 1f;
         anim.Stop();
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.6f, renderer.material.mainTextureOffset.X, 1e-3f);
     }
 
@@ -299,7 +301,7 @@ public class LoopingAnimTests
         Assert.InRange(farthest, 0.01f, 0.3f * MathF.Sqrt(3f) + 1e-4f);
 
         anim.Stop();
-        host.RunFrames(5);
+        host.RunFrames(STOP_FRAMES);
         Assert.Equal(place, anim.transform.localPosition);
     }
 
@@ -314,9 +316,9 @@ public class LoopingAnimTests
         Time.timeScale = 0f;
         strip.gameObject.SetActive(true);
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(-100f, strip.anchoredPosition.Y, 0.01f);
-        host.RunFrames(4 * HALF_SECOND);
+        host.RunSeconds(2f);
         Assert.Equal(-100f, strip.anchoredPosition.Y, 0.01f);
     }
 }

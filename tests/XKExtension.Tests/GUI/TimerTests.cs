@@ -36,7 +36,7 @@ public class TimerTests
         Assert.Equal("3", Shown(timer));
         host.RunFrame();
         Assert.Equal("2", Shown(timer));
-        host.RunFrames(SECOND);
+        host.RunSeconds(1f);
         Assert.Equal("1", Shown(timer));
         host.RunFrames(SECOND - 1);
         Assert.Equal(0, finished);
@@ -55,7 +55,7 @@ public class TimerTests
         timer.CountDown(2, () => finished++);
         timer.gameObject.SetActive(false);
 
-        host.RunFrames(2 * SECOND);
+        host.RunSeconds(2f);
 
         Assert.Equal(1, finished);
     }
@@ -79,17 +79,17 @@ public class TimerTests
         using var host = new TestHost();
         var timer = NewTimer();
         timer.CountDown(5, null);
-        host.RunFrames(SECOND / 2);
+        host.RunSeconds(0.5f);
 
         timer.StopCountDown(false);
-        host.RunFrames(3 * SECOND);
+        host.RunSeconds(3f);
         Assert.Equal("5", Shown(timer));
         Assert.Equal(4, timer.CurrentSecond);
 
         timer.ContinueCountDown();
         host.RunFrame();
         Assert.Equal("4", Shown(timer));
-        host.RunFrames(SECOND);
+        host.RunSeconds(1f);
         Assert.Equal("3", Shown(timer));
     }
 
@@ -101,7 +101,7 @@ public class TimerTests
         timer.CountDown(2, null);
         timer.AddSecond(3);
 
-        host.RunFrames(SECOND);
+        host.RunSeconds(1f);
 
         Assert.Equal("4", Shown(timer));
     }
@@ -114,16 +114,16 @@ public class TimerTests
         var first = 0;
         var second = 0;
         timer.CountDown(2, () => first++);
-        host.RunFrames(SECOND / 2);
+        host.RunSeconds(0.5f);
 
         timer.CountDown(3, () => second++);
-        host.RunFrames(4 * SECOND);
+        host.RunSeconds(4f);
         Assert.Equal(0, first);
         Assert.Equal(1, second);
 
         timer.CountDown(2, () => second++);
         timer.StopCountDown(true);
-        host.RunFrames(3 * SECOND);
+        host.RunSeconds(3f);
         Assert.Equal(1, second);
     }
 
@@ -136,7 +136,7 @@ public class TimerTests
 
         timer.CountDown(0, () => timer.CountDown(2, () => restarted++));
         timer.StopCountDown(true);
-        host.RunFrames(3 * SECOND);
+        host.RunSeconds(3f);
 
         Assert.Equal(0, restarted);
     }

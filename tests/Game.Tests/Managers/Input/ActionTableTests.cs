@@ -173,7 +173,7 @@ public sealed class ActionTableTests
         rig.Keys.Press(KeyCode.Space);
         var underPopup = rig.Frame();
         popup.Close();
-        rig.game.Host.RunUntil(() => !BasePopupGUI.HasOpeningPopup, 120);
+        rig.game.Host.RunUntil(() => !BasePopupGUI.HasOpeningPopup, 2f);
         var afterClose = rig.Frame();
 
         Assert.Equal("", underPopup);
