@@ -38,6 +38,7 @@ public sealed class CharacterAnimatorTests
             case "Landing Hard": animator.Landing(LandingType.Hard); break;
             case "Action Throw": animator.Action(ActionType.Throw, null, null, null); break;
         }
+        // Two frames: the animator has taken the parameter.
         host.RunFrames(2);
 
         Assert.Equal(expected, AnimatorOf(animator).GetInteger(parameter));
@@ -51,6 +52,7 @@ public sealed class CharacterAnimatorTests
         var animator = Model().Animator;
 
         animator.SetMoveSpeed(2f);
+        // Six frames of easing, as the expected value counts them.
         host.RunFrames(6);
 
         var expected = 2f * (1f - MathF.Pow(1f - 5f * DT, 6));
@@ -88,12 +90,14 @@ public sealed class CharacterAnimatorTests
         var animator = Model().Animator;
         var playing = AnimatorOf(animator);
         animator.Jump();
+        // Forty frames: over the top of the jump and falling.
         host.RunFrames(40);
         var jumpType = playing.GetInteger("JumpType");
         Assert.InRange(jumpType, 0, 2);
         Assert.Equal(AnimationState.Falling, animator.CurrentState);
 
         animator.ChangeCarryType(CarryType.Carry);
+        // Twenty frames in the carry.
         host.RunFrames(20);
         animator.Jump();
         host.RunFrame();
@@ -156,9 +160,11 @@ public sealed class CharacterAnimatorTests
         var animator = Model().Animator;
         var playing = AnimatorOf(animator);
         animator.Action(ActionType.Open, null, null, null);
+        // Ten frames: part way into the action.
         host.RunFrames(10);
 
         animator.SwitchState(AnimationState.Falling);
+        // Ten frames after the switch, still inside the action.
         host.RunFrames(10);
 
         Assert.Equal(1, playing.GetInteger("State"));
@@ -188,6 +194,7 @@ public sealed class CharacterAnimatorTests
         {
             Time.timeScale = 1f;
         }
+        // A timed action lasts a second: sixty-one frames see its finish.
         host.RunFrames(61);
         Assert.Equal(["start", "hit", "finish"], calls);
     }
@@ -202,6 +209,7 @@ public sealed class CharacterAnimatorTests
         var calls = new List<string>();
 
         animator.Action(ActionType.Item, () => calls.Add("start"), () => calls.Add("hit"), () => calls.Add("finish"));
+        // A timed action lasts a second: sixty-one frames see its finish.
         host.RunFrames(61);
         Assert.Equal(["hit", "finish"], calls);
 
@@ -219,6 +227,7 @@ public sealed class CharacterAnimatorTests
         var model = Model();
         var calls = new List<string>();
         model.Animator.Action(ActionType.Attack, () => calls.Add("start"), () => calls.Add("hit"), () => calls.Add("finish"));
+        // Five frames: part way into the action.
         host.RunFrames(5);
 
         model.gameObject.SetActive(false);

@@ -60,6 +60,7 @@ public sealed class CharacterLookTests
         host.RunSeconds(0.25f);
         Assert.Equal(0.6f, renderer.materials[0].color.a, 0.03f);
         Assert.True(renderer.materials[0].isTransparent);
+        // Twenty frames: past the flicker's end.
         host.RunFrames(20);
 
         Assert.False(renderer.materials[0].isTransparent);

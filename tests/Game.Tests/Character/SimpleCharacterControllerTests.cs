@@ -20,6 +20,7 @@ public sealed class SimpleCharacterControllerTests
         using var host = Host();
         var floor = Floor();
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
+        // Ten frames: the character settles on the floor.
         host.RunFrames(10);
         var landings = new Landings(driver.mover);
 
@@ -30,6 +31,7 @@ public sealed class SimpleCharacterControllerTests
         driver.mover.Deactive();
         Assert.False(driver.mover.isGrounded);
         driver.mover.Active();
+        // Ten frames: back in contact with the floor.
         host.RunFrames(10);
 
         Assert.Equal(floor, Assert.Single(landings.Seen).ground);
@@ -44,6 +46,7 @@ public sealed class SimpleCharacterControllerTests
         var landings = new Landings(driver.mover);
         var gravity = Config().Gravity;
 
+        // Five frames of falling, as the expected speed counts them.
         host.RunFrames(5);
         Assert.False(driver.mover.isGrounded);
         Assert.Equal(-gravity * 5 * DT, driver.mover.Velocity.Y, 0.01f);
@@ -102,6 +105,7 @@ public sealed class SimpleCharacterControllerTests
         // A 15° ramp falling toward +z: at a run the press holds the character on it.
         Box(new Vector3(0f, 1.2f, 2.6f), new Vector3(4f, 0.4f, 6f), "ramp", euler: new Vector3(15f, 0f, 0f));
         var driver = Driven(new Vector3(0f, 2.6f, 0.5f));
+        // Twenty frames: the character settles on the ramp.
         host.RunFrames(20);
         var landings = new Landings(driver.mover);
         var airborne = 0;
@@ -129,6 +133,7 @@ public sealed class SimpleCharacterControllerTests
         Floor();
         var curb = Box(new Vector3(0f, 0.125f, 2f), new Vector3(4f, 0.25f, 1.5f), "curb");
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
+        // Ten frames: the character settles on the floor.
         host.RunFrames(10);
         var landings = new Landings(driver.mover);
         var stoodOnCurb = false;
@@ -210,6 +215,7 @@ public sealed class SimpleCharacterControllerTests
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
         if (!facingLadder) GraphicOf(driver.mover).rotation = Quaternion.Euler(0f, 90f, 0f);
         driver.mover.DisableSpecialAction = specialActionOff;
+        // Ten frames: the character settles on the floor.
         host.RunFrames(10);
         var start = driver.mover.transform.position.Y;
 
@@ -230,12 +236,14 @@ public sealed class SimpleCharacterControllerTests
         Floor();
         Wall(0.5f, 2f, "ladder", LADDER_LAYER);
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
+        // Five frames: the character settles on the floor.
         host.RunFrames(5);
 
         driver.input = Vector3.Forward;
         // On the ladder within ten frames of walking into it, and off its top within two seconds.
         var climbed = host.RunUntil(() => driver.mover.IsClimbingLadder, 1f / 6f);
         var offTop = host.RunUntil(() => !driver.mover.IsClimbingLadder, 2f);
+        // Six frames on, over the top.
         host.RunFrames(6);
         driver.input = Vector3.Zero;
         host.RunSeconds(0.5f);
@@ -255,6 +263,7 @@ public sealed class SimpleCharacterControllerTests
         // A tilt rolls the top sideways, so the near face stays upright.
         Box(new Vector3(0f, 0.8f, 1.6f), new Vector3(6f, 1.6f, 2f), "ledge", euler: new Vector3(0f, 0f, tilt));
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
+        // Ten frames: the character settles on the floor.
         host.RunFrames(10);
         driver.mover.CanClimb = true;
         setUp?.Invoke(driver.mover);
@@ -404,6 +413,7 @@ public sealed class SimpleCharacterControllerTests
         Floor();
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
         var mover = driver.mover;
+        // Five frames: the character settles on the floor.
         host.RunFrames(5);
         mover.UpdateMoveVelocity(new Vector3(2f, 0f, 0f));
         var leftFrom = new List<Vector3>();

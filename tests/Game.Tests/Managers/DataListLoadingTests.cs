@@ -39,6 +39,7 @@ public sealed class DataListLoadingTests
         game.WriteContent("Resources/Datas/_List/Skins.json", """{ "type": "ListItemDataQV", "fields": { "ID": "skins" } }""");
         var data = game.Add<DataManagerJX>();
 
+        // Ten frames: the lists would have loaded by the fifth.
         game.RunFrames(10);
 
         Assert.False(data.IsLoaded);
@@ -60,6 +61,7 @@ public sealed class DataListLoadingTests
         game.WriteContent("Resources/Datas/Empty.json", """{ "type": "WorldDataQV", "fields": { "ID": "empty", "Name": "Empty" } }""");
         var data = game.Add<DataManagerJX>();
 
+        // Ten frames: the lists would have loaded by the fifth.
         game.RunFrames(10);
 
         Assert.False(data.IsLoaded);

@@ -48,19 +48,20 @@ public sealed class EngagementAndRevenueTests
         game.Add<DataManagerJX>(data => data.engagementTimes = [1]);
         string[] Tracked() => game.Log.Texts.Where(t => t.StartsWith("Track time", StringComparison.Ordinal)).ToArray();
 
-        game.RunFrames(160);
+        game.RunSeconds(40f);
         DataManagerJX.IsTPS = false;
-        game.RunFrames(160);
+        game.RunSeconds(40f);
         Time.timeScale = 0f;
-        game.RunFrames(400);
+        game.RunSeconds(100f);
         Time.timeScale = 1f;
         Assert.Empty(Tracked());
 
-        game.RunFrames(81);
+        // A frame past the minute in each view.
+        game.RunSeconds(20.25f);
         Assert.Equal(["Track time fps: 1"], Tracked());
 
         DataManagerJX.IsTPS = true;
-        game.RunFrames(81);
+        game.RunSeconds(20.25f);
         Assert.Equal(["Track time fps: 1", "Track time tps: 1"], Tracked());
     }
 

@@ -116,11 +116,13 @@ public sealed class PlayerEffectsTests
         Assert.True(dust.activeSelf);
 
         rig.Player.Jump();
+        // Three frames: off the ground.
         host.RunFrames(3);
         Assert.False(dust.activeSelf, "no dust in the air");
 
         rig.Player.Graphic.SetVehicle(TestVehicles.Jetpack());
         rig.Player.OnChangeMovementInput(new Vector2(0f, 0.5f));
+        // Two frames: the vehicle has taken over.
         host.RunFrames(2);
         Assert.True(dust.activeSelf, "flying counts as grounded");
     }
@@ -150,10 +152,12 @@ public sealed class PlayerEffectsTests
         var effect = rig.Player.transform.Find("SpeedEffect")!.GetComponent<ParticleSystem>()!;
 
         rig.Player.SetSpeedUp(true);
+        // Two frames: the change has reached the effect.
         host.RunFrames(2);
         Assert.True(effect.isPlaying);
 
         rig.Player.SetSpeedUp(false);
+        // Two frames: the change has reached the effect.
         host.RunFrames(2);
         Assert.False(effect.isEmitting);
     }

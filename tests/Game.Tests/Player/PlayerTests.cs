@@ -8,6 +8,7 @@ namespace Game.Tests.Player;
 
 public sealed class PlayerTests
 {
+    /// <summary>Frames for a built player to settle on the floor.</summary>
     const int SETTLE_FRAMES = 30;
 
     static PlayerConfigQV Config() => Resources.Load<PlayerConfigQV>("Datas/Configs/PlayerConfig")!;

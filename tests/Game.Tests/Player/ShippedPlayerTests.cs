@@ -28,6 +28,7 @@ public sealed class ShippedPlayerTests
         host.Input.Press(KeyCode.Space);
         host.RunFrame();
         host.Input.Release(KeyCode.Space);
+        // Ten frames: the jump has lifted the player.
         host.RunFrames(10);
 
         var moved = player.transform.position;

@@ -49,6 +49,7 @@ public sealed class AppFlowTests
         game.RunToPlay();
 
         game.Host.Input.Press(KeyCode.O);
+        // Three frames: the key has been read and handled.
         game.Host.RunFrames(3);
 
         Assert.Equal(count, DataManagerJX.CheckPointCount);

@@ -212,7 +212,7 @@ public sealed class StartUpRoadTests
 
         game.RunToPlay();
         Assert.True(DataManagerJX.IsGameStarted);
-        game.Host.RunFrames(200);
+        game.Host.RunSeconds(4f);
 
         Assert.True(loader.IsInitialized);
         Assert.True(app.IsInitialized);

@@ -184,6 +184,7 @@ public sealed class ActionTableTests
     public void KeysDoNotReachTheActionsBeforePlayStarts()
     {
         using var game = new ShippedGame();
+        // Ten frames of the start-up, well before play.
         game.Host.RunFrames(10);
         var probe = game.Host.Add<ActionProbe>();
         game.Host.Input.Press(KeyCode.Space);

@@ -97,6 +97,7 @@ public sealed class TouchPanelTests
         rig.Pointer.ReleaseMouse();
         rig.game.RunFrame();
         rig.panel.enabled = true;
+        // Three frames back on, then ten with the pointer moved: no look from a touch that began while off.
         rig.game.RunFrames(3);
         rig.Pointer.MousePosition = Vector2.Zero;
         rig.game.RunFrames(10);
