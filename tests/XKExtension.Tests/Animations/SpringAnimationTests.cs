@@ -74,6 +74,7 @@ public class SpringAnimationTests
 
         Assert.Equal(1, old);
         Assert.Equal(Vector3.One, spring.transform.localScale);
+        // Three frames: part way into the pop.
         host.RunFrames(3);
         Assert.True(spring.transform.localScale.X > 1f, "the new pop rises from its start");
         host.RunSeconds(1f);
@@ -89,6 +90,7 @@ public class SpringAnimationTests
         var spring = Spring();
         var finished = 0;
         spring.Play(() => finished++);
+        // Two frames: part way into the pop.
         host.RunFrames(2);
 
         spring.Stop();
@@ -111,11 +113,13 @@ public class SpringAnimationTests
             if (++pops < 3) spring.Play(Again);
         }
         spring.Play(Again);
+        // Two frames: part way into the pop.
         host.RunFrames(2);
 
         spring.Stop();
 
         Assert.Equal(1, pops);
+        // Three frames: part way into the pop.
         host.RunFrames(3);
         Assert.True(spring.transform.localScale.X > 1f, "the pop started by the finish plays on");
         host.RunSeconds(1f);
@@ -156,6 +160,7 @@ public class SpringAnimationTests
 
         go.SetActive(true);
         Assert.Single(AudioRig.Busy(manager));
+        // Three frames: part way into the pop.
         host.RunFrames(3);
         go.SetActive(false);
         host.RunSeconds(0.5f);

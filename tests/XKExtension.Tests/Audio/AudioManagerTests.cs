@@ -100,6 +100,7 @@ public class AudioManagerTests
         var manager = AudioRig.Start(host);
         var clip = AudioRig.Tone(0.05f);
         var other = AudioRig.Tone(0.05f);
+        // Ten frames: the manager has settled.
         host.RunFrames(10);
 
         manager.PlayDelaySFX(clip, 1f);
@@ -111,6 +112,7 @@ public class AudioManagerTests
         host.RunSeconds(0.5f);
         manager.PlayDelaySFX(clip, 0.1f);
         Assert.Empty(AudioRig.Busy(manager));
+        // Thirty-one frames more: just past the second.
         host.RunFrames(31);
         manager.PlayDelaySFX(clip, 0.1f);
         Assert.Single(AudioRig.Busy(manager));
@@ -202,6 +204,7 @@ public class AudioManagerTests
         Time.timeScale = 0f;
 
         item.PauseSmoothy(10f);
+        // Five frames: part way into the ten-second fade.
         host.RunFrames(5);
         Assert.InRange(item.Source.volume, 0.1f, 0.9f);
         Assert.True(item.IsPlaying);
@@ -210,6 +213,7 @@ public class AudioManagerTests
         Assert.InRange(item.Source.volume, 0f, 0.01f);
 
         item.UnpauseSmoothy(10f);
+        // Five frames: part way into the ten-second fade.
         host.RunFrames(5);
         Assert.False(item.IsPlaying);
         Assert.True(host.RunUntil(() => item.IsPlaying, 2f));

@@ -22,6 +22,7 @@ public class GateTests
     public void A_call_at_exactly_the_next_time_fails_and_the_next_reading_passes()
     {
         using var host = new TestHost();
+        // Three frames, so game time is past zero.
         host.RunFrames(3);
         var gate = new DelayCaller(1f);
         gate.SetNextTime(Time.time);
@@ -68,6 +69,7 @@ public class GateTests
     public void The_period_counts_from_the_chosen_clock(bool fixedTime)
     {
         using var host = new TestHost();
+        // Five frames, so the game and fixed clocks differ.
         host.RunFrames(5);
         Assert.NotEqual(Time.time, Time.fixedTime);
         var gate = new DelayCaller(0.5f) { fixedTime = fixedTime };

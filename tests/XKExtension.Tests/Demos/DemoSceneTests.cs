@@ -19,6 +19,7 @@ public sealed class DemoSceneTests : IDisposable
         Screen.width = 1280;
         Screen.height = 720;
         Assert.True(host.LaunchFirstScene(scene));
+        // Two frames: the scene's objects have woken and started.
         host.RunFrames(2);
     }
 

@@ -138,12 +138,12 @@ public sealed class ComponentExtensionTests : IDisposable
         list.SetActive(false);
         var routine = new GameObject("runner").AddComponent<Runner>().StartCoroutine(list.IEActive(0.5f));
         Time.timeScale = 0f;
-        host.RunFrames(20);
+        host.RunSeconds(2f);
         Assert.True(list[0].gameObject.activeSelf);
         Assert.False(list[1].gameObject.activeSelf);
         Assert.True(routine.IsRunning);
         Time.timeScale = 1f;
-        host.RunFrames(6);
+        host.RunSeconds(0.6f);
         Assert.True(list[1].gameObject.activeSelf);
     }
 }

@@ -51,6 +51,7 @@ public class ButtonScaleTests
         using var host = new TestHost();
         var button = Button(UiRig.Canvas(), Transition.None, out var scaled);
         UiRig.Press(host, UiRig.ScreenCentre);
+        // Ten frames pressed: part way into the press scale.
         host.RunFrames(10);
 
         button.enabled = false;
@@ -80,6 +81,7 @@ public class ButtonScaleTests
         using var _ = UiRig.Subscription(() => ButtonScale.OnClickButtonCallback += clicked.Add, () => ButtonScale.OnClickButtonCallback -= clicked.Add);
 
         UiRig.Press(host, UiRig.ScreenCentre);
+        // Five frames pressed.
         host.RunFrames(5);
         Assert.Equal(Vector3.One, scaled.localScale);
         UiRig.Release(host);

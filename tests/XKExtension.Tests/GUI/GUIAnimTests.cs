@@ -93,8 +93,10 @@ public class GUIAnimTests
     {
         using var screen = new Screen(s => s.anim.animatingInteractable = false);
         screen.Play(GraphicState.Visible);
+        // Ten frames: part way into the show.
         screen.host.RunFrames(10);
         Assert.False(screen.button.IsInteractable());
+        // Forty frames more: past its end.
         screen.host.RunFrames(40);
         Assert.True(screen.button.IsInteractable());
     }
@@ -105,6 +107,7 @@ public class GUIAnimTests
         using var screen = new Screen();
         var events = new List<string>();
         screen.anim.PlayAnim(GraphicState.Visible, () => events.Add("shown"));
+        // Twenty frames: part way into the show.
         screen.host.RunFrames(20);
         screen.anim.PlayAnim(GraphicState.Hidden, () => events.Add("hidden"));
         // A hide starts from the shown values, wherever the show had got to.

@@ -44,6 +44,7 @@ public sealed class NoInternetGUITests : IDisposable
         using var server = new LocalServer(200);
         ConnectivitySettings.Url = server.Url;
 
+        // Two frames short of the first check at 5.5 s.
         host.RunFrames(328);
         Settle();
         Assert.Equal(0, server.Requests);

@@ -85,8 +85,10 @@ public sealed class RateTests : IDisposable
 
         Assert.Equal([true, true, true, false, false], Lit(popup));
         Assert.Equal([3], ratings);
+        // Twenty-eight frames: just short of the half second.
         host.RunFrames(28);
         Assert.Equal(1, BasePopupGUI.OpeningCount);
+        // Past the half second, and the half-second close animation through.
         host.RunFrames(4 + 30);
         Assert.False(popup.gameObject.activeSelf);
         Assert.Equal(0, BasePopupGUI.OpeningCount);
@@ -103,6 +105,7 @@ public sealed class RateTests : IDisposable
 
         popup.stars[4].Click();
         popup.stars[0].Click();
+        // Thirty-two frames: the half-second close animation through.
         host.RunFrames(32);
 
         Assert.Equal([5], ratings);

@@ -55,7 +55,7 @@ public sealed class TransitionGUITests : IDisposable
         host.RunSeconds(0.3f);
         transition.ShowTransition();
         Assert.Equal(0f, Alpha);
-        host.RunFrames(6);
+        host.RunSeconds(0.1f);
         // In-out sine at 0.1 s of 0.35 s; the first fade, at 0.4 s, would have set the curtain nearly opaque.
         Assert.Equal(0.19f, Alpha, 0.03f);
         host.RunSeconds(1f);

@@ -84,6 +84,7 @@ public class InventoryBarTests
         using var clock = new InventoryClock(host);
         var bar = new LivesBar(InventoryClock.Lives(2, timeRefill: 0));
 
+        // Three frames: the bar has refreshed.
         host.RunFrames(3);
 
         Assert.Equal(("2/5", true, true, true), bar.Shown);

@@ -56,6 +56,7 @@ public class ControlPositionJoyStickTests
         UiRig.DragBy(rig.host, new Vector2(-0.5f * rig.Radius, 0.25f * rig.Radius));
         JoystickTests.Near(new Vector2(-0.5f, 0.25f), rig.Last);
         var frames = rig.published.Count;
+        // Three frames held still: a publish in each.
         rig.host.RunFrames(3);
         Assert.Equal(frames + 3, rig.published.Count);
         JoystickTests.Near(new Vector2(-0.5f, 0.25f), rig.Last);
@@ -80,6 +81,7 @@ public class ControlPositionJoyStickTests
         JoystickTests.Near(new Vector2(x, y), rig.Last);
 
         foreach (var key in keys) rig.host.Input.Release(key);
+        // Ten frames after the release: the keys' input has gone by then.
         rig.host.RunFrames(10);
         JoystickTests.Near(new Vector2(0f, -0.5f), rig.Last);
     }

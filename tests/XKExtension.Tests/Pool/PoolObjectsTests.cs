@@ -176,8 +176,10 @@ public class PoolObjectsTests
         Assert.Equal(unscaledTime, coin.IsInPool);
 
         XKEManager.Ins.UnPause();
+        // Five frames short of two seconds of play.
         host.RunFrames(115);
         Assert.Equal(unscaledTime, coin.IsInPool);
+        // Ten frames more: past them.
         host.RunFrames(10);
         Assert.True(coin.IsInPool);
     }
@@ -196,6 +198,7 @@ public class PoolObjectsTests
         host.RunSeconds(0.25f);
         Assert.Same(coin, PoolObjects.Ins.Spawn(template));
 
+        // Fifty frames: most of the second since the new spawn.
         host.RunFrames(50);
         Assert.False(coin.IsInPool);
         // Back a second after the new spawn: within a quarter of a second from here.

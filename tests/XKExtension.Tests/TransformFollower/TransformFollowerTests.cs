@@ -80,6 +80,7 @@ public sealed class TransformFollowerTests : IDisposable
 
         var follower = Spawn();
         Object.Destroy(target.gameObject);
+        // Two frames: the target is gone and the follower has seen it.
         host.RunFrames(2);
 
         Assert.Equal(new Vector2(100f, 100f), Shown(follower));
@@ -169,14 +170,17 @@ public sealed class TransformFollowerTests : IDisposable
         var follower = Spawn();
 
         follower.ScaleUp();
+        // A fifth of a second and a frame.
         host.RunFrames(13);
         Assert.Equal(1.3f, follower.transform.localScale.X, 1e-4f);
 
         follower.ScaleDown();
         Time.timeScale = 0f;
+        // A fifth of a second and a frame, with game time stopped.
         host.RunFrames(13);
         Assert.Equal(1.3f, follower.transform.localScale.X, 1e-4f);
         Time.timeScale = 1f;
+        // A fifth of a second and a frame.
         host.RunFrames(13);
         Assert.Equal(1f, follower.transform.localScale.X, 1e-4f);
     }

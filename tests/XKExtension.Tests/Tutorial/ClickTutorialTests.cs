@@ -48,6 +48,7 @@ public class ClickTutorialTests
         Assert.Equal((button.x, button.y, button.width, button.height), (hole.x, hole.y, hole.width, hole.height));
         Assert.Equal(0f, Time.timeScale);
         Assert.True(XKEManager.Ins.IsPaused);
+        // Three frames: the hand's animator has entered its tap.
         host.RunFrames(3);
         Assert.True(tutorial.handAnim!.GetCurrentAnimatorStateInfo(0).IsName("Tap"));
     }

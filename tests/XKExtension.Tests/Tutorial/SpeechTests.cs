@@ -61,11 +61,13 @@ public class SpeechTests
 
         UiRig.Click(host, UiRig.ScreenCentre);
         Assert.Equal("<b>Hello</b>\nthere", rig.text.text);
+        // Ten frames: the finished line stays.
         host.RunFrames(10);
         Assert.Equal("<b>Hello</b>\nthere", rig.text.text);
 
         UiRig.Click(host, UiRig.ScreenCentre);
         Assert.Equal("", rig.text.text);
+        // Twenty frames: the next line has typed in.
         host.RunFrames(20);
         Assert.Equal("Bye", rig.text.text);
         Assert.Empty(rig.finishedAt);
