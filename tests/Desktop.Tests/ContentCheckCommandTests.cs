@@ -1,3 +1,5 @@
+using Engine.Testing;
+
 namespace Desktop.Tests;
 
 /// <summary>`roomrunner --check-content` as designers and CI run it: no display, one line a fault, a summary, the exit status.</summary>
@@ -15,7 +17,7 @@ public sealed class ContentCheckCommandTests
     [Fact]
     public void ACopyWithADanglingReferenceFailsWithItsFilePlaceAndReason()
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         foreach (var file in Directory.EnumerateFiles(GameRun.ContentFolder, "*", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(scratch.Path, Path.GetRelativePath(GameRun.ContentFolder, file));

@@ -9,6 +9,9 @@ public sealed class LogCapture : IDisposable
 
     public IReadOnlyList<(LogType type, string text)> Lines => lines;
 
+    /// <summary>Each line as it is captured, for a test that looks at the world at the moment of a line.</summary>
+    public event Action<LogType, string>? Received;
+
     public IEnumerable<string> Errors => Of(LogType.Error);
 
     public IEnumerable<string> Warnings => Of(LogType.Warning);
@@ -22,5 +25,9 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose() => Debug.LogReceived -= OnLog;
 
-    void OnLog(LogType type, string text) => lines.Add((type, text));
+    void OnLog(LogType type, string text)
+    {
+        lines.Add((type, text));
+        Received?.Invoke(type, text);
+    }
 }

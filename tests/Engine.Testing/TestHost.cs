@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Testing;
 
 /// <summary>Where a test host's content comes from.</summary>
@@ -21,6 +23,9 @@ public sealed class TestHostOptions
 
     /// <summary>Files of the scratch content written before the first run starts, for what a run reads only as it starts (config).</summary>
     public IReadOnlyDictionary<string, string>? ContentFiles { get; init; }
+
+    /// <summary>Runs as each run starts, once its host is made: where a test listens to what belongs to the run or sets what every run must see.</summary>
+    public Action<TestHost>? Started { get; init; }
 }
 
 /// <summary>
@@ -52,7 +57,7 @@ public sealed class TestHost : IDisposable
         }
         if (this.options.SavesOnDisk) dataFolder = new TempFolder("roomrunner-data-");
         foreach (var (path, text) in this.options.ContentFiles ?? new Dictionary<string, string>()) WriteContent(path, text);
-        host = Start();
+        Start();
     }
 
     public string ContentFolder { get; }
@@ -103,6 +108,10 @@ public sealed class TestHost : IDisposable
         return condition();
     }
 
+    /// <summary>A whole number here would read as seconds though the caller likely meant frames; the build refuses it.</summary>
+    [Obsolete("RunUntil waits in seconds: pass a float such as 2f.", error: true)]
+    public bool RunUntil(Func<bool> condition, int withinSeconds) => RunUntil(condition, (float)withinSeconds);
+
     /// <summary>The frames that cover this much real time: the last one may pass it by less than a frame.</summary>
     public int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / FrameDelta - 1e-3f);
 
@@ -126,7 +135,7 @@ public sealed class TestHost : IDisposable
     public void Restart()
     {
         Quit();
-        host = Start();
+        Start();
     }
 
     /// <summary>Quits as a player would (quit callbacks, saves committed, store closed), leaving the folders to be read.</summary>
@@ -143,15 +152,17 @@ public sealed class TestHost : IDisposable
         dataFolder?.Dispose();
     }
 
-    HeadlessHost Start()
+    [MemberNotNull(nameof(host))]
+    void Start()
     {
-        return new HeadlessHost(new HostOptions
+        host = new HeadlessHost(new HostOptions
         {
             ContentDirectory = ContentFolder,
             DataDirectory = DataFolder,
             FrameDelta = options.FrameDelta,
             BeforeStart = () => log = new LogCapture(),
         });
+        options.Started?.Invoke(this);
     }
 
     string ContentPath(string relativePath)

@@ -7,7 +7,7 @@ namespace Game.Tests;
 public sealed class ShippedContentTests
 {
     // The classes that content names come from the game's assemblies, which the project reference puts beside the tests.
-    static HeadlessHost Host() => new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    static TestHost Host() => new(new TestHostOptions { Content = TestContent.Repository });
 
     [Fact]
     public void TheShippedContentPassesEveryRule()
@@ -100,19 +100,11 @@ public sealed class ShippedContentTests
     public void TheDemoSceneStartsAndLogsItsLifecycle()
     {
         using var host = Host();
-        var lines = new List<string>();
-        void Capture(LogType type, string message) => lines.Add(message);
-        Debug.LogReceived += Capture;
-        try
-        {
-            Assert.True(host.LaunchFirstScene("Demo"));
-            host.RunFrames(60);
-        }
-        finally
-        {
-            Debug.LogReceived -= Capture;
-        }
-        Assert.Equal(["Demo: Awake", "Demo: Start", "Demo: Update frame 60"], lines);
+
+        Assert.True(host.LaunchFirstScene("Demo"));
+        host.RunSeconds(1f);
+
+        Assert.Equal(["Demo: Awake", "Demo: Start", "Demo: Update frame 60"], host.Log.Lines.Select(l => l.text));
         Assert.NotNull(Camera.main);
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests;
 
@@ -7,7 +8,7 @@ sealed class CodeScenes : ISceneSource
 {
     const string EMPTY = "Empty";
 
-    public static void LoadEmptyScene(HeadlessHost host)
+    public static void LoadEmptyScene(TestHost host)
     {
         host.Runtime.SceneSource = new CodeScenes();
         SceneManager.LoadScene(EMPTY);

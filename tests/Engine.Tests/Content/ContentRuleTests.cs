@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace Engine.Tests.Content;
 

@@ -29,7 +29,6 @@ public sealed class CharacterAnimatorTests
     public void OperationsWriteTheControllersNamedParameters(string operation, string parameter, int expected)
     {
         using var host = Host();
-        using var log = new LogCapture();
         var animator = Model().Animator;
         switch (operation)
         {
@@ -39,25 +38,26 @@ public sealed class CharacterAnimatorTests
             case "Landing Hard": animator.Landing(LandingType.Hard); break;
             case "Action Throw": animator.Action(ActionType.Throw, null, null, null); break;
         }
+        // Two frames: the animator has taken the parameter.
         host.RunFrames(2);
 
         Assert.Equal(expected, AnimatorOf(animator).GetInteger(parameter));
-        Assert.Empty(log.Warnings);
+        Assert.Empty(host.Log.Warnings);
     }
 
     [Fact]
     public void TheMoveSpeedEasesTowardItsTarget()
     {
         using var host = Host();
-        using var log = new LogCapture();
         var animator = Model().Animator;
 
         animator.SetMoveSpeed(2f);
+        // Six frames of easing, as the expected value counts them.
         host.RunFrames(6);
 
         var expected = 2f * (1f - MathF.Pow(1f - 5f * DT, 6));
         Assert.Equal(expected, AnimatorOf(animator).GetFloat("MoveSpeed"), 0.001f);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(host.Log.Warnings);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class CharacterAnimatorTests
         using var host = Host();
         var animator = Model().Animator;
         var playing = AnimatorOf(animator);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         animator.ChangeState(AnimationState.Locomotion);
         host.RunFrame();
@@ -90,12 +90,14 @@ public sealed class CharacterAnimatorTests
         var animator = Model().Animator;
         var playing = AnimatorOf(animator);
         animator.Jump();
+        // Forty frames: over the top of the jump and falling.
         host.RunFrames(40);
         var jumpType = playing.GetInteger("JumpType");
         Assert.InRange(jumpType, 0, 2);
         Assert.Equal(AnimationState.Falling, animator.CurrentState);
 
         animator.ChangeCarryType(CarryType.Carry);
+        // Twenty frames in the carry.
         host.RunFrames(20);
         animator.Jump();
         host.RunFrame();
@@ -114,7 +116,7 @@ public sealed class CharacterAnimatorTests
         var animator = Model().Animator;
         animator.ChangeCarryType(carry);
         animator.SwitchState(AnimationState.Falling);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         animator.Landing(LandingType.Normal);
         host.RunFrame();
@@ -158,15 +160,17 @@ public sealed class CharacterAnimatorTests
         var animator = Model().Animator;
         var playing = AnimatorOf(animator);
         animator.Action(ActionType.Open, null, null, null);
+        // Ten frames: part way into the action.
         host.RunFrames(10);
 
         animator.SwitchState(AnimationState.Falling);
+        // Ten frames after the switch, still inside the action.
         host.RunFrames(10);
 
         Assert.Equal(1, playing.GetInteger("State"));
         Assert.True(Plays(playing, "Open"));
 
-        host.RunFrames(45);
+        host.RunSeconds(0.75f);
         Assert.True(Plays(playing, "Falling"));
     }
 
@@ -181,7 +185,7 @@ public sealed class CharacterAnimatorTests
         Time.timeScale = 0f;
         try
         {
-            host.RunFrames(120);
+            host.RunSeconds(2f);
 
             Assert.Equal(["start", "hit"], calls);
             Assert.True(animator.IsDoingAction);
@@ -190,6 +194,7 @@ public sealed class CharacterAnimatorTests
         {
             Time.timeScale = 1f;
         }
+        // A timed action lasts a second: sixty-one frames see its finish.
         host.RunFrames(61);
         Assert.Equal(["start", "hit", "finish"], calls);
     }
@@ -204,6 +209,7 @@ public sealed class CharacterAnimatorTests
         var calls = new List<string>();
 
         animator.Action(ActionType.Item, () => calls.Add("start"), () => calls.Add("hit"), () => calls.Add("finish"));
+        // A timed action lasts a second: sixty-one frames see its finish.
         host.RunFrames(61);
         Assert.Equal(["hit", "finish"], calls);
 
@@ -221,12 +227,13 @@ public sealed class CharacterAnimatorTests
         var model = Model();
         var calls = new List<string>();
         model.Animator.Action(ActionType.Attack, () => calls.Add("start"), () => calls.Add("hit"), () => calls.Add("finish"));
+        // Five frames: part way into the action.
         host.RunFrames(5);
 
         model.gameObject.SetActive(false);
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
         model.gameObject.SetActive(true);
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
 
         Assert.Empty(calls);
         Assert.False(model.Animator.IsDoingAction);

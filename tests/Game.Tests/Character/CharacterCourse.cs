@@ -12,9 +12,9 @@ internal static class CharacterCourse
     public const int LADDER_LAYER = 10;
     public const float DT = 1f / 60f;
 
-    public static HeadlessHost Host()
+    public static TestHost Host()
     {
-        var host = new HeadlessHost(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+        var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
         Time.fixedDeltaTime = host.FrameDelta;
         return host;
     }

@@ -59,6 +59,7 @@ public sealed class CharacterGraphicTests
         graphic.ChangeModel(SkinOf("Runner"));
         var runner = graphic.Model!;
         runner.Animator.SwitchState(AnimationState.Dead);
+        // Ten frames: the dead state has been entered.
         host.RunFrames(10);
 
         graphic.ChangeModel(SkinOf("Robot"));
@@ -135,8 +136,10 @@ public sealed class CharacterGraphicTests
         Assert.True(slot.gameObject.activeSelf);
         Assert.Equal(Vector3.Zero, slot.localScale);
         Assert.True(Engine.Tweening.DOTween.IsTweening(CharacterModelQV.VEHICLE_TWEEN_ID));
+        // Nine frames: most of the pop.
         host.RunFrames(9);
         Assert.True(slot.localScale.X > 0.9f, "popping: " + slot.localScale.X);
+        // Ten frames more: past its end.
         host.RunFrames(10);
         Assert.Equal(1f, slot.localScale.X, 0.0001f);
 
@@ -168,11 +171,11 @@ public sealed class CharacterGraphicTests
         var model = graphic.Model!;
         graphic.SetVehicle(Jetpack());
         model.ActiveVehicle(true);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         graphic.SetVehicle(HoverBike());
         model.ActiveVehicle(true);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         var board = Assert.Single(model.GetVehicleSlots(VehicleSlot.HoverBike));
         Assert.True(board.gameObject.activeInHierarchy);
@@ -196,8 +199,8 @@ public sealed class CharacterGraphicTests
 
         Object.Destroy(body);
         host.RunFrame();
-        using var log = new LogCapture();
+        var logged = host.Log.Of(LogType.Log).Count;
         graphic.ToggleView(false);
-        Assert.Equal(["Toggle graphic: " + model.name], log.Of(LogType.Log));
+        Assert.Equal(["Toggle graphic: " + model.name], host.Log.Of(LogType.Log).Skip(logged));
     }
 }

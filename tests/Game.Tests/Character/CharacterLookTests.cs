@@ -52,20 +52,20 @@ public sealed class CharacterLookTests
         var renderer = Renderer(out _);
         var flicker = new GameObject("model").AddComponent<ModelRendererQV>()
             .With("renderers", new Renderer[] { renderer }).With("startAlpha", 1f).With("endAlpha", 0.2f).With("timeDo", 0.5f);
-        using var log = new LogCapture();
 
         flicker.DoFlicker(1f);
         Assert.True(renderer.materials[0].isTransparent);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.2f, renderer.materials[0].color.a, 0.01f);
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.6f, renderer.materials[0].color.a, 0.03f);
         Assert.True(renderer.materials[0].isTransparent);
+        // Twenty frames: past the flicker's end.
         host.RunFrames(20);
 
         Assert.False(renderer.materials[0].isTransparent);
         Assert.Equal(1f, renderer.materials[0].color.a, 0.01f);
-        Assert.Equal(["Do flicker in 1s"], log.Of(LogType.Log));
+        Assert.Equal(["Do flicker in 1s"], host.Log.Of(LogType.Log));
     }
 
     [Fact]

@@ -14,8 +14,6 @@ public sealed class MovingCTransformTests
         return go.AddComponent<MovingCTransformQV>().With("graphic", graphic);
     }
 
-    static int Frames(float seconds) => (int)MathF.Round(seconds / DT);
-
     [Fact]
     public void AJumpHopsToItsTargetWhileTheGraphicPeaksHalfway()
     {
@@ -24,12 +22,12 @@ public sealed class MovingCTransformTests
         var finished = 0;
 
         mover.Jump(new Vector3(2f, 0f, 0f), 0.3f, 2f, () => finished++);
-        host.RunFrames(Frames(0.15f));
+        host.RunSeconds(0.15f);
         Assert.Equal(1.2f, graphic.localScale.X, 0.01f);
         Assert.Equal(2f, mover.transform.position.Y, 0.05f);
         Assert.Equal(1f, mover.transform.position.X, 0.05f);
 
-        host.RunFrames(Frames(0.15f) + 1);
+        host.RunFrames(host.FramesFor(0.15f) + 1);
         Assert.Equal(new Vector3(2f, 0f, 0f), mover.transform.position);
         Assert.Equal(1f, graphic.localScale.X, 0.0001f);
         Assert.Equal(1, finished);
@@ -42,6 +40,7 @@ public sealed class MovingCTransformTests
         var mover = Mover(out var graphic);
 
         mover.ImpressScale();
+        // Three frames: part way into the punch.
         host.RunFrames(3);
         var interrupted = graphic.localScale.X;
         Assert.InRange(interrupted, 1.05f, 1.15f);
@@ -49,9 +48,9 @@ public sealed class MovingCTransformTests
         mover.ImpressScale();
         host.RunFrame();
         Assert.InRange(graphic.localScale.X, interrupted, 1.2f);
-        host.RunFrames(Frames(0.1f) - 1);
+        host.RunFrames(host.FramesFor(0.1f) - 1);
         Assert.Equal(1.2f, graphic.localScale.X, 0.001f);
-        host.RunFrames(Frames(0.2f) + 1);
+        host.RunFrames(host.FramesFor(0.2f) + 1);
         Assert.Equal(1f, graphic.localScale.X, 0.0001f);
     }
 
@@ -62,14 +61,14 @@ public sealed class MovingCTransformTests
         var mover = Mover(out var graphic);
         var calls = new List<string>();
         mover.LocalMove(new Vector3(0f, 0f, 4f), 1f, () => calls.Add("move"));
-        host.RunFrames(Frames(0.5f));
+        host.RunSeconds(0.5f);
         var from = mover.transform.position;
         Assert.Equal(2f, from.Z, 0.05f);
 
         mover.Jump(new Vector3(0f, 0f, -1f), 0.3f, 1f, () => calls.Add("jump"));
         host.RunFrame();
         Assert.True(mover.transform.position.Z < from.Z, "jumping back from where the move stopped");
-        host.RunFrames(Frames(1f));
+        host.RunSeconds(1f);
 
         Assert.Equal(["jump"], calls);
         Assert.Equal(new Vector3(0f, 0f, -1f), mover.transform.position);
@@ -82,10 +81,11 @@ public sealed class MovingCTransformTests
         var mover = Mover(out _);
         var finished = false;
         mover.Jump(new Vector3(3f, 0f, 0f), 0.5f, 1f, () => finished = true);
+        // Five frames: part way into the jump.
         host.RunFrames(5);
 
         mover.SetPosition(new Vector3(-1f, 0f, 0f));
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.False(finished);
         Assert.Equal(new Vector3(-1f, 0f, 0f), mover.transform.position);
@@ -99,8 +99,9 @@ public sealed class MovingCTransformTests
         var scaleAtFinish = 0f;
         mover.WorldMove(new Vector3(1f, 0f, 0f), 0.2f, () => scaleAtFinish = graphic.localScale.X);
 
-        host.RunFrames(Frames(0.2f) + 1);
+        host.RunFrames(host.FramesFor(0.2f) + 1);
         Assert.Equal(1f, scaleAtFinish);
+        // Three frames: part way into the punch that follows the move.
         host.RunFrames(3);
         Assert.True(graphic.localScale.X > 1.05f, "punching: " + graphic.localScale.X);
     }
@@ -113,9 +114,9 @@ public sealed class MovingCTransformTests
 
         mover.ScaleUp();
         Assert.Equal(Vector3.Zero, graphic.localScale);
-        host.RunFrames(Frames(0.25f));
+        host.RunSeconds(0.25f);
         Assert.InRange(graphic.localScale.X, 0.5f, 0.95f);
-        host.RunFrames(Frames(0.25f) + 1);
+        host.RunFrames(host.FramesFor(0.25f) + 1);
         Assert.Equal(Vector3.One, graphic.localScale);
     }
 
@@ -127,9 +128,9 @@ public sealed class MovingCTransformTests
         mover.transform.eulerAngles = new Vector3(0f, 350f, 0f);
 
         mover.WorldRotate(new Vector3(0f, 10f, 0f), 0.2f);
-        host.RunFrames(Frames(0.1f));
+        host.RunSeconds(0.1f);
         Assert.Equal(0f, Vector3.Angle(mover.transform.forward, Vector3.Forward), 0.5f);
-        host.RunFrames(Frames(0.1f) + 1);
+        host.RunFrames(host.FramesFor(0.1f) + 1);
         Assert.Equal(10f, mover.transform.eulerAngles.Y, 0.01f);
     }
 
@@ -141,13 +142,14 @@ public sealed class MovingCTransformTests
         var finished = false;
         mover.LocalMove(new Vector3(5f, 0f, 0f), 0.5f, () => finished = true);
         mover.ImpressScale();
+        // Three frames: part way into both tweens.
         host.RunFrames(3);
 
         Object.Destroy(mover);
         host.RunFrame();
         var position = mover.transform.position;
         var scale = graphic.localScale;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.False(finished);
         Assert.Equal(position, mover.transform.position);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using SCharacter;
 using static Game.Tests.Character.CharacterCourse;
 
@@ -19,16 +20,18 @@ public sealed class SimpleCharacterControllerTests
         using var host = Host();
         var floor = Floor();
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
+        // Ten frames: the character settles on the floor.
         host.RunFrames(10);
         var landings = new Landings(driver.mover);
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Empty(landings.Seen);
         Assert.True(driver.mover.isGrounded);
 
         driver.mover.Deactive();
         Assert.False(driver.mover.isGrounded);
         driver.mover.Active();
+        // Ten frames: back in contact with the floor.
         host.RunFrames(10);
 
         Assert.Equal(floor, Assert.Single(landings.Seen).ground);
@@ -43,16 +46,17 @@ public sealed class SimpleCharacterControllerTests
         var landings = new Landings(driver.mover);
         var gravity = Config().Gravity;
 
+        // Five frames of falling, as the expected speed counts them.
         host.RunFrames(5);
         Assert.False(driver.mover.isGrounded);
         Assert.Equal(-gravity * 5 * DT, driver.mover.Velocity.Y, 0.01f);
 
-        Assert.True(host.RunUntil(() => landings.Seen.Count > 0, 120));
+        Assert.True(host.RunUntil(() => landings.Seen.Count > 0, 2f));
         var fall = landings.Seen[0].fallVelocity;
         // Free fall from 4 m to the cast's reach above the floor.
         Assert.InRange(fall, -MathF.Sqrt(2f * gravity * 4f) - 0.6f, -MathF.Sqrt(2f * gravity * 3.5f) + 0.6f);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Single(landings.Seen);
         Assert.True(driver.mover.isGrounded);
         Assert.InRange(driver.mover.transform.position.Y, 0f, 0.1f);
@@ -101,6 +105,7 @@ public sealed class SimpleCharacterControllerTests
         // A 15° ramp falling toward +z: at a run the press holds the character on it.
         Box(new Vector3(0f, 1.2f, 2.6f), new Vector3(4f, 0.4f, 6f), "ramp", euler: new Vector3(15f, 0f, 0f));
         var driver = Driven(new Vector3(0f, 2.6f, 0.5f));
+        // Twenty frames: the character settles on the ramp.
         host.RunFrames(20);
         var landings = new Landings(driver.mover);
         var airborne = 0;
@@ -128,6 +133,7 @@ public sealed class SimpleCharacterControllerTests
         Floor();
         var curb = Box(new Vector3(0f, 0.125f, 2f), new Vector3(4f, 0.25f, 1.5f), "curb");
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
+        // Ten frames: the character settles on the floor.
         host.RunFrames(10);
         var landings = new Landings(driver.mover);
         var stoodOnCurb = false;
@@ -170,7 +176,7 @@ public sealed class SimpleCharacterControllerTests
         Box(new Vector3(-2f, 0.5f, 0f), new Vector3(4f, 1f, 4f), "block");
         var driver = Driven(new Vector3(pastEdge, 1.05f, 0f));
 
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
 
         var p = driver.mover.transform.position;
         Assert.Equal(fallsOff, p.Y < 0.5f);
@@ -192,7 +198,7 @@ public sealed class SimpleCharacterControllerTests
 
         var decayed = 4f * (1f - DT * Config().EnvReduceSpeed);
         Assert.Equal(decayed, driver.mover.envForce.X, 0.0001f);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.True(driver.mover.envForce.Length() < 0.01f);
         Assert.True(driver.mover.transform.position.X > 0.5f);
     }
@@ -209,11 +215,12 @@ public sealed class SimpleCharacterControllerTests
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
         if (!facingLadder) GraphicOf(driver.mover).rotation = Quaternion.Euler(0f, 90f, 0f);
         driver.mover.DisableSpecialAction = specialActionOff;
+        // Ten frames: the character settles on the floor.
         host.RunFrames(10);
         var start = driver.mover.transform.position.Y;
 
         driver.input = Vector3.Forward * input;
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
 
         var climbing = facingLadder && !specialActionOff;
         Assert.Equal(climbing, driver.mover.IsClimbingLadder);
@@ -229,14 +236,17 @@ public sealed class SimpleCharacterControllerTests
         Floor();
         Wall(0.5f, 2f, "ladder", LADDER_LAYER);
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
+        // Five frames: the character settles on the floor.
         host.RunFrames(5);
 
         driver.input = Vector3.Forward;
-        var climbed = host.RunUntil(() => driver.mover.IsClimbingLadder, 10);
-        var offTop = host.RunUntil(() => !driver.mover.IsClimbingLadder, 120);
+        // On the ladder within ten frames of walking into it, and off its top within two seconds.
+        var climbed = host.RunUntil(() => driver.mover.IsClimbingLadder, 1f / 6f);
+        var offTop = host.RunUntil(() => !driver.mover.IsClimbingLadder, 2f);
+        // Six frames on, over the top.
         host.RunFrames(6);
         driver.input = Vector3.Zero;
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.True(climbed && offTop);
         var p = driver.mover.transform.position;
@@ -246,13 +256,14 @@ public sealed class SimpleCharacterControllerTests
     }
 
     /// <summary>A ledge 1.6 m up whose face is 0.6 m ahead; the character jumps at it.</summary>
-    static (HeadlessHost host, MoverDriver driver, List<string> events) JumpAtLedge(Action<SimpleCharacterController>? setUp = null, float tilt = 0f)
+    static (TestHost host, MoverDriver driver, List<string> events) JumpAtLedge(Action<SimpleCharacterController>? setUp = null, float tilt = 0f)
     {
         var host = Host();
         Floor();
         // A tilt rolls the top sideways, so the near face stays upright.
         Box(new Vector3(0f, 0.8f, 1.6f), new Vector3(6f, 1.6f, 2f), "ledge", euler: new Vector3(0f, 0f, tilt));
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
+        // Ten frames: the character settles on the floor.
         host.RunFrames(10);
         driver.mover.CanClimb = true;
         setUp?.Invoke(driver.mover);
@@ -271,7 +282,7 @@ public sealed class SimpleCharacterControllerTests
         var mover = driver.mover;
         var timeDo = Config().ClimbConfig.TimeDo;
 
-        Assert.True(host.RunUntil(() => mover.IsClimbing, 30));
+        Assert.True(host.RunUntil(() => mover.IsClimbing, 0.5f));
         Assert.Equal(["start"], events);
         Assert.False(mover.isGrounded);
         Assert.False(mover.IsJumping);
@@ -286,7 +297,7 @@ public sealed class SimpleCharacterControllerTests
         Assert.True(hopStart.Z < 0.6f - RADIUS, "still in front of the face: z = " + hopStart.Z);
         Assert.True(mover.IsClimbing);
 
-        host.RunFrames(12);
+        host.RunSeconds(0.2f);
         frames += 12;
         var halfway = hopStart.Y + (1.6f - hopStart.Y) * (frames * DT - 0.1f) / timeDo;
         Assert.Equal(halfway, mover.transform.position.Y, 0.05f);
@@ -303,7 +314,7 @@ public sealed class SimpleCharacterControllerTests
         Assert.Equal(1.6f, end.Y, 0.02f);
         Assert.True(end.Z > 0.6f + Config().ClimbConfig.TargetOffset * 0.5f, "past the ledge edge: z = " + end.Z);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.True(mover.isGrounded);
         Assert.Equal(1.6f, mover.transform.position.Y, 0.1f);
         Assert.Equal(["start", "finish"], events);
@@ -337,7 +348,7 @@ public sealed class SimpleCharacterControllerTests
         }, tilt);
         using var _ = host;
 
-        Assert.Equal(climbs, host.RunUntil(() => driver.mover.IsClimbing, 40));
+        Assert.Equal(climbs, host.RunUntil(() => driver.mover.IsClimbing, 2f / 3f));
         Assert.Equal(climbs, events.Contains("start"));
     }
 
@@ -402,6 +413,7 @@ public sealed class SimpleCharacterControllerTests
         Floor();
         var driver = Driven(new Vector3(0f, 0.1f, 0f));
         var mover = driver.mover;
+        // Five frames: the character settles on the floor.
         host.RunFrames(5);
         mover.UpdateMoveVelocity(new Vector3(2f, 0f, 0f));
         var leftFrom = new List<Vector3>();
@@ -431,7 +443,7 @@ public sealed class SimpleCharacterControllerTests
         mover.OnExitPosition += () => exits++;
 
         mover.Deactive();
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(1, exits);
         Assert.False(mover.Controller.enabled);
@@ -439,7 +451,7 @@ public sealed class SimpleCharacterControllerTests
         Assert.Equal(3f, mover.transform.position.Y);
 
         mover.Active();
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.True(mover.isGrounded);
         Assert.InRange(mover.transform.position.Y, 0f, 0.1f);
     }
@@ -452,7 +464,7 @@ public sealed class SimpleCharacterControllerTests
         driver.mover.IsFlying = true;
         driver.mover.SetFallVelocity(1f);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.True(driver.mover.isGrounded);
         Assert.Null(driver.mover.StandingGroundCollider);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Game.Tests.Support;
 
 namespace Game.Tests.Datas;
@@ -34,7 +35,7 @@ public sealed class ItemDataTests
     [InlineData(false, 5, 2, true, 3)]
     public void ConsumeTakesOnlyWhatThereIs(bool infinite, int quantity, int take, bool taken, int left)
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         using var events = new ItemEvents();
         var battery = DataFixtures.Item("battery", infinite);
         battery.Quantity = quantity;
@@ -49,7 +50,7 @@ public sealed class ItemDataTests
     [Fact]
     public void AnEndlessItemSavesNothingWhenConsumed()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var crate = DataFixtures.Item("crate", infinite: true);
 
         Assert.True(crate.Consume(1));
@@ -60,7 +61,7 @@ public sealed class ItemDataTests
     [Fact]
     public void CollectAddsToTheSavedQuantity()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         using var events = new ItemEvents();
         var cake = DataFixtures.Item("cake");
 
@@ -74,7 +75,7 @@ public sealed class ItemDataTests
     [Fact]
     public void TheListKnowsTheOwnedItemsInOrderAndTheHeldOne()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var items = DataFixtures.Asset<ListItemDataQV>("items");
         var battery = DataFixtures.Item("battery");
         var card = DataFixtures.Item("card");

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Game.Tests.Support;
 
 namespace Game.Tests.Datas;
@@ -7,7 +8,7 @@ public sealed class ObstacleDataTests
     [Fact]
     public void AnObstacleThatNeedsNothingHasNoNeededItem()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var obstacle = DataFixtures.Asset<ObstacleDataQV>("empty");
 
         Assert.False(obstacle.HasNeededItem());
@@ -18,7 +19,7 @@ public sealed class ObstacleDataTests
     [Fact]
     public void EachGivenItemIsMarkedUnderItsOwnKeyUntilTheNeedsAreMet()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var cake = DataFixtures.Item("cake", infinite: true);
         var card = DataFixtures.Item("card", infinite: true);
         var pigeon = DataFixtures.Asset<ObstacleDataQV>("pigeon");
@@ -41,7 +42,7 @@ public sealed class ObstacleDataTests
     [Fact]
     public void GivingAnItemTheStockCannotCoverStillMarksIt()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var battery = DataFixtures.Item("battery");
         var box = DataFixtures.Asset<ObstacleDataQV>("box");
         box.Datas.Add(battery);

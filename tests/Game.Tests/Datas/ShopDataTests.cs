@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Game.Tests.Support;
 
 namespace Game.Tests.Datas;
@@ -8,7 +9,7 @@ public sealed class ShopDataTests
     [Fact]
     public void AListWithNothingSavedUsesItsFirstEntry()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var skins = DataFixtures.Shop<SkinDataQV>("skins", "runner", "robot");
 
         Assert.Equal("runner", skins.UsingID);
@@ -20,7 +21,7 @@ public sealed class ShopDataTests
     [Fact]
     public void ASavedIDThatMatchesNoEntryUsesTheFirstWhileNoEntryIsInUse()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var skins = DataFixtures.Shop<SkinDataQV>("skins", "runner", "robot");
         PlayerPrefs.SetString("using_item_skins", "retired_skin");
 
@@ -31,7 +32,7 @@ public sealed class ShopDataTests
     [Fact]
     public void EachListKeepsItsOwnEntryInUse()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var skins = DataFixtures.Shop<SkinDataQV>("skins", "runner", "robot");
         var hats = DataFixtures.Shop<HatDataQV>("hats", "cap", "crown");
 
@@ -45,7 +46,8 @@ public sealed class ShopDataTests
     [Fact]
     public void OwningAnEntryUnlocksOwnsReportsAndPutsItOn()
     {
-        using var game = new GameTestHost();
+        var events = new AnalyticsEvents();
+        using var game = new TestHost(GameHosts.Shipped(events));
         game.StartAnalytics();
         var skins = DataFixtures.Shop<SkinDataQV>("skins", "runner", "robot", "ninja");
         var changes = new List<(string list, string entry)>();
@@ -53,7 +55,7 @@ public sealed class ShopDataTests
         ListShopDataQV.OnChangeUsing += Changed;
 
         skins.Datas[2].Own("gift");
-        game.Host.RunFrame();
+        game.RunFrame();
         ListShopDataQV.OnChangeUsing -= Changed;
 
         var ninja = skins.Datas[2];
@@ -61,28 +63,29 @@ public sealed class ShopDataTests
         Assert.True(ninja.IsOwned);
         Assert.True(ninja.IsUsing);
         Assert.Equal([("skins", "ninja")], changes);
-        Assert.Equal([["id=ninja"]], game.EventsNamed("own"));
+        Assert.Equal([["id=ninja"]], events.Named("own"));
     }
 
     [Fact]
     public void OwningFromTheMapPutsTheEntryOnWithoutTheOwnEvent()
     {
-        using var game = new GameTestHost();
+        var events = new AnalyticsEvents();
+        using var game = new TestHost(GameHosts.Shipped(events));
         game.StartAnalytics();
         var skins = DataFixtures.Shop<SkinDataQV>("skins", "runner", "robot");
 
         skins.Datas[1].OwnMap();
-        game.Host.RunFrame();
+        game.RunFrame();
 
         Assert.True(skins.Datas[1].IsOwned);
         Assert.True(skins.Datas[1].IsUsing);
-        Assert.Empty(game.EventsNamed("own"));
+        Assert.Empty(events.Named("own"));
     }
 
     [Fact]
     public void TheListAnswersWhatIsLockedOwnedAndReadyToOwn()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var skins = DataFixtures.Shop<SkinDataQV>("skins", "runner", "robot", "ninja", "pirate");
         skins.Datas[0].Own("");
         skins.Datas[2].Unlock();
@@ -104,7 +107,7 @@ public sealed class ShopDataTests
     [InlineData(0, 0, 1f, true)]
     public void SkinProgressIsSavedPerSkinAndMeasuredAgainstItsTotal(int total, int progress, float percent, bool canUnlock)
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var skins = DataFixtures.Shop<SkinDataQV>("skins", "runner", "robot");
         var robot = (SkinDataQV)skins.Datas[1];
         robot.TotalUnlockProgress = total;

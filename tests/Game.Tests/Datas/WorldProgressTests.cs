@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Game.Tests.Support;
 
 namespace Game.Tests.Datas;
@@ -7,7 +8,7 @@ public sealed class WorldProgressTests
     [Fact]
     public void WithNothingSavedTheFirstWorldsFirstRoomIsWherePlayIs()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var worlds = DataFixtures.Worlds(3, 2);
 
         Assert.False(worlds.Room(1, 1).IsUnlocked);
@@ -21,7 +22,7 @@ public sealed class WorldProgressTests
     [Fact]
     public void WithNoWorldOpenTheFirstWorldStillCounts()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var worlds = DataFixtures.Worlds(2, 2);
         worlds.Datas[0].DefaultUnlock = false;
 
@@ -32,7 +33,7 @@ public sealed class WorldProgressTests
     [Fact]
     public void PlayIsInTheLastUnlockedWorldAtItsLastReachedRoom()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var worlds = DataFixtures.Worlds(3, 4, 2);
         worlds.Room(1, 2).Unlock();
         worlds.Datas[1].IsUnlocked = true;
@@ -47,7 +48,7 @@ public sealed class WorldProgressTests
     [Fact]
     public void AnUnlockedWorldWithNoRoomReachedPlaysFromItsFirstRoom()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var worlds = DataFixtures.Worlds(2, 3);
         worlds.Room(1, 2).Unlock();
         worlds.Datas[1].IsUnlocked = true;
@@ -63,7 +64,7 @@ public sealed class WorldProgressTests
     [InlineData(-1, "w1_r1")]
     public void GetStageGivesTheFirstRoomOutsideTheList(int index, string roomID)
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var world = DataFixtures.Worlds(3).Datas[0];
 
         Assert.Equal(roomID, world.GetStage(index).ID);
@@ -72,7 +73,7 @@ public sealed class WorldProgressTests
     [Fact]
     public void FindWorldAnswersTheWorldOfARoomAndTheFirstForAnUnknownOne()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var worlds = DataFixtures.Worlds(2, 2);
 
         Assert.Same(worlds.Datas[1], worlds.FindWorld("w2_r2"));
@@ -83,60 +84,63 @@ public sealed class WorldProgressTests
     [Fact]
     public void ReachingTheFirstRoomOfALockedWorldUnlocksItAndReportsTheRoomOnce()
     {
-        using var game = new GameTestHost();
+        var events = new AnalyticsEvents();
+        using var game = new TestHost(GameHosts.Shipped(events));
         game.StartAnalytics();
         var worlds = DataFixtures.Worlds(2, 3);
 
         worlds.Room(2, 1).Reach();
         worlds.Room(2, 1).Reach();
-        game.Host.RunFrame();
+        game.RunFrame();
 
         Assert.True(worlds.Datas[1].IsUnlocked);
         Assert.True(worlds.Room(2, 1).IsUnlocked);
-        Assert.Equal([["room_id=w2_r1", "view=tps"]], game.EventsNamed("reach_room"));
+        Assert.Equal([["room_id=w2_r1", "view=tps"]], events.Named("reach_room"));
     }
 
     [Fact]
     public void UnlockingAWorldReachesItsFirstRoomOnlyOnce()
     {
-        using var game = new GameTestHost();
+        var events = new AnalyticsEvents();
+        using var game = new TestHost(GameHosts.Shipped(events));
         game.StartAnalytics();
         var worlds = DataFixtures.Worlds(1, 2);
 
         worlds.Datas[1].Unlock();
         worlds.Datas[1].Unlock();
-        game.Host.RunFrame();
+        game.RunFrame();
 
         Assert.True(worlds.Room(2, 1).IsUnlocked);
         Assert.False(worlds.Room(2, 2).IsUnlocked);
-        Assert.Single(game.EventsNamed("reach_room"));
+        Assert.Single(events.Named("reach_room"));
     }
 
     [Fact]
     public void AFarReachFollowedByTheGapFillReachesEveryEarlierRoomAcrossWorldsFromTheLatestBackwards()
     {
-        using var game = new GameTestHost();
+        var events = new AnalyticsEvents();
+        using var game = new TestHost(GameHosts.Shipped(events));
         game.StartAnalytics();
         var worlds = DataFixtures.Worlds(4, 6);
         worlds.Room(1, 1).Unlock();
 
         worlds.Room(2, 5).Reach();
         worlds.CheckUnlockRoom();
-        game.Host.RunFrame();
+        game.RunFrame();
 
         Assert.All(worlds.AllRooms().Take(9), room => Assert.True(room.IsUnlocked, room.ID));
         Assert.False(worlds.Room(2, 6).IsUnlocked);
         Assert.True(worlds.Datas[1].IsUnlocked);
         Assert.Equal(
             ["w2_r1", "w2_r5", "w2_r4", "w2_r3", "w2_r2", "w1_r4", "w1_r3", "w1_r2"],
-            game.EventsNamed("reach_room").Select(p => p[0]["room_id=".Length..]));
+            events.Named("reach_room").Select(p => p[0]["room_id=".Length..]));
         Assert.Same(worlds.Room(2, 5), worlds.GetLastUnlockedRoom());
     }
 
     [Fact]
     public void TheGapFillLeavesRoomsAfterTheFurthestReachedOneAlone()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var worlds = DataFixtures.Worlds(3, 2);
         worlds.Room(1, 1).Unlock();
         worlds.Room(1, 2).Unlock();
@@ -150,7 +154,7 @@ public sealed class WorldProgressTests
     [Fact]
     public void AWorldResetClearsItsRoomsAndStateButKeepsTheWorldOpen()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var world = DataFixtures.Worlds(1, 2).Datas[1];
         var lever = DataFixtures.Asset<InteractDataQV>("lever");
         var creator = DataFixtures.Asset<StateDataQV>("creator");

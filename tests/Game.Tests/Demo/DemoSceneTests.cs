@@ -18,6 +18,7 @@ public sealed class DemoSceneTests : IDisposable
         Screen.width = 1280;
         Screen.height = 720;
         Assert.True(host.LaunchFirstScene(scene));
+        // Two frames: the scene's objects have woken and started.
         host.RunFrames(2);
     }
 
@@ -61,7 +62,7 @@ public sealed class DemoSceneTests : IDisposable
 
         Assert.Equal(1f, Time.timeScale);
         Assert.True(speech.gameObject.activeSelf);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.StartsWith("Well done!", speech.speechText!.visibleText, StringComparison.Ordinal);
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Game.Tests.Support;
 
 namespace Game.Tests.Managers;
@@ -8,7 +9,7 @@ public sealed class DataManagerSettingsTests
     [Fact]
     public void AFirstLaunchReadsTheDefaults()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
 
         Assert.True(DataManagerJX.IsTPS);
         Assert.Equal(0.5f, DataManagerJX.FOVSeting);
@@ -23,7 +24,7 @@ public sealed class DataManagerSettingsTests
     [Fact]
     public void EachSettingIsSavedUnderItsKeyAndAnnouncedWithItsValue()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var heard = new List<string>();
         void Coin(int value) => heard.Add("coin " + value);
         void Fov(float value) => heard.Add("fov " + value);
@@ -65,7 +66,7 @@ public sealed class DataManagerSettingsTests
     [Fact]
     public void SettingsAreReadFromTheStoreEachTime()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
 
         PlayerPrefs.SetInt("coin", 40);
         PlayerPrefs.SetInt("is_tps", 0);
@@ -80,7 +81,7 @@ public sealed class DataManagerSettingsTests
     [InlineData(50, 0, true, 50)]
     public void SpendCoinSpendsOnlyWhatThePlayerHas(int owned, int price, bool spent, int left)
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         DataManagerJX.Coin = owned;
         var announced = new List<int>();
         DataManagerJX.OnChangeCoin += announced.Add;
@@ -96,7 +97,7 @@ public sealed class DataManagerSettingsTests
     [Fact]
     public void GetCoinAddsTheValueThenAnnouncesTheQuantity()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         DataManagerJX.Coin = 10;
         var heard = new List<string>();
         void Changed(int value) => heard.Add("changed " + value);
@@ -115,16 +116,17 @@ public sealed class DataManagerSettingsTests
     [Fact]
     public void ToggleViewSwitchesTheViewAndReportsTheNewOne()
     {
-        using var game = new GameTestHost();
+        var events = new AnalyticsEvents();
+        using var game = new TestHost(GameHosts.Shipped(events));
         game.StartAnalytics();
 
         DataManagerJX.ToggleView();
-        game.Host.RunFrame();
+        game.RunFrame();
         DataManagerJX.ToggleView();
-        game.Host.RunFrame();
+        game.RunFrame();
 
         Assert.True(DataManagerJX.IsTPS);
-        Assert.Equal([["view=fps"], ["view=tps"]], game.EventsNamed("select_view"));
+        Assert.Equal([["view=fps"], ["view=tps"]], events.Named("select_view"));
         Assert.Equal("fps", DataManagerJX.GetViewName(false));
     }
 
@@ -132,9 +134,9 @@ public sealed class DataManagerSettingsTests
     public void ListenersOfAnEarlierRunDoNotHearTheNextOne()
     {
         var heard = new List<int>();
-        using (var first = new GameTestHost()) DataManagerJX.OnChangeCoin += heard.Add;
+        using (var first = new TestHost(GameHosts.Shipped())) DataManagerJX.OnChangeCoin += heard.Add;
 
-        using var second = new GameTestHost();
+        using var second = new TestHost(GameHosts.Shipped());
         DataManagerJX.Coin = 7;
 
         Assert.Empty(heard);

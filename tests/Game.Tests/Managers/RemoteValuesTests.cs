@@ -1,4 +1,5 @@
 using API.RemoteConfig;
+using Engine.Testing;
 using Game.Tests.Support;
 using Sdk;
 
@@ -9,12 +10,16 @@ public sealed class RemoteValuesTests
     [Fact]
     public void FetchedValuesReachTheGamesFields()
     {
-        using var content = new ScratchContent();
-        content.Write("remote.json", """{ "use_rate_new": false, "level_show_rate": 5, "level_show_inter": 3, "time_delay_show_fly_vehicle": 12.5 }""");
-        using var game = new ShippedGame(beforeLaunch: () => Sdks.Options.RemoteConfigPath = Path.Combine(content.Folder, "remote.json"));
+        using var game = new ShippedGame(beforeLaunch: host =>
+        {
+            // The shipped content is read only, so the fetched file sits in the data folder.
+            var fetched = Path.Combine(host.DataFolder!, "remote.json");
+            File.WriteAllText(fetched, """{ "use_rate_new": false, "level_show_rate": 5, "level_show_inter": 3, "time_delay_show_fly_vehicle": 12.5 }""");
+            Sdks.Options.RemoteConfigPath = fetched;
+        });
         var remote = AppRemoteDatasQV.Ins!;
 
-        Assert.True(game.Host.RunUntil(() => RemoteConfigManager.Ins!.IsFetchedDatas, 600));
+        Assert.True(game.Host.RunUntil(() => RemoteConfigManager.Ins!.IsFetchedDatas));
 
         Assert.False(remote.UseRate);
         Assert.Equal(5, remote.LevelShowRate);
@@ -27,10 +32,10 @@ public sealed class RemoteValuesTests
     [Fact]
     public void WithoutARemoteConfigurationManagerTheDefaultsStay()
     {
-        using var game = new GameTestHost();
+        using var game = new TestHost(GameHosts.Shipped());
         var remote = game.Add<AppRemoteDatasQV>();
 
-        game.Host.RunFrames(120);
+        game.RunSeconds(2f);
 
         Assert.True(remote.UseRate);
         Assert.False(remote.ObjectReview);

@@ -8,6 +8,7 @@ public sealed class CameraPivotTests
     // The shipped pivot: strength 0.2 ± 0.15 degrees per pixel, eased at 18 per second.
     const float BASE_STRENGTH = 0.2f;
     const float STRENGTH_RANGE = 0.15f;
+    /// <summary>Frames that see the cameras settle after a change: a second and a half.</summary>
     const int SETTLE_FRAMES = 90;
 
     static float AngleBetween(Quaternion a, Quaternion b) => Quaternion.Angle(a, b);

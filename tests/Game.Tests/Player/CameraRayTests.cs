@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using static Game.Tests.Character.CharacterCourse;
 
 namespace Game.Tests.Player;
@@ -6,7 +7,7 @@ namespace Game.Tests.Player;
 public sealed class CameraRayTests
 {
     /// <summary>The shipped cameras with nothing to follow: the live one, and so the main camera, stands where it is put.</summary>
-    static CameraRay RayFrom(HeadlessHost host, Vector3 position, Vector3 euler)
+    static CameraRay RayFrom(TestHost host, Vector3 position, Vector3 euler)
     {
         var (_, cameras) = PlayerRig.BuildCameras();
         var live = cameras.GetComponent<VirtualCameraControllerQV>()!.CurrentCamera.transform;

@@ -8,6 +8,7 @@ public sealed class GameCamerasTests
     // The shipped controller maps the field-of-view setting onto 50..80 degrees.
     const float MIN_FOV = 50f;
     const float MAX_FOV = 80f;
+    /// <summary>Frames that see the cameras settle after a change: a second and a half.</summary>
     const int SETTLE_FRAMES = 90;
 
     static List<VirtualCamera> CamerasOf(PlayerRig rig) => rig.Cameras.GetComponentsInChildren<VirtualCamera>(true);
@@ -125,11 +126,13 @@ public sealed class GameCamerasTests
 
         rig.Cameras.CameraSmallShake();
         Assert.Equal(rig.Cameras.smallShakeMagnitude, noise.amplitudeGain);
+        // Two frames short of the shake's end.
         host.RunFrames((int)(rig.Cameras.smallShakeDuration / DT) - 2);
         Assert.Equal(rig.Cameras.smallShakeMagnitude, noise.amplitudeGain);
 
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.InRange(noise.amplitudeGain, 0.01f, rig.Cameras.smallShakeMagnitude * 0.9f);
+        // Forty frames more: past the end of the fade.
         host.RunFrames(40);
         Assert.Equal(0f, noise.amplitudeGain);
     }
@@ -143,8 +146,10 @@ public sealed class GameCamerasTests
         var noise = rig.Cameras.CurrentCamera.noise;
 
         rig.Cameras.CameraBigShake(1f);
+        // Fifty-five frames: still inside the one-second shake.
         host.RunFrames(55);
         Assert.Equal(rig.Cameras.bigShakeMagnitude, noise.amplitudeGain);
+        // Seventy frames more: past its end.
         host.RunFrames(70);
         Assert.Equal(0f, noise.amplitudeGain);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension.Audio;
 using static Game.Tests.Character.CharacterCourse;
 
@@ -16,7 +17,7 @@ public sealed class PlayerEffectsTests
         readonly HashSet<AudioItem> playing = [];
         public readonly List<(int frame, string clip)> Started = [];
 
-        public void Run(HeadlessHost host, int frames)
+        public void Run(TestHost host, int frames)
         {
             for (var i = 0; i < frames; i++)
             {
@@ -38,14 +39,14 @@ public sealed class PlayerEffectsTests
             [.. Started.Where(s => s.clip[(s.clip.LastIndexOf('/') + 1)..].StartsWith(clipPrefix, StringComparison.Ordinal)).Select(s => s.frame)];
     }
 
-    static PlayerRig Walking(HeadlessHost host, bool crouch = false)
+    static PlayerRig Walking(TestHost host, bool crouch = false)
     {
         Object.Instantiate(Resources.Load<GameObject>("Prefabs/Audio/AudioManager")!);
         DataManagerJX.IsTPS = true;
         var rig = PlayerRig.Build(host, Vector3.Zero);
         rig.Player.IsActivated = true;
         // The first contact with the floor is a landing; its puff is over within the second.
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         if (crouch) rig.Player.SetCrouch(true);
         rig.Player.OnChangeMovementInput(new Vector2(0f, 0.5f));
         return rig;
@@ -115,11 +116,13 @@ public sealed class PlayerEffectsTests
         Assert.True(dust.activeSelf);
 
         rig.Player.Jump();
+        // Three frames: off the ground.
         host.RunFrames(3);
         Assert.False(dust.activeSelf, "no dust in the air");
 
         rig.Player.Graphic.SetVehicle(TestVehicles.Jetpack());
         rig.Player.OnChangeMovementInput(new Vector2(0f, 0.5f));
+        // Two frames: the vehicle has taken over.
         host.RunFrames(2);
         Assert.True(dust.activeSelf, "flying counts as grounded");
     }
@@ -137,7 +140,7 @@ public sealed class PlayerEffectsTests
         Assert.Single(sounds.FramesOf("jump"));
         Assert.False(puff.isPlaying);
 
-        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 240));
+        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 4f));
         Assert.True(puff.isPlaying);
     }
 
@@ -149,10 +152,12 @@ public sealed class PlayerEffectsTests
         var effect = rig.Player.transform.Find("SpeedEffect")!.GetComponent<ParticleSystem>()!;
 
         rig.Player.SetSpeedUp(true);
+        // Two frames: the change has reached the effect.
         host.RunFrames(2);
         Assert.True(effect.isPlaying);
 
         rig.Player.SetSpeedUp(false);
+        // Two frames: the change has reached the effect.
         host.RunFrames(2);
         Assert.False(effect.isEmitting);
     }
@@ -174,11 +179,11 @@ public sealed class PlayerEffectsTests
         Assert.Equal(first, animator.GetIKRotationWeight(AvatarIKGoal.LeftHand));
         Assert.Equal(goal, animator.GetIKPosition(AvatarIKGoal.RightHand));
 
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(1f, animator.GetIKPositionWeight(AvatarIKGoal.RightHand), 0.001f);
 
         ik.ToggleHandWeight(false);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(0f, animator.GetIKPositionWeight(AvatarIKGoal.RightHand), 0.001f);
     }
 }

@@ -11,7 +11,7 @@ namespace Game.Tests.Player;
 /// </summary>
 internal sealed class PlayerRig : IDisposable
 {
-    readonly HeadlessHost host;
+    readonly TestHost host;
 
     public static readonly ViewConfigs Tps = new()
     {
@@ -23,7 +23,7 @@ internal sealed class PlayerRig : IDisposable
         PlayerRadius = 0.3f, CameraDistance = 0f, CFTLocalPosition = new Vector3(0f, 1.65f, 0.1f), GraphicLocalPosition = new Vector3(0f, 0f, -0.3f),
     };
 
-    PlayerRig(HeadlessHost host, Camera mainCamera, GameObject cameras, PlayerQV player)
+    PlayerRig(TestHost host, Camera mainCamera, GameObject cameras, PlayerQV player)
     {
         this.host = host;
         MainCamera = mainCamera;
@@ -43,7 +43,7 @@ internal sealed class PlayerRig : IDisposable
     public InputManagerJX Actions => InputManagerJX.Ins!;
 
     /// <summary>The player standing at <paramref name="feet"/>, facing +z, in the saved view; frames not yet run.</summary>
-    public static PlayerRig Build(HeadlessHost host, Vector3 feet)
+    public static PlayerRig Build(TestHost host, Vector3 feet)
     {
         CharacterCourse.Floor();
         var rig = BuildCameras();

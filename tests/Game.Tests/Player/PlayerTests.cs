@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension;
 using static Game.GameInput;
 using static Game.Tests.Character.CharacterCourse;
@@ -7,12 +8,13 @@ namespace Game.Tests.Player;
 
 public sealed class PlayerTests
 {
+    /// <summary>Frames for a built player to settle on the floor.</summary>
     const int SETTLE_FRAMES = 30;
 
     static PlayerConfigQV Config() => Resources.Load<PlayerConfigQV>("Datas/Configs/PlayerConfig")!;
 
     /// <summary>The player standing on the floor, in control, in third-person view.</summary>
-    static PlayerRig Standing(HeadlessHost host, Vector3? feet = null)
+    static PlayerRig Standing(TestHost host, Vector3? feet = null)
     {
         DataManagerJX.IsTPS = true;
         var rig = PlayerRig.Build(host, feet ?? Vector3.Zero);
@@ -22,7 +24,7 @@ public sealed class PlayerTests
     }
 
     /// <summary>A press of the jump button in one frame and its release in the next.</summary>
-    static void PressJump(PlayerRig rig, HeadlessHost host)
+    static void PressJump(PlayerRig rig, TestHost host)
     {
         var jump = rig.Actions.GetInputData(InputKeyBind.Jump);
         jump.PressDown(rig);
@@ -60,7 +62,8 @@ public sealed class PlayerTests
 
         Assert.Equal(accepted, jumps.Count);
         Assert.False(rig.Mover.isGrounded);
-        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 240));
+        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 4f));
+        // A few frames on the ground before the next jump.
         host.RunFrames(5);
         PressJump(rig, host);
         Assert.Equal(accepted + 1, jumps.Count);
@@ -74,6 +77,7 @@ public sealed class PlayerTests
         var counts = new List<int>();
         PlayerQV.OnUpdateJumpCount += counts.Add;
 
+        // Four frames, a write in each.
         host.RunFrames(4);
         Assert.Equal([0, 0, 0, 0], counts);
 
@@ -102,12 +106,14 @@ public sealed class PlayerTests
                 rig.Mover.Controller.enabled = false;
                 break;
         }
+        // Two frames: the player has taken in the ladder, the vehicle or the capsule.
         host.RunFrames(2);
         var jumps = new Counter();
         PlayerQV.OnJump += jumps.Add;
         var y = rig.Mover.transform.position.Y;
 
         rig.Player.Jump();
+        // Ten frames: a jump would have lifted the player by now.
         host.RunFrames(10);
 
         Assert.Equal(0, jumps.Count);
@@ -193,6 +199,7 @@ public sealed class PlayerTests
         using var rig = Standing(host, new Vector3(0f, 1.2f, 0f));
         probe.calls.Clear();
 
+        // Five frames, a call in each.
         host.RunFrames(5);
 
         Assert.Equal(["standing", "standing", "standing", "standing", "standing"], probe.calls);
@@ -231,12 +238,13 @@ public sealed class PlayerTests
         using var host = Host();
         DataManagerJX.IsTPS = true;
         using var rig = PlayerRig.Build(host, new Vector3(0f, 3f, 0f));
+        // Five frames: time to have fallen, were the player not held.
         host.RunFrames(5);
         var start = rig.Mover.transform.position;
 
         rig.Player.OnChangeMovementInput(Vector2.UnitY);
         rig.Actions.GetInputData(InputKeyBind.Jump).PressDown(rig);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(start, rig.Mover.transform.position);
         Assert.True(Plays(rig.Player, "Locomotion"));
@@ -249,7 +257,7 @@ public sealed class PlayerTests
         DataManagerJX.IsTPS = true;
         using var rig = PlayerRig.Build(host, new Vector3(0f, 3f, 0f));
         // Out of control the player holds still in the air while the pivot settles.
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
         rig.Player.IsActivated = true;
         var finished = false;
         rig.Player.Graphic.Model!.Animator.Action(ActionType.Click, null, null, () => finished = true);
@@ -257,12 +265,14 @@ public sealed class PlayerTests
         var pivot = rig.Pivot.transform.localRotation;
 
         rig.Player.UpdateRotateInput(new Vector2(200f, 100f));
+        // Fifty frames, short of the click action: still held.
         host.RunFrames(50);
 
         Assert.False(finished);
         Assert.Equal(held, rig.Mover.transform.position);
         Assert.Equal(pivot, rig.Pivot.transform.localRotation);
-        Assert.True(host.RunUntil(() => finished, 30));
+        Assert.True(host.RunUntil(() => finished, 0.5f));
+        // Ten frames of falling.
         host.RunFrames(10);
         Assert.True(rig.Mover.transform.position.Y < held.Y - 0.1f, "falls once the action is over");
         Assert.Equal(pivot, rig.Pivot.transform.localRotation);
@@ -282,6 +292,7 @@ public sealed class PlayerTests
 
         rig.Player.OnChangeMovementInput(Vector2.UnitY);
         PressJump(rig, host);
+        // Ten frames: a jump would have lifted the player by now.
         host.RunFrames(10);
 
         Assert.Equal(0, jumps.Count);
@@ -305,7 +316,7 @@ public sealed class PlayerTests
         PlayerQV.OnMove += moves.Add;
 
         host.Input.Press(KeyCode.W);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         var position = rig.Mover.transform.position;
         Assert.True(position.X > 3f && MathF.Abs(position.Z) < 0.3f, "ran along +x: " + position);
@@ -330,13 +341,13 @@ public sealed class PlayerTests
         host.RunFrames(2);
         // The target set in the first frame takes effect from the second.
         Assert.Equal(config.BaseFlyVelocity * config.FlyVelocityLerpSpeed * DT, rig.Mover.Velocity.Y, 0.0001f);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(config.BaseFlyVelocity, rig.Mover.Velocity.Y, 0.01f);
         var high = rig.Mover.transform.position.Y;
         Assert.True(high > 3f, "rose to " + high);
 
         up.PressUp(rig);
-        host.RunFrames(180);
+        host.RunSeconds(3f);
         Assert.Equal(0f, rig.Mover.Velocity.Y, 0.01f);
         Assert.True(rig.Mover.transform.position.Y > high, "hovers, no gravity");
         Assert.All(counts, count => Assert.Equal(0, count));
@@ -359,10 +370,10 @@ public sealed class PlayerTests
         rig.Mover.OnStartClimb += climbs.Add;
 
         rig.Player.OnChangeMovementInput(new Vector2(0f, 0.4f));
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(0, climbs.Count);
         PressJump(rig, host);
-        host.RunFrames(90);
+        host.RunSeconds(1.5f);
 
         Assert.Equal(tps ? 1 : 0, climbs.Count);
         Assert.Equal(tps, rig.Mover.transform.position.Y > 1.7f);
@@ -381,9 +392,11 @@ public sealed class PlayerTests
         {
             rig.Player.OnChangeMovementInput(Vector2.UnitY);
             return rig.Mover.IsClimbingLadder;
-        }, 120));
+        }, 2f));
+        // Two frames into the climb.
         host.RunFrames(2);
         var velocity = rig.Mover.Velocity;
+        // Twenty frames up the ladder.
         host.RunFrames(20);
 
         Assert.Equal(Config().ClimbLadderSpeed, (velocity with { Y = 0f }).Length(), 0.001f);
@@ -428,11 +441,12 @@ public sealed class PlayerTests
         Assert.True(rig.Mover.Controller.height < height);
 
         rig.Player.Jump();
+        // Two frames: the jump has stood the player up.
         host.RunFrames(2);
         Assert.False(rig.Player.isCrouching);
         Assert.Equal(height, rig.Mover.Controller.height);
 
-        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 240));
+        Assert.True(host.RunUntil(() => rig.Mover.isGrounded, 4f));
         rig.Player.Graphic.SetVehicle(TestVehicles.HoverBike());
         rig.Player.SetCrouch(true);
         Assert.False(rig.Player.isCrouching);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Game.Tests.Support;
 using XKExtension.GUI;
 
@@ -17,23 +18,24 @@ public sealed class ShippedPlayerTests
         var player = PlayerOf(game);
         var host = game.Host;
         Assert.True(player.IsActivated);
-        Assert.True(host.RunUntil(() => player.Mover.isGrounded, 120));
+        Assert.True(host.RunUntil(() => player.Mover.isGrounded, 2f));
         var start = player.transform.position;
         var camera = Camera.main!.transform;
         Assert.Equal(4.5f, Vector3.Distance(player.Rotator.CFT.position, camera.position), 0.05f);
 
         host.Input.Press(KeyCode.W);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         host.Input.Press(KeyCode.Space);
         host.RunFrame();
         host.Input.Release(KeyCode.Space);
+        // Ten frames: the jump has lifted the player.
         host.RunFrames(10);
 
         var moved = player.transform.position;
         Assert.True(Vector3.Dot(moved - start, player.Rotator.CFT.forward with { Y = 0f }) > 1.5f, "ran along the camera's view: " + start + " to " + moved);
         Assert.True(moved.Y > start.Y + 0.5f, "jumped: " + moved);
         host.Input.Release(KeyCode.W);
-        Assert.True(host.RunUntil(() => player.Mover.isGrounded, 120));
+        Assert.True(host.RunUntil(() => player.Mover.isGrounded, 2f));
     }
 
     [Fact]
@@ -44,14 +46,14 @@ public sealed class ShippedPlayerTests
         var player = PlayerOf(game);
 
         DataManagerJX.ToggleView();
-        game.Host.RunFrames(60);
+        game.Host.RunSeconds(1f);
 
         Assert.False(DataManagerJX.IsTPS);
         Assert.True(Vector3.Distance(player.Rotator.CFT.position, Camera.main!.transform.position) < 0.01f, "the camera at the eyes");
         Assert.False(player.Mover.CanClimb);
     }
 
-    static void Tap(HeadlessHost host, KeyCode key)
+    static void Tap(TestHost host, KeyCode key)
     {
         host.Input.Press(key);
         host.RunFrame();
@@ -60,7 +62,7 @@ public sealed class ShippedPlayerTests
     }
 
     /// <summary>A drag of the mouse with its right button held, after the press frame.</summary>
-    static void RightDrag(HeadlessHost host, Vector2 step, int frames)
+    static void RightDrag(TestHost host, Vector2 step, int frames)
     {
         host.Input.PressMouse(1);
         host.RunFrame();
@@ -80,7 +82,7 @@ public sealed class ShippedPlayerTests
         game.RunToPlay();
         var player = PlayerOf(game);
         var host = game.Host;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         var pivot = player.Rotator.transform;
 
         Tap(host, KeyCode.C);
@@ -90,14 +92,14 @@ public sealed class ShippedPlayerTests
 
         // 10 frames of 30 pixels at the default 0.2 degrees per pixel.
         RightDrag(host, new Vector2(30f, 0f), 10);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(60f, pivot.localEulerAngles.Y, 0.5f);
 
         GUIController.Ins.Open<RateGUI>();
         host.RunFrame();
         Tap(host, KeyCode.C);
         RightDrag(host, new Vector2(30f, 0f), 10);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.False(player.isCrouching);
         Assert.Equal(60f, pivot.localEulerAngles.Y, 0.5f);
     }

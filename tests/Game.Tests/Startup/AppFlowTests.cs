@@ -45,10 +45,11 @@ public sealed class AppFlowTests
     [InlineData(true, 1)]
     public void TheCheckpointKeyCountsOnlyWithTheDebugShortcutsOn(bool shortcuts, int count)
     {
-        using var game = new ShippedGame(beforeLaunch: () => DebugShortcuts.Enabled = shortcuts);
+        using var game = new ShippedGame(beforeLaunch: _ => DebugShortcuts.Enabled = shortcuts);
         game.RunToPlay();
 
         game.Host.Input.Press(KeyCode.O);
+        // Three frames: the key has been read and handled.
         game.Host.RunFrames(3);
 
         Assert.Equal(count, DataManagerJX.CheckPointCount);
@@ -63,7 +64,7 @@ public sealed class AppFlowTests
         AppManagerJX.Ins!.OnRate(3);
         game.Host.RunFrame();
 
-        Assert.Equal([["star=3"]], game.Game.EventsNamed("rate_app"));
+        Assert.Equal([["star=3"]], game.Events.Named("rate_app"));
     }
 
     [Fact]
@@ -73,15 +74,15 @@ public sealed class AppFlowTests
         game.RunToPlay();
         GUIController.Ins.Open<RateGUI>()!.OnSelect(2);
 
-        game.Host.RunFrames(60);
+        game.Host.RunSeconds(1f);
 
-        Assert.Contains(["star=2"], game.Game.EventsNamed("rate_app"));
+        Assert.Contains(["star=2"], game.Events.Named("rate_app"));
     }
 
     [Fact]
     public void FirstPlayAfterARestartMarksTheGameStartedAndLoadsTheFirstWorldAgain()
     {
-        using var game = new ShippedGame(beforeLaunch: () =>
+        using var game = new ShippedGame(beforeLaunch: _ =>
         {
             PlayerPrefs.SetInt("world_unlocked_rooftops", 1);
             PlayerPrefs.SetInt("FEATURE_UNLOCKED_rooftops_1", 1);
@@ -92,9 +93,9 @@ public sealed class AppFlowTests
 
         AppManagerJX.Ins!.FirstPlay();
         Assert.True(DataManagerJX.IsGameStarted);
-        Assert.True(game.Host.RunUntil(() => game.Game.LogTexts.Contains("Start play"), 300));
+        Assert.True(game.Host.RunUntil(() => game.Host.Log.Texts.Contains("Start play"), 5f));
 
-        var texts = game.Game.LogTexts;
+        var texts = game.Host.Log.Texts;
         Assert.True(texts.LastIndexOf("Load World: warehouse") < texts.LastIndexOf("loaded world"));
         Assert.Equal(texts.LastIndexOf("loaded world") - 1, texts.IndexOf("Start play"));
         Assert.Contains(texts, t => t.StartsWith("[Ad Manager] ShowBanner", StringComparison.Ordinal));

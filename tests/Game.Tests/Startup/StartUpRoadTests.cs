@@ -27,7 +27,7 @@ public sealed class StartUpRoadTests
         public Timeline(ShippedGame game)
         {
             this.game = game;
-            Debug.LogReceived += OnLog;
+            game.Host.Log.Received += OnLog;
             WorldLoaderQV.OnLoadWorldStart += OnStart;
             WorldLoaderQV.OnLoadedNewWorld += OnLoaded;
             WorldLoaderQV.OnLoadWorldComplete += OnComplete;
@@ -38,7 +38,7 @@ public sealed class StartUpRoadTests
 
         public void Run()
         {
-            for (var i = 0; i < ShippedGame.START_UP_FRAMES && !loadingClosed; i++)
+            for (var i = 0; i < game.Host.FramesFor(ShippedGame.START_UP_SECONDS) && !loadingClosed; i++)
             {
                 game.Host.RunFrame();
                 Poll();
@@ -104,7 +104,7 @@ public sealed class StartUpRoadTests
 
         public void Dispose()
         {
-            Debug.LogReceived -= OnLog;
+            game.Host.Log.Received -= OnLog;
             WorldLoaderQV.OnLoadWorldStart -= OnStart;
             WorldLoaderQV.OnLoadedNewWorld -= OnLoaded;
             WorldLoaderQV.OnLoadWorldComplete -= OnComplete;
@@ -117,8 +117,8 @@ public sealed class StartUpRoadTests
         using var game = new ShippedGame(timeScale: timeScale);
         using var timeline = new Timeline(game);
         timeline.Run();
-        Assert.Empty(game.Game.Log.Errors);
-        Assert.Empty(game.Game.Log.Exceptions);
+        Assert.Empty(game.Host.Log.Errors);
+        Assert.Empty(game.Host.Log.Exceptions);
         return timeline.Entries;
     }
 
@@ -140,8 +140,8 @@ public sealed class StartUpRoadTests
         Assert.NotNull(AudioManager.Ins);
         Assert.NotNull(Camera.main);
         Assert.NotNull(Camera.main!.GetComponent<CameraBrain>());
-        Assert.Contains("[RemoteConfigs] Add default - saved value: level_show_inter -- 2", game.Game.LogTexts);
-        Assert.Contains("XKExtension init game", game.Game.LogTexts);
+        Assert.Contains("[RemoteConfigs] Add default - saved value: level_show_inter -- 2", game.Host.Log.Texts);
+        Assert.Contains("XKExtension init game", game.Host.Log.Texts);
         Assert.Null(DataManagerJX.Ins!.ShopSkins);
     }
 
@@ -179,7 +179,7 @@ public sealed class StartUpRoadTests
     [Fact]
     public void TheFirstLoadGoesToTheWorldOfTheLastReachedRoomAndItsStart()
     {
-        using var game = new ShippedGame(beforeLaunch: () =>
+        using var game = new ShippedGame(beforeLaunch: _ =>
         {
             PlayerPrefs.SetInt("world_unlocked_rooftops", 1);
             PlayerPrefs.SetInt("FEATURE_UNLOCKED_rooftops_1", 1);
@@ -188,7 +188,7 @@ public sealed class StartUpRoadTests
 
         game.RunToPlay();
 
-        Assert.Contains("Load World: rooftops", game.Game.LogTexts);
+        Assert.Contains("Load World: rooftops", game.Host.Log.Texts);
         Assert.Equal("Rooftops", SceneManager.GetActiveScene().name);
         Assert.Equal("rooftops", WorldLoaderQV.Ins!.currentWorld!.ID);
         var start = ShippedGame.StartPointOf("rooftops_2");
@@ -206,13 +206,13 @@ public sealed class StartUpRoadTests
         var loader = WorldLoaderQV.Ins!;
         var app = AppManagerJX.Ins!;
 
-        Assert.True(game.Host.RunUntil(() => loader.IsInitialized, ShippedGame.START_UP_FRAMES));
+        Assert.True(game.Host.RunUntil(() => loader.IsInitialized, ShippedGame.START_UP_SECONDS));
         Assert.False(app.IsInitialized);
         Assert.True(game.Loading!.gameObject.activeSelf);
 
         game.RunToPlay();
         Assert.True(DataManagerJX.IsGameStarted);
-        game.Host.RunFrames(200);
+        game.Host.RunSeconds(4f);
 
         Assert.True(loader.IsInitialized);
         Assert.True(app.IsInitialized);

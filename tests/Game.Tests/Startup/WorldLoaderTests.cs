@@ -25,7 +25,7 @@ public sealed class WorldLoaderTests
             Assert.Equal(ShippedGame.StartPointOf("rooftops_1").position, game.Player.transform.position);
         });
         Assert.True(game.PlayerParked);
-        Assert.True(game.Host.RunUntil(() => steps.Count == 3, 300));
+        Assert.True(game.Host.RunUntil(() => steps.Count == 3, 5f));
         WorldLoaderQV.OnLoadedNewWorld -= Loaded;
         WorldLoaderQV.OnLoadWorldComplete -= Complete;
 
@@ -33,7 +33,7 @@ public sealed class WorldLoaderTests
         Assert.Null(GameObject.Find("warehouse_1"));
         Assert.Equal(managers, new object[] { AppManagerJX.Ins!, DataManagerJX.Ins!, WorldLoaderQV.Ins!, InputManagerJX.Ins!, game.Player });
         Assert.False(game.PlayerParked);
-        Assert.Contains("Load World: rooftops", game.Game.LogTexts);
+        Assert.Contains("Load World: rooftops", game.Host.Log.Texts);
     }
 
     [Fact]
@@ -46,9 +46,9 @@ public sealed class WorldLoaderTests
         WorldLoaderQV.OnLoadWorldStart += Started;
 
         WorldLoaderQV.Ins!.LoadWorld(World("rooftops"), () => steps.Add("rooftops finish in " + SceneManager.GetActiveScene().name));
-        game.Host.RunFrames(30);
+        game.Host.RunSeconds(0.5f);
         WorldLoaderQV.Ins!.LoadWorld(World("warehouse"), () => steps.Add("warehouse finish in " + SceneManager.GetActiveScene().name));
-        Assert.True(game.Host.RunUntil(() => steps.Count == 4, 600));
+        Assert.True(game.Host.RunUntil(() => steps.Count == 4));
         WorldLoaderQV.OnLoadWorldStart -= Started;
 
         Assert.Equal(["start", "rooftops finish in Rooftops", "start", "warehouse finish in Warehouse"], steps);
@@ -66,9 +66,9 @@ public sealed class WorldLoaderTests
         lost.Datas.Add(DataFixtures.Asset<RoomDataQV>("lost_1"));
 
         WorldLoaderQV.Ins!.LoadWorld(lost, null);
-        game.Host.RunFrames(300);
+        game.Host.RunSeconds(5f);
 
-        Assert.Contains(game.Game.Log.Errors, e => e.Contains("'Atlantis'", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Log.Errors, e => e.Contains("'Atlantis'", StringComparison.Ordinal));
         Assert.True(game.PlayerParked);
         Assert.Equal("Warehouse", SceneManager.GetActiveScene().name);
     }

@@ -1,5 +1,6 @@
 using API;
 using Engine;
+using Engine.Testing;
 using SCharacter;
 
 namespace Game.Tests.Support;
@@ -7,20 +8,21 @@ namespace Game.Tests.Support;
 /// <summary>The shipped game started from its first scene, as the executable starts it, with its launch hooks.</summary>
 sealed class ShippedGame : IDisposable
 {
-    public const int START_UP_FRAMES = 1200;
+    /// <summary>Start-up, from the first scene to play, takes about five seconds; this leaves it room.</summary>
+    public const float START_UP_SECONDS = 20f;
 
-    public ShippedGame(Action? beforeLaunch = null, float timeScale = 1f)
+    public ShippedGame(Action<TestHost>? beforeLaunch = null, float timeScale = 1f)
     {
-        Game = new GameTestHost();
+        Host = new TestHost(GameHosts.Shipped(Events));
         Host.Runtime.AddLaunchHooks();
         Time.timeScale = timeScale;
-        beforeLaunch?.Invoke();
+        beforeLaunch?.Invoke(Host);
         Assert.True(Host.LaunchFirstScene(GameScenes.FIRST));
     }
 
-    public GameTestHost Game { get; }
+    public TestHost Host { get; }
 
-    public HeadlessHost Host => Game.Host;
+    public AnalyticsEvents Events { get; } = new();
 
     public SimpleCharacterController Player => GameObject.Find("Player")!.GetComponent<SimpleCharacterController>()!;
 
@@ -30,10 +32,10 @@ sealed class ShippedGame : IDisposable
 
     /// <summary>Runs until the start-up loading screen has closed into play.</summary>
     public void RunToPlay() =>
-        Assert.True(Host.RunUntil(() => AppManagerJX.Ins is { IsInitialized: true }, START_UP_FRAMES), "play never started");
+        Assert.True(Host.RunUntil(() => AppManagerJX.Ins is { IsInitialized: true }, START_UP_SECONDS), "play never started");
 
     /// <summary>The start point of that room's checkpoint in the loaded world scene.</summary>
     public static Transform StartPointOf(string roomID) => GameObject.Find(roomID)!.transform.Find("StartPoint")!;
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose() => Host.Dispose();
 }

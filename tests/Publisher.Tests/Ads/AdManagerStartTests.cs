@@ -38,7 +38,7 @@ public sealed class AdManagerStartTests : IDisposable
         var banner = Assert.Single(Sdks.Ads.Banners.All);
         Assert.Equal((AdRig.BANNER, BannerPosition.BottomCenter, new Color(1f, 1f, 1f, 0f), false),
             (banner.AdUnit, banner.Position, banner.BackgroundColor, banner.IsShown));
-        Assert.DoesNotContain(rig.Host.Lines, line => line.text.Contains(AdRig.SDK_KEY, StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Host.Log.Lines, line => line.text.Contains(AdRig.SDK_KEY, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class AdManagerStartTests : IDisposable
 
         rig.Ads.showLog = true;
         rig.Ads.HideBanner();
-        Assert.Equal("<color=#FF00FF>" + AdRig.PREFIX + "Hide banner</color>", rig.Host.Lines[^1].text);
+        Assert.Equal("<color=#FF00FF>" + AdRig.PREFIX + "Hide banner</color>", rig.Host.Log.Lines[^1].text);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class AdManagerStartTests : IDisposable
 
         rig.Ads.ShowRewardedVideo("shop", _ => { });
         Assert.True(rig.Host.RunUntil(() => rig.Count("video showed") > 0));
-        rig.Host.RunFrames(30);
+        rig.Host.RunSeconds(0.5f);
         Assert.Equal(1, rig.Count("video showed"));
         Assert.Equal(1, rig.Count("success rewarded shop"));
         Assert.Single(rig.Revenues, r => r.AdFormat == AdFormat.Rewarded);

@@ -1,6 +1,7 @@
 using API.Ads;
 using API.RemoteConfig;
 using Engine;
+using Engine.Testing;
 using Sdk;
 using Sdk.Ads;
 
@@ -17,9 +18,11 @@ sealed class AdRig : IDisposable
     public const string PREFIX = "[Ad Manager] ";
 
     public AdRig(string sdkJson = "{}", string? remoteValues = null, float frameDelta = 1f / 60f) =>
-        Host = new PublisherHost(sdkJson, remoteValues, frameDelta);
+        Host = Sdk.Start(sdkJson, remoteValues, frameDelta);
 
-    public PublisherHost Host { get; }
+    public SdkRecorder Sdk { get; } = new();
+
+    public TestHost Host { get; }
 
     public AdManager Ads { get; private set; } = null!;
 
@@ -30,7 +33,7 @@ sealed class AdRig : IDisposable
 
     public List<AdInfo> Revenues { get; } = new();
 
-    public List<string> Logged => Host.Logged(PREFIX);
+    public List<string> Logged => Host.Log.Logged(PREFIX);
 
     /// <summary>The ad manager, configured before it wakes; with the remote-configuration manager when asked.</summary>
     public AdManager Start(Action<AdManager>? configure = null, bool withRemoteConfig = false)

@@ -1,11 +1,15 @@
 using API.Ads;
 using Engine;
+using Engine.Testing;
 
 namespace Publisher.Tests.Ads;
 
 public sealed class AdSavedSettingsTests : IDisposable
 {
-    readonly PublisherHost host = new();
+    readonly SdkRecorder sdk = new();
+    readonly TestHost host;
+
+    public AdSavedSettingsTests() => host = sdk.Start();
 
     public void Dispose() => host.Dispose();
 
@@ -51,7 +55,7 @@ public sealed class AdSavedSettingsTests : IDisposable
         var fallback = new AdsRemoteSetting();
 
         Assert.Same(fallback, AdSavedSettings.GetSettings(fallback));
-        Assert.Contains(host.Lines, l => l.type == LogType.Warning && l.text.Contains("'Settings'", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, l => l.type == LogType.Warning && l.text.Contains("'Settings'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -61,7 +65,7 @@ public sealed class AdSavedSettingsTests : IDisposable
 
         var shown = WallClock.Now;
         AdSavedSettings.LastTimeRefocusShow = shown;
-        host.Clock.Advance(TimeSpan.FromHours(3));
+        sdk.Clock.Advance(TimeSpan.FromHours(3));
         host.Restart();
 
         Assert.Equal(shown, AdSavedSettings.LastTimeRefocusShow);

@@ -32,7 +32,7 @@ public sealed class AdSettingsRefreshTests : IDisposable
         Assert.Equal(situation == "only the saved record" || situation == "a malformed record" ? 45 : 20, ads.RemoteSettings.TimeBetweenShowFull);
         Assert.False(ads.SettingComplete);
 
-        Assert.True(rig.Host.RunUntil(() => rig.Remote!.IsFetchedDatas, 300));
+        Assert.True(rig.Host.RunUntil(() => rig.Remote!.IsFetchedDatas));
         Assert.True(ads.SettingComplete);
         Assert.Equal(gap, ads.RemoteSettings.TimeBetweenShowFull);
         Assert.True(ads.RemoteSettings.MaxTimeLoadAOAInStart >= 0f);
@@ -42,7 +42,7 @@ public sealed class AdSettingsRefreshTests : IDisposable
         Assert.DoesNotContain('\r', key);
         var savedNow = PlayerPrefs.GetString("Settings", "");
         Assert.Equal(savedAfter, savedNow != (saved ?? "") && savedNow.Contains("\"TimeBetweenShowFull\":" + gap, StringComparison.Ordinal));
-        var warned = rig.Host.Lines.Any(l => l.type == LogType.Warning);
+        var warned = rig.Host.Log.Lines.Any(l => l.type == LogType.Warning);
         Assert.Equal(situation is "a malformed record" or "a corrupt saved record", warned);
     }
 }

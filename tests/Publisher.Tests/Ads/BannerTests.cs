@@ -21,6 +21,7 @@ public sealed class BannerTests : IDisposable
         for (var clicks = 1; clicks <= 3; clicks++)
         {
             banner.Click();
+            // Two frames: a click's effects have landed by then.
             rig.Host.RunFrames(2);
             Assert.Equal(clicks < 3, banner.IsShown);
         }
@@ -48,7 +49,7 @@ public sealed class BannerTests : IDisposable
         var before = rig.Logged.Count;
 
         ads.ShowBanner();
-        rig.Host.RunFrames(90);
+        rig.Host.RunSeconds(1.5f);
         Assert.False(Assert.Single(Sdks.Ads.Banners.All).IsShown);
         Assert.Equal(testMode ? [] : ["Can't Show Banner"], rig.Logged.Skip(before).Where(l => l.Contains("Banner", StringComparison.Ordinal)));
     }

@@ -34,6 +34,7 @@ public sealed class InterstitialTests : IDisposable
         ads.ShowFull("level_end", () => closes.Add(("second", Time.frameCount)));
         Assert.Empty(closes);
 
+        // Five frames: the close comes in the first and no other after it.
         rig.Host.RunFrames(5);
         Assert.Equal([("second", asked + 1)], closes);
         // Not initialised: the request is not even announced.
@@ -70,13 +71,13 @@ public sealed class InterstitialTests : IDisposable
         rig.RunUntilReady(a => a.IsInterReady);
         // Set-up starts the first gap.
         Assert.False(ads.CanShowFull);
-        Assert.True(rig.Host.RunUntil(() => Time.unscaledTime >= 20f));
+        rig.Host.RunUntilUnscaled(20f);
         Assert.True(ads.CanShowFull);
         rig.ShowAndCloseInterstitial("a");
         Assert.Equal(1, rig.Count("inter showed"));
 
         Assert.Equal(closedAt, Time.unscaledTime, 0.1f);
-        Assert.True(rig.Host.RunUntil(() => Time.unscaledTime >= closedAt + 19f));
+        rig.Host.RunUntilUnscaled(closedAt + 19f);
         var handedOn = false;
         ads.ShowFull("b", () => handedOn = true);
         rig.Host.RunFrame();
@@ -108,9 +109,10 @@ public sealed class InterstitialTests : IDisposable
         var closed = 0;
 
         ads.ShowFull("p", () => closed++);
+        // Five frames: a display that fails closes at once, and only once.
         rig.Host.RunFrames(5);
         Assert.Equal(1, closed);
-        Assert.Contains(rig.Host.Lines, l => l.type == LogType.Error && l.text == "The ad failed to display.");
+        Assert.Contains(rig.Host.Log.Lines, l => l.type == LogType.Error && l.text == "The ad failed to display.");
         Sdks.Config.ads.interstitial.failDisplay = false;
         // It loads again.
         rig.RunUntilReady(a => a.IsInterReady);
@@ -127,7 +129,7 @@ public sealed class InterstitialTests : IDisposable
         var ads = format == "interstitial" ? Sdks.Ads.Interstitial : Sdks.Ads.AppOpen;
         ads.LoadFailed += (_, _) => failures.Add(Time.time);
 
-        Assert.True(rig.Host.RunUntil(() => failures.Count == 8, 3000));
+        Assert.True(rig.Host.RunUntil(() => failures.Count == 8, 300f));
         var waits = failures.Zip(failures.Skip(1), (a, b) => MathF.Round(b - a)).ToList();
         Assert.Equal([2f, 4f, 8f, 16f, 32f, 64f, 64f], waits);
     }

@@ -31,7 +31,7 @@ public sealed class RewardedTests : IDisposable
         ads.ShowRewardedVideo("revive", Answer);
         Assert.True(ads.IsAdsLeaveApp);
         Assert.True(rig.Host.RunUntil(() => answers.Count > 0));
-        rig.Host.RunFrames(60);
+        rig.Host.RunSeconds(1f);
 
         Assert.Equal([(true, rewarded + 1)], answers);
         Assert.Equal(["call rewarded revive True", "video showed", "success rewarded revive"], rig.Events.Select(e => e.name).Skip(1));
@@ -54,7 +54,7 @@ public sealed class RewardedTests : IDisposable
         // The simulated network always rewards before the close, so the early close is the SDK's callback made by hand;
         // the reward that follows it comes too late.
         if (ending == "closed before the reward") ads.OnRewardedHidden(AdRig.REWARDED, new AdInfo("net", AdRig.REWARDED, AdFormat.Rewarded, "revive", 0));
-        rig.Host.RunFrames(300);
+        rig.Host.RunSeconds(5f);
 
         Assert.Equal([false], answers.Select(a => a.result));
         if (ending == "display failed") Assert.Contains("Rewarded ad failed to display with error code: AdDisplayFailed", rig.Logged);
@@ -72,7 +72,7 @@ public sealed class RewardedTests : IDisposable
         ads.ShowRewardedVideo("skip_level", Answer);
         Assert.Equal([(expected, Time.frameCount)], answers);
         Assert.Equal(1, rig.Count("call rewarded skip_level False"));
-        rig.Host.RunFrames(120);
+        rig.Host.RunSeconds(2f);
         Assert.Single(answers);
         Assert.Equal(0, rig.Count("video showed"));
     }
@@ -85,14 +85,14 @@ public sealed class RewardedTests : IDisposable
         var failures = 0;
         Sdks.Ads.Rewarded.LoadFailed += (_, _) => failures++;
 
-        rig.Host.RunFrames(300);
+        rig.Host.RunSeconds(5f);
         Assert.Equal(4, failures);
         Assert.Equal(4, rig.Logged.Count(l => l == "Rewarded ad failed to load with error code: NetworkError"));
 
         // With no ad ready a request answers false and asks for a load, which fails once more without retries.
         ads.ShowRewardedVideo("shop", Answer);
         Assert.Equal([false], answers.Select(a => a.result));
-        rig.Host.RunFrames(300);
+        rig.Host.RunSeconds(5f);
         Assert.Equal(5, failures);
     }
 }

@@ -12,6 +12,8 @@ public sealed class LoadingGUITests : IDisposable
     // With the coded ad settings the bar fills over a 10 s wait plus one second.
     const float FULL_TIME = 11f;
     const float FRAME = 1f / 60f;
+    /// <summary>Once its condition holds, a screen with a full bar closes within three frames.</summary>
+    const float CLOSE_SECONDS = 3 * FRAME;
 
     AdRig rig = null!;
     readonly List<(float time, bool bannerShown)> closes = new();
@@ -29,8 +31,6 @@ public sealed class LoadingGUITests : IDisposable
         return screen;
     }
 
-    void RunUntilUnscaled(float seconds) => Assert.True(rig.Host.RunUntil(() => Time.unscaledTime >= seconds));
-
     /// <summary>Runs until <paramref name="over"/> holds, checking on the way that the bar fills over the whole time; gives the unscaled time of the last frame before.</summary>
     float SlowFillUntil(LoadingGUI screen, Func<bool> over)
     {
@@ -41,7 +41,7 @@ public sealed class LoadingGUITests : IDisposable
             last = Time.unscaledTime;
             Assert.Equal(last / FULL_TIME, screen.loadImage.fillAmount, 0.001f);
             return false;
-        }));
+        }, 2 * FULL_TIME));
         return last;
     }
 
@@ -66,7 +66,7 @@ public sealed class LoadingGUITests : IDisposable
         Time.timeScale = timeScale;
         var ready = false;
         var screen = Open(() => ready);
-        Assert.Contains(rig.Host.Lines, l => l.text == "Load in 11s.");
+        Assert.Contains(rig.Host.Log.Lines, l => l.text == "Load in 11s.");
 
         var stepOver = SlowFillUntil(screen, () => rig.Ads.IsAOAShowed);
         Assert.Contains(rig.Events, e => e.name == "success aoa first_open");
@@ -79,7 +79,7 @@ public sealed class LoadingGUITests : IDisposable
         Assert.DoesNotContain(Sdks.Ads.Banners.All, b => b.IsShown);
 
         ready = true;
-        Assert.True(rig.Host.RunUntil(() => closes.Count > 0, 3));
+        Assert.True(rig.Host.RunUntil(() => closes.Count > 0, CLOSE_SECONDS));
         AssertClosedOnce(screen);
     }
 
@@ -101,14 +101,14 @@ public sealed class LoadingGUITests : IDisposable
         Assert.False(rig.Ads.IsAOAShowed);
 
         // A refocus app-open ad, once its gap after start-up has passed, ends the step only while the screen waits.
-        RunUntilUnscaled(16f);
+        rig.Host.RunUntilUnscaled(16f);
         rig.Host.Runtime.SendApplicationFocus(true);
         Assert.True(rig.Host.RunUntil(() => rig.Ads.IsAOAShowed));
         rig.Host.RunSeconds(2f);
         Assert.Empty(closes);
 
         ready = true;
-        Assert.True(rig.Host.RunUntil(() => closes.Count > 0, 3));
+        Assert.True(rig.Host.RunUntil(() => closes.Count > 0, CLOSE_SECONDS));
         AssertClosedOnce(screen);
     }
 
@@ -134,7 +134,7 @@ public sealed class LoadingGUITests : IDisposable
         rig.Start(a => a.RemoteSettings.MaxTimeLoadAOAInStart = -5f);
         var screen = Open(wait: null);
 
-        Assert.Contains(rig.Host.Lines, l => l.text == "Load in 1s.");
+        Assert.Contains(rig.Host.Log.Lines, l => l.text == "Load in 1s.");
         Assert.True(rig.Host.RunUntil(() => closes.Count > 0));
         Assert.InRange(closes[0].time, 1f - FRAME, 1f + 2 * FRAME);
         AssertClosedOnce(screen);

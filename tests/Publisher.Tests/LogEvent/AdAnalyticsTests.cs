@@ -1,6 +1,7 @@
 using API.Ads;
 using API.LogEvent;
 using Engine;
+using Engine.Testing;
 using Publisher.Tests.Ads;
 using Sdk;
 using Sdk.Analytics;
@@ -15,7 +16,9 @@ public sealed class AdAnalyticsTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    PublisherHost Host => rig.Host;
+    TestHost Host => rig.Host;
+
+    SdkRecorder Sdk => rig.Sdk;
 
     AdManager StartAll()
     {
@@ -41,9 +44,10 @@ public sealed class AdAnalyticsTests : IDisposable
         Assert.True(Host.RunUntil(() => Sdks.Ads.Overlay.Current is not null));
         Sdks.Ads.Overlay.Current!.Click();
         Assert.True(Host.RunUntil(() => Sdks.Ads.Overlay.Current is null));
+        // Five frames: the events of the close have gone out by then.
         Host.RunFrames(5);
 
-        var adEvents = Host.Events.Where(e => e.name is not "login").ToList();
+        var adEvents = Sdk.Events.Where(e => e.name is not "login").ToList();
         Assert.Equal(["show_interstitial_ads", "show_interstitial_ads_success", "ad_impression", "click_interstitial_ads"], adEvents.Select(e => e.name));
         Assert.Equal([("has_ads", "True"), ("placement", "level_end")], Parameters(adEvents[0]));
         Assert.Equal([("placement", "level_end")], Parameters(adEvents[1]));
@@ -54,8 +58,8 @@ public sealed class AdAnalyticsTests : IDisposable
         Assert.Equal([("placement", "level_end")], Parameters(adEvents[3]));
         Assert.Equal(
             ["Call show interstitial_ads at: level_end (Has ads: True)", "Show interstitial_ads sucess at: level_end", "Click interstitial_ads at: level_end"],
-            Host.Logged(PREFIX).Where(l => !l.StartsWith("Log firebase", StringComparison.Ordinal)));
-        Assert.Contains(Host.Lines, l => l.text ==
+            Host.Log.Logged(PREFIX).Where(l => !l.StartsWith("Log firebase", StringComparison.Ordinal)));
+        Assert.Contains(Host.Log.Lines, l => l.text ==
             "[Attribution] Ad revenue 0.01 USD from StandIn Exchange via standin_mediation country=US ad_unit=inter-unit ad_type=Interstitial placement=level_end");
     }
 
@@ -78,9 +82,10 @@ public sealed class AdAnalyticsTests : IDisposable
             if (adType == AdName.Inter) rig.ShowAndCloseInterstitial("p");
             else ShowAndCloseRewarded();
         }
+        // Five frames: the events of the close have gone out by then.
         Host.RunFrames(5);
 
-        var names = Host.EventNames;
+        var names = Sdk.EventNames;
         var success = "show_" + adType + "_ads_success";
         Assert.Equal(4, names.Count(n => n == success));
         Assert.Single(names, impdau);

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Text.Json;
 using API.Ads;
 using API.LogEvent;
@@ -13,14 +14,14 @@ public sealed class FirebaseLoggerTests : IDisposable
 {
     const string PREFIX = "[FirebaseLogger] ";
 
-    PublisherHost host = new();
+    readonly SdkRecorder sdk = new();
+    TestHost host = null!;
 
     public void Dispose() => host.Dispose();
 
     (RemoteConfigManager remote, FirebaseLogger logger) Start(string sdkJson = "{}", float frameDelta = 1f / 60f)
     {
-        host.Dispose();
-        host = new PublisherHost(sdkJson, frameDelta: frameDelta);
+        host = sdk.Start(sdkJson, frameDelta: frameDelta);
         return (host.Add<RemoteConfigManager>(), host.Add<FirebaseLogger>());
     }
 
@@ -33,24 +34,25 @@ public sealed class FirebaseLoggerTests : IDisposable
         logger.LogEvent("Player Die");
         logger.LogEvent("use booster", new AnalyticsParameter("name", "shield"));
         logger.LogEvent("reach_room", [new AnalyticsParameter("world", "W1"), new AnalyticsParameter("room", 3L)]);
+        // Ten frames, all before the fetch: nothing goes out.
         host.RunFrames(10);
-        Assert.Empty(host.Events);
+        Assert.Empty(sdk.Events);
 
-        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas));
         var fetched = host.Frame;
-        Assert.Equal(["login", "player_die", "use_booster", "reach_room"], host.EventNames);
-        Assert.All(host.Events, e => Assert.Equal(fetched, e.frame));
-        Assert.Equal(["world", "room"], host.Events[3].parameters.Select(p => p.Name));
-        Assert.Equal(["W1", 3L], host.Events[3].parameters.Select(Value));
+        Assert.Equal(["login", "player_die", "use_booster", "reach_room"], sdk.EventNames);
+        Assert.All(sdk.Events, e => Assert.Equal(fetched, e.frame));
+        Assert.Equal(["world", "room"], sdk.Events[3].parameters.Select(p => p.Name));
+        Assert.Equal(["W1", 3L], sdk.Events[3].parameters.Select(Value));
         Assert.Equal(["Log firebase event: Player Die", "Log firebase event with param: use booster", "Log firebase event with params: reach_room"],
-            host.Logged(PREFIX));
+            host.Log.Logged(PREFIX));
 
         // Later events go out one frame after the call at the earliest, even when logged before the logger's frame step.
         host.Add<EarlySender>().next = "replay";
         host.RunFrame();
-        Assert.Equal(4, host.Events.Count);
+        Assert.Equal(4, sdk.Events.Count);
         host.RunFrame();
-        Assert.Equal((fetched + 2, "replay"), (host.Events[^1].frame, host.Events[^1].name));
+        Assert.Equal((fetched + 2, "replay"), (sdk.Events[^1].frame, sdk.Events[^1].name));
     }
 
     [ExecutionOrder(-100)]
@@ -70,7 +72,7 @@ public sealed class FirebaseLoggerTests : IDisposable
     public void TheServiceStartsAfterTheFetchWithCollectionUserPropertySessionTimeOutAndLogin()
     {
         var (remote, _) = Start();
-        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas));
         host.RunFrame();
 
         var lines = File.ReadAllLines(Path.Combine(Application.persistentDataPath, AnalyticsService.FILE_NAME))
@@ -90,8 +92,8 @@ public sealed class FirebaseLoggerTests : IDisposable
         var finished = false;
         logger.WaitForFirebaseInit(() => finished = true);
 
-        host.RunFrames(600);
-        Assert.Empty(host.Events);
+        host.RunSeconds(10f);
+        Assert.Empty(sdk.Events);
         Assert.False(finished);
         Assert.False(File.Exists(Path.Combine(Application.persistentDataPath, AnalyticsService.FILE_NAME)));
     }
@@ -102,8 +104,8 @@ public sealed class FirebaseLoggerTests : IDisposable
         var (remote, logger) = Start();
         logger.TryLog("third_try", 2, 3);
         logger.TryLog("third_try", 3, 3);
-        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
-        Assert.Single(host.EventNames, "third_try");
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas));
+        Assert.Single(sdk.EventNames, "third_try");
     }
 
     [Fact]
@@ -111,10 +113,10 @@ public sealed class FirebaseLoggerTests : IDisposable
     {
         var (remote, _) = Start(frameDelta: 1f);
         Time.timeScale = 0f;
-        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas));
 
-        host.RunFrames(9200);
-        var milestones = host.Events.Where(e => e.name == "engagement_each_session").ToList();
+        host.RunSeconds(9200f);
+        var milestones = sdk.Events.Where(e => e.name == "engagement_each_session").ToList();
         Assert.Equal(["3", "5", "8", "10", "15", "20", "25", "30", "35", "40", "45", "50", "60", "90", "120", "150"],
             milestones.Select(e => (string)Value(Assert.Single(e.parameters))));
         Assert.All(milestones, e => Assert.Equal("minute", e.parameters[0].Name));
@@ -128,10 +130,10 @@ public sealed class FirebaseLoggerTests : IDisposable
         var (remote, logger) = Start(frameDelta: 1f);
         // Once the first is due, so are the two behind it.
         logger.engagementTimes = [2, 1, 1];
-        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas));
 
-        host.RunFrames(125);
-        var milestones = host.Events.Where(e => e.name == "engagement_each_session").Select(e => (e.frame, (string)Value(e.parameters[0]))).ToList();
+        host.RunSeconds(125f);
+        var milestones = sdk.Events.Where(e => e.name == "engagement_each_session").Select(e => (e.frame, (string)Value(e.parameters[0]))).ToList();
         Assert.Equal([(122, "2"), (123, "1"), (124, "1")], milestones);
         Assert.Empty(logger.engagementTimes);
     }
@@ -141,20 +143,23 @@ public sealed class FirebaseLoggerTests : IDisposable
     {
         var (remote, logger) = Start();
         logger.LogEvent("a");
-        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
-        Assert.Contains(host.Lines, l => l.text == "<color=#00FF00>" + PREFIX + "Log firebase event: a</color>");
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas));
+        Assert.Contains(host.Log.Lines, l => l.text == "<color=#00FF00>" + PREFIX + "Log firebase event: a</color>");
 
         logger.showLog = false;
         logger.LogEvent("b");
         host.RunFrame();
-        Assert.Equal(["Log firebase event: a"], host.Logged(PREFIX));
-        Assert.Contains("b", host.EventNames);
+        Assert.Equal(["Log firebase event: a"], host.Log.Logged(PREFIX));
+        Assert.Contains("b", sdk.EventNames);
     }
 }
 
 public sealed class PlayerLoginTests : IDisposable
 {
-    readonly PublisherHost host = new();
+    readonly SdkRecorder sdk = new();
+    readonly TestHost host;
+
+    public PlayerLoginTests() => host = sdk.Start();
 
     public void Dispose()
     {
@@ -169,9 +174,9 @@ public sealed class PlayerLoginTests : IDisposable
         XKExtension.GameExtensions.CheckFirstSession();
         var remote = host.Add<RemoteConfigManager>();
         host.Add<FirebaseLogger>();
-        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas));
         host.RunFrame();
-        var login = Assert.Single(host.Events, e => e.name == "player_login");
+        var login = Assert.Single(sdk.Events, e => e.name == "player_login");
         Assert.Equal(("day_login", (object)"1"), (login.parameters[0].Name, login.parameters[0].Value));
     }
 
@@ -183,8 +188,8 @@ public sealed class PlayerLoginTests : IDisposable
         XKExtension.GameExtensions.CheckFirstSession();
         var remote = host.Add<RemoteConfigManager>();
         host.Add<FirebaseLogger>();
-        Assert.True(host.RunUntil(() => remote.IsFetchedDatas, 300));
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas));
         host.RunFrame();
-        Assert.DoesNotContain(host.Events, e => e.name == "player_login");
+        Assert.DoesNotContain(sdk.Events, e => e.name == "player_login");
     }
 }

@@ -1,5 +1,6 @@
 using API.RemoteConfig;
 using Engine;
+using Engine.Testing;
 using XKExtension;
 
 namespace Publisher.Tests.RemoteConfig;
@@ -10,7 +11,8 @@ public sealed class RemoteConfigManagerTests : IDisposable
     const string FETCH_COMPLETE = "===========> Firebase Fetch Complete <===========";
     const string FETCHED = """{ "flag": false, "count": 12, "speed": 0.25, "title": "fetched", "level": 9 }""";
 
-    PublisherHost host = null!;
+    SdkRecorder sdk = new();
+    TestHost host = null!;
     int completions;
 
     public RemoteConfigManagerTests() => UseHost();
@@ -21,7 +23,8 @@ public sealed class RemoteConfigManagerTests : IDisposable
     void UseHost(string sdkJson = "{}", string? remoteValues = null)
     {
         host?.Dispose();
-        host = new PublisherHost(sdkJson, remoteValues);
+        sdk = new SdkRecorder();
+        host = sdk.Start(sdkJson, remoteValues);
         RemoteConfigManager.OnFetchComplete += () => completions++;
     }
 
@@ -40,7 +43,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
 
     RemoteConfigManager AddManager(bool autoInit = true) => host.Add<RemoteConfigManager>(m => m.autoInit = autoInit);
 
-    void RunUntilFetched(RemoteConfigManager manager) => Assert.True(host.RunUntil(() => manager.IsFetchedDatas, 300));
+    void RunUntilFetched(RemoteConfigManager manager) => Assert.True(host.RunUntil(() => manager.IsFetchedDatas));
 
     static void AssertValues(Remotes remotes, bool flag, int count, float speed, string title, int level) =>
         Assert.Equal([flag, count, speed, title, level], remotes.Values);
@@ -82,7 +85,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
             _ => remotes.Level,
         };
         Assert.Equal(expected, Read());
-        Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Add default - saved value: {key} -- {expected}"), host.Logged(PREFIX));
+        Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Add default - saved value: {key} -- {expected}"), host.Log.Logged(PREFIX));
 
         // No values on the server: the fetch answers the defaults, which are the bound values.
         RunUntilFetched(manager);
@@ -166,7 +169,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         RunUntilFetched(manager);
         AssertValues(remotes, true, 7, 2f, "new", 2);
         Assert.Equal(1, completions);
-        var warnings = host.Lines.Where(l => l.type == LogType.Warning).Select(l => l.text).ToList();
+        var warnings = host.Log.Lines.Where(l => l.type == LogType.Warning).Select(l => l.text).ToList();
         Assert.Equal(3, warnings.Count);
         Assert.Contains(warnings, w => w.StartsWith(PREFIX + "Remotes.flag keeps its value", StringComparison.Ordinal));
         Assert.Contains(warnings, w => w.StartsWith(PREFIX + "Remotes.count keeps its value", StringComparison.Ordinal) && w.Contains("\"abc\"", StringComparison.Ordinal));
@@ -184,7 +187,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         RunUntilFetched(manager);
         Assert.Equal(1, completions);
         Assert.False(flagDuringEvent);
-        Assert.Contains(host.Lines, l => l.type == LogType.Exception && l.text.Contains("listener fault", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, l => l.type == LogType.Exception && l.text.Contains("listener fault", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -197,9 +200,9 @@ public sealed class RemoteConfigManagerTests : IDisposable
         host.WriteRemoteValues(FETCHED);
 
         RunUntilFetched(manager);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(1, completions);
-        var lines = host.Logged(PREFIX);
+        var lines = host.Log.Logged(PREFIX);
         Assert.Single(lines, FETCH_COMPLETE);
         // Fields first, then properties; each key once, though two objects bound it.
         Assert.Equal(
@@ -215,7 +218,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         manager.Bind(late);
         manager.Init();
         AssertValues(late, false, 12, 0.25f, "fetched", 9);
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         AssertValues(late, false, 12, 0.25f, "fetched", 9);
         Assert.Equal(1, completions);
     }
@@ -228,10 +231,10 @@ public sealed class RemoteConfigManagerTests : IDisposable
         var remotes = new Remotes();
         manager.Bind(remotes);
 
-        host.RunFrames(300);
+        host.RunSeconds(5f);
         Assert.False(manager.IsFetchedDatas);
         Assert.Equal(0, completions);
-        Assert.Equal(["FirebaseInitFalse", "FirebaseInitFalse"], host.Lines.Where(l => l.type == LogType.Error).Select(l => l.text));
+        Assert.Equal(["FirebaseInitFalse", "FirebaseInitFalse"], host.Log.Lines.Where(l => l.type == LogType.Error).Select(l => l.text));
         AssertValues(remotes, true, 7, 1.5f, "", 2);
     }
 
@@ -250,8 +253,8 @@ public sealed class RemoteConfigManagerTests : IDisposable
         AddManager().Bind(bound);
 
         Assert.Equal(3, bound.other);
-        Assert.Contains(host.Lines, l => l.type == LogType.Warning && l.text.Contains("WithGetOnly.Fixed", StringComparison.Ordinal) && l.text.Contains("fixed", StringComparison.Ordinal));
-        Assert.DoesNotContain("Add default - saved value: fixed -- 5", host.Logged(PREFIX));
+        Assert.Contains(host.Log.Lines, l => l.type == LogType.Warning && l.text.Contains("WithGetOnly.Fixed", StringComparison.Ordinal) && l.text.Contains("fixed", StringComparison.Ordinal));
+        Assert.DoesNotContain("Add default - saved value: fixed -- 5", host.Log.Logged(PREFIX));
     }
 
     [Fact]
@@ -274,8 +277,8 @@ public sealed class RemoteConfigManagerTests : IDisposable
     {
         var data = host.Add<ApiRemoteData>();
         Assert.Same(data, ApiRemoteData.Ins);
-        Assert.Contains(host.Lines, l => l.type == LogType.Error && l.text.Contains("no remote manager", StringComparison.Ordinal));
-        Assert.DoesNotContain(host.Lines, l => l.type == LogType.Exception);
+        Assert.Contains(host.Log.Lines, l => l.type == LogType.Error && l.text.Contains("no remote manager", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Lines, l => l.type == LogType.Exception);
     }
 
     [Theory]
@@ -286,7 +289,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         var manager = host.Add<RemoteConfigManager>(m => m.showLog = showLog);
         RunUntilFetched(manager);
 
-        var lines = host.Lines.Where(l => l.type == LogType.Log && l.text.Contains(PREFIX, StringComparison.Ordinal)).Select(l => l.text).ToList();
+        var lines = host.Log.Lines.Where(l => l.type == LogType.Log && l.text.Contains(PREFIX, StringComparison.Ordinal)).Select(l => l.text).ToList();
         if (showLog) Assert.Contains("<color=#FFEB04>" + PREFIX + FETCH_COMPLETE + "</color>", lines);
         else Assert.Empty(lines);
     }

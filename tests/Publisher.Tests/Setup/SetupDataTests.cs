@@ -1,6 +1,7 @@
 using API;
 using API.Publisher;
 using Engine;
+using Engine.Testing;
 
 namespace Publisher.Tests.Setup;
 
@@ -15,17 +16,10 @@ public sealed class SetupDataTests
     public void CheckCorrectRemovesEveryCarriageReturn(string? text, string expected) =>
         Assert.Equal(expected, MyAPIExtention.CheckCorrect(text));
 
-    static string RepositoryContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Roomrunner.sln"))) return Path.Combine(dir.FullName, "content");
-        throw new InvalidOperationException("No Roomrunner.sln above " + AppContext.BaseDirectory);
-    }
-
     [Fact]
     public void TheShippedConfigurationCarriesWebAddressesAndNoSdkKey()
     {
-        using var host = new HeadlessHost(new HostOptions { ContentDirectory = RepositoryContent() });
+        using var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
         var configuration = Resources.Load<PublishConfiguration>("Publisher/PublishConfiguration");
 
         Assert.NotNull(configuration);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension.Animation;
 
 namespace XKExtension.Tests.Animations;
@@ -24,13 +25,13 @@ public class AnimationEventTriggerTests
     [Fact]
     public void ClipEventsReachTheirCallbacksOncePerPass()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var trigger = Monster();
         var hits = new List<int>();
         trigger.RegisterEvent("Hit", () => hits.Add(Time.frameCount));
         trigger.RegisterEvent("Other", () => hits.Add(-1));
 
-        host.RunFrames(120);
+        host.RunSeconds(2f);
 
         Assert.Equal(2, hits.Count);
         Assert.InRange(hits[0], 30, 31);
@@ -40,7 +41,7 @@ public class AnimationEventTriggerTests
     [Fact]
     public void CallbacksRunInRegistrationOrderAndEachRegistrationCounts()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var trigger = new GameObject("model").AddComponent<AnimationEventTrigger>();
         var calls = new List<string>();
         void First() => calls.Add("first");

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.Tweening;
 using Engine.UI;
 using XKExtension.Animation;
@@ -9,6 +10,8 @@ namespace XKExtension.Tests.Animations;
 public class LoopingAnimTests
 {
     const int HALF_SECOND = 30;
+    /// <summary>Frames after a stop by which the animation has put its object back.</summary>
+    const int STOP_FRAMES = 5;
 
     /// <summary>The kind on a new inactive object, so its settings are in place before it wakes.</summary>
     static T Kind<T>(Action<T>? set = null, Vector3? localPosition = null) where T : LoopingAnim
@@ -25,7 +28,7 @@ public class LoopingAnimTests
     static float Z(Component c) => Mathf.DeltaAngle(0f, c.transform.localEulerAngles.Z);
 
     /// <summary>The lowest and highest local y seen over the frames.</summary>
-    static (float min, float max) YRange(HeadlessHost host, Component c, int frames)
+    static (float min, float max) YRange(TestHost host, Component c, int frames)
     {
         var (min, max) = (float.MaxValue, float.MinValue);
         for (var i = 0; i < frames; i++)
@@ -40,7 +43,7 @@ public class LoopingAnimTests
     [Fact]
     public void TheLoadingTextGrowsItsDotsEveryHalfSecondOfRealTimeAndStartsAgain()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         Time.timeScale = 0f;
         var anim = Kind<LoadingTextAnim>();
         var text = anim.GetComponent<Text>()!;
@@ -49,20 +52,20 @@ public class LoopingAnimTests
         var shown = new List<string> { text.text };
         for (var i = 0; i < 4; i++)
         {
-            host.RunFrames(HALF_SECOND);
+            host.RunSeconds(0.5f);
             shown.Add(text.text);
         }
 
         Assert.Equal(["Loading", "Loading.", "Loading..", "Loading...", "Loading"], shown);
         anim.Stop();
-        host.RunFrames(2 * HALF_SECOND);
+        host.RunSeconds(1f);
         Assert.Equal("Loading", text.text);
     }
 
     [Fact]
     public void AYoyoAroundItsPlaceSwingsBothWaysAndStartsAgainFromItsFirstPointAtEachActivation()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var anim = Kind<YoYoAnimation>(a =>
         {
             a.pivot = AnimPivot.Center;
@@ -75,7 +78,7 @@ public class LoopingAnimTests
         Assert.Equal(0.9f, min, 1e-4f);
         Assert.Equal(1.1f, max, 1e-4f);
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.NotEqual(0.9f, anim.transform.localPosition.Y, 1e-3f);
         anim.gameObject.SetActive(false);
         anim.gameObject.SetActive(true);
@@ -83,14 +86,14 @@ public class LoopingAnimTests
         Assert.Equal(0.9f, anim.transform.localPosition.Y, 1e-5f);
         (min, max) = YRange(host, anim, HALF_SECOND - 1);
         Assert.Equal((0.9f, 0.9f), (min, max));
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.True(anim.transform.localPosition.Y > 0.95f, "it moves again once the delay is over");
     }
 
     [Fact]
     public void AReversedComplexYoyoTakesTheSecondTimesFirst()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var anim = Kind<ComplexYoyoAnimation>(a =>
         {
             a.reverse = true;
@@ -106,10 +109,10 @@ public class LoopingAnimTests
         host.RunFrame();
         Assert.Equal(1f, Y());
 
-        var toFirst = UiRig.FramesUntil(host, () => Y() == 0f);
-        var stay = UiRig.FramesUntil(host, () => Y() > 0f);
-        var back = UiRig.FramesUntil(host, () => Y() == 1f);
-        var stayBack = UiRig.FramesUntil(host, () => Y() < 1f);
+        var toFirst = host.FramesUntil(() => Y() == 0f);
+        var stay = host.FramesUntil(() => Y() > 0f);
+        var back = host.FramesUntil(() => Y() == 1f);
+        var stayBack = host.FramesUntil(() => Y() < 1f);
 
         Assert.InRange(toFirst, 30, 32);
         Assert.InRange(stay, 45, 47);
@@ -120,52 +123,52 @@ public class LoopingAnimTests
     [Fact]
     public void TheSwingGoesBetweenItsAnglesOnRealTimeAndStopReturnsItToItsAngleAtWake()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         Time.timeScale = 0f;
         var anim = Kind<ClockWiseAnimation>(a => a.transform.localEulerAngles = new Vector3(0f, 0f, 30f));
         anim.Play();
         Assert.Equal(-15f, Z(anim), 1e-3f);
         anim.Stop();
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(15f, Z(anim), 1e-2f);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
         Assert.Equal(0f, Z(anim), 1e-2f);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
         Assert.Equal(-15f, Z(anim), 1e-2f);
 
         anim.Stop();
-        host.RunFrames(5);
+        host.RunFrames(STOP_FRAMES);
         Assert.Equal(30f, Z(anim), 1e-3f);
     }
 
     [Fact]
     public void ThePulseGoesToItsTargetScaleAndBackOnRealTime()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         Time.timeScale = 0f;
         var anim = Kind<ScaleAnim>();
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.9f, anim.transform.localScale.X, 1e-4f);
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(1f, anim.transform.localScale.X, 1e-4f);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.95f, anim.transform.localScale.X, 1e-3f);
 
         anim.Stop();
-        host.RunFrames(5);
+        host.RunFrames(STOP_FRAMES);
         Assert.Equal(Vector3.One, anim.transform.localScale);
     }
 
     [Fact]
     public void AKindThatStartsOnceKeepsPlayingAcrossAReactivationWhileOneThatStartsOnEnableRestarts()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var once = Kind<ScaleAnim>();
         var onEnable = Kind<ScaleAnim>(a => a.startInEnable = true);
         Assert.True(onEnable.StartInEnable);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
 
         foreach (var anim in new LoopingAnim[] { once, onEnable })
         {
@@ -173,7 +176,7 @@ public class LoopingAnimTests
             anim.gameObject.SetActive(true);
         }
         Assert.Equal(Vector3.One, onEnable.transform.localScale);
-        host.RunFrames(HALF_SECOND / 2);
+        host.RunSeconds(0.25f);
 
         Assert.Equal(0.9f, once.transform.localScale.X, 1e-4f);
         Assert.Equal(0.95f, onEnable.transform.localScale.X, 1e-3f);
@@ -182,7 +185,7 @@ public class LoopingAnimTests
     [Fact]
     public void ASpinTurnsOnWithoutAJumpPastAFullTurnAndStopPutsItBack()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var anim = Kind<SpinningAnim>(a =>
         {
             a.spinZ = true;
@@ -190,22 +193,22 @@ public class LoopingAnimTests
             a.timeDo = 2f;
         });
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(-90f, Z(anim), 0.1f);
-        host.RunFrames(4 * HALF_SECOND);
+        host.RunSeconds(2f);
         Assert.Equal(-90f, Z(anim), 0.1f);
         host.RunFrame();
         Assert.Equal(-93f, Z(anim), 0.1f);
 
         anim.Stop();
-        host.RunFrames(5);
+        host.RunFrames(STOP_FRAMES);
         Assert.Equal(0f, Z(anim), 1e-3f);
     }
 
     [Fact]
     public void TheColourCycleRunsOnGameTimeThroughEveryColourAndRoundAgain()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var canvas = UiRig.Canvas();
         var image = UiRig.Add<Image>("image", canvas.transform, Vector2.Zero, new Vector2(10f));
         image.gameObject.SetActive(false);
@@ -214,25 +217,26 @@ public class LoopingAnimTests
         anim.colors = [Color.Red, Color.Blue];
         Time.timeScale = 0f;
         image.gameObject.SetActive(true);
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(Color.White, image.color);
 
         Time.timeScale = 1f;
-        UiRig.FramesUntil(host, () => image.color == Color.Red, HALF_SECOND + 2);
-        UiRig.FramesUntil(host, () => image.color == Color.Blue, HALF_SECOND + 2);
-        host.RunFrames(HALF_SECOND / 2);
+        // Each colour is reached in its half-second step, give or take two frames.
+        Assert.True(host.RunUntil(() => image.color == Color.Red, 0.5f + 2 * host.FrameDelta));
+        Assert.True(host.RunUntil(() => image.color == Color.Blue, 0.5f + 2 * host.FrameDelta));
+        host.RunSeconds(0.25f);
         Assert.True(image.color.r > 0f, "back on its way to the first colour");
 
         anim.Stop();
         var stopped = image.color;
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(stopped, image.color);
     }
 
     [Fact]
     public void TheFadeRunsItsCountOfCyclesOnRealTimeAndStopShowsItFull()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         Time.timeScale = 0f;
         var sr = new GameObject("sprite").AddComponent<SpriteRenderer>();
         var anim = Kind<FadingSpriteRenderer>(a =>
@@ -245,11 +249,11 @@ public class LoopingAnimTests
         anim.Play();
         Assert.Equal(0.5f, sr.color.a);
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(1f, sr.color.a, 1e-4f);
-        host.RunFrames(3 * HALF_SECOND);
+        host.RunSeconds(1.5f);
         Assert.Equal(0.5f, sr.color.a, 1e-4f);
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.5f, sr.color.a, 1e-4f);
 
         anim.Stop();
@@ -259,29 +263,29 @@ public class LoopingAnimTests
     [Fact]
     public void TheTextureScrollsOnGameTimeAndStaysWhereItIsWhenStopped()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var renderer = new GameObject("strip").AddComponent<MeshRenderer>();
         renderer.gameObject.SetActive(false);
         var anim = renderer.gameObject.AddComponent<MaterialOffsetAnim>();
         anim.deltaSpeed = new Vector2(0.6f, 0f);
         renderer.gameObject.SetActive(true);
 
-        host.RunFrames(2 * HALF_SECOND);
+        host.RunSeconds(1f);
         Assert.Equal(0.6f, renderer.material.mainTextureOffset.X, 1e-3f);
         Time.timeScale = 0f;
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.6f, renderer.material.mainTextureOffset.X, 1e-3f);
 
         Time.timeScale = 1f;
         anim.Stop();
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.6f, renderer.material.mainTextureOffset.X, 1e-3f);
     }
 
     [Fact]
     public void AShakeMovesAroundItsPlaceAndStopPutsItBack()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var place = new Vector3(2f, 3f, 4f);
         var anim = Kind<ShakingAnim>(a =>
         {
@@ -297,14 +301,14 @@ public class LoopingAnimTests
         Assert.InRange(farthest, 0.01f, 0.3f * MathF.Sqrt(3f) + 1e-4f);
 
         anim.Stop();
-        host.RunFrames(5);
+        host.RunFrames(STOP_FRAMES);
         Assert.Equal(place, anim.transform.localPosition);
     }
 
     [Fact]
     public void ABackgroundStripScrollsDownByItsHeightAndJumpsBack()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var canvas = UiRig.Canvas();
         var strip = UiRig.Rect("strip", canvas.transform, Vector2.Zero, new Vector2(100f, 400f));
         strip.gameObject.SetActive(false);
@@ -312,9 +316,9 @@ public class LoopingAnimTests
         Time.timeScale = 0f;
         strip.gameObject.SetActive(true);
 
-        host.RunFrames(HALF_SECOND);
+        host.RunSeconds(0.5f);
         Assert.Equal(-100f, strip.anchoredPosition.Y, 0.01f);
-        host.RunFrames(4 * HALF_SECOND);
+        host.RunSeconds(2f);
         Assert.Equal(-100f, strip.anchoredPosition.Y, 0.01f);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension.Animation;
 using XKExtension.Tests.Audio;
 
@@ -11,17 +12,17 @@ public class SpringAnimationTests
     static SpringAnimation Spring() => new GameObject("icon").AddComponent<SpringAnimation>();
 
     /// <summary>Real seconds from now until the predicate holds, checked after each frame.</summary>
-    static float SecondsUntil(HeadlessHost host, Func<bool> predicate)
+    static float SecondsUntil(TestHost host, Func<bool> predicate)
     {
         var start = Time.realtimeSinceStartup;
-        Assert.True(host.RunUntil(predicate, 120));
+        Assert.True(host.RunUntil(predicate, 2f));
         return Time.realtimeSinceStartup - start;
     }
 
     [Fact]
     public void APopRisesToItsPeakAndSettlesOnRealTimeThenFinishes()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         var finished = 0;
         Time.timeScale = 0f;
@@ -34,14 +35,14 @@ public class SpringAnimationTests
         Assert.Equal(0, finished);
         Assert.Equal(0.2f, SecondsUntil(host, () => finished == 1), FRAME + 1e-4f);
         Assert.Equal(Vector3.One, spring.transform.localScale);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(1, finished);
     }
 
     [Fact]
     public void APopEasesInAndOut()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.025f });
+        using var host = new TestHost(new TestHostOptions { FrameDelta = 0.025f });
         var spring = Spring();
         spring.Play(null);
 
@@ -61,7 +62,7 @@ public class SpringAnimationTests
     [InlineData(25, 1)]
     public void PlayDuringAPopEndsTheOldOneAtOnceAndStartsAfresh(int framesIn, int oldFinishedBefore)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         var old = 0;
         var fresh = 0;
@@ -73,9 +74,10 @@ public class SpringAnimationTests
 
         Assert.Equal(1, old);
         Assert.Equal(Vector3.One, spring.transform.localScale);
+        // Three frames: part way into the pop.
         host.RunFrames(3);
         Assert.True(spring.transform.localScale.X > 1f, "the new pop rises from its start");
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(1, old);
         Assert.Equal(1, fresh);
         Assert.Equal(Vector3.One, spring.transform.localScale);
@@ -84,17 +86,18 @@ public class SpringAnimationTests
     [Fact]
     public void StopCompletesTheWholePopAtOnce()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         var finished = 0;
         spring.Play(() => finished++);
+        // Two frames: part way into the pop.
         host.RunFrames(2);
 
         spring.Stop();
 
         Assert.Equal(1, finished);
         Assert.Equal(spring.originalScale, spring.transform.localScale);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(1, finished);
         Assert.Equal(spring.originalScale, spring.transform.localScale);
     }
@@ -102,7 +105,7 @@ public class SpringAnimationTests
     [Fact]
     public void AFinishThatPopsAgainKeepsItsNewPopWhenStopped()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         var pops = 0;
         void Again()
@@ -110,21 +113,23 @@ public class SpringAnimationTests
             if (++pops < 3) spring.Play(Again);
         }
         spring.Play(Again);
+        // Two frames: part way into the pop.
         host.RunFrames(2);
 
         spring.Stop();
 
         Assert.Equal(1, pops);
+        // Three frames: part way into the pop.
         host.RunFrames(3);
         Assert.True(spring.transform.localScale.X > 1f, "the pop started by the finish plays on");
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(3, pops);
     }
 
     [Fact]
     public void SetUpScaleMakesLaterPopsRiseFromTheStartScaleToAMultipleAndSettleAtTheCurrentScale()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var spring = Spring();
         spring.transform.localScale = new Vector3(2f);
         spring.SetUpScale(1.3f);
@@ -155,9 +160,10 @@ public class SpringAnimationTests
 
         go.SetActive(true);
         Assert.Single(AudioRig.Busy(manager));
+        // Three frames: part way into the pop.
         host.RunFrames(3);
         go.SetActive(false);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(Vector3.One, spring.transform.localScale);
         Assert.Single(manager.UnuseAudioItems);

@@ -19,7 +19,7 @@ public class AudioManagerTests
         var item = Assert.Single(AudioRig.Busy(manager));
         Assert.True(item.IsPlaying);
         Assert.Same(manager.GetMixerGroup(AudioMixerGroupType.SFX), item.Source.outputAudioMixerGroup);
-        Assert.True(host.RunUntil(() => manager.UnuseAudioItems.Contains(item), 120));
+        Assert.True(host.RunUntil(() => manager.UnuseAudioItems.Contains(item), 2f));
         Assert.Equal(1.3f, Time.realtimeSinceStartup - started, 1f / 60f + 1e-4f);
         Assert.False(item.gameObject.activeSelf);
         Assert.Same(manager.transform, item.transform.parent);
@@ -38,7 +38,7 @@ public class AudioManagerTests
         manager.PlaySFX([AudioRig.Tone(0.2f), AudioRig.Tone(0.4f), AudioRig.Tone(0.3f)]);
 
         Assert.Equal(3, AudioRig.Busy(manager).Count(i => i.IsPlaying));
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Empty(AudioRig.Busy(manager));
         Assert.Equal(3, manager.UnuseAudioItems.Count);
     }
@@ -70,7 +70,7 @@ public class AudioManagerTests
 
         manager.RecycleAudioItem(item);
         var reused = manager.PlaySound(AudioRig.Tone(0.2f), AudioMixerGroupType.BgMusic, false)!;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Same(item, reused);
         Assert.Equal(0, completions);
@@ -100,6 +100,7 @@ public class AudioManagerTests
         var manager = AudioRig.Start(host);
         var clip = AudioRig.Tone(0.05f);
         var other = AudioRig.Tone(0.05f);
+        // Ten frames: the manager has settled.
         host.RunFrames(10);
 
         manager.PlayDelaySFX(clip, 1f);
@@ -108,9 +109,10 @@ public class AudioManagerTests
         Assert.Equal(2, AudioRig.Busy(manager).Count);
 
         // The second call set the gap to 1 s: at half a second the clip is still dropped, past a second it plays.
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         manager.PlayDelaySFX(clip, 0.1f);
         Assert.Empty(AudioRig.Busy(manager));
+        // Thirty-one frames more: just past the second.
         host.RunFrames(31);
         manager.PlayDelaySFX(clip, 0.1f);
         Assert.Single(AudioRig.Busy(manager));
@@ -128,7 +130,7 @@ public class AudioManagerTests
         var music = Assert.Single(AudioRig.Busy(manager));
         Assert.True(music.Source.loop);
         Assert.Same(manager.GetMixerGroup(AudioMixerGroupType.BgMusic), music.Source.outputAudioMixerGroup);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         manager.ChangeBGMusic(theme, false);
         host.RunFrame();
@@ -144,7 +146,7 @@ public class AudioManagerTests
         Assert.Same(chase, music.Source.clip);
         Assert.True(music.IsPlaying);
 
-        host.RunFrames(300);
+        host.RunSeconds(5f);
         Assert.True(music.IsPlaying);
     }
 
@@ -155,7 +157,7 @@ public class AudioManagerTests
         var manager = AudioRig.Start(host);
         manager.ChangeBGMusic(AudioRig.Tone(4f), false);
         var music = Assert.Single(AudioRig.Busy(manager));
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         manager.PauseBGMusic();
         Assert.False(music.IsPlaying);
@@ -189,7 +191,7 @@ public class AudioManagerTests
         Assert.Equal(25f, source.maxDistance);
         Assert.True(item.IsPlaying);
 
-        Assert.True(host.RunUntil(() => manager.UnuseAudioItems.Contains(item), 60));
+        Assert.True(host.RunUntil(() => manager.UnuseAudioItems.Contains(item), 1f));
         Assert.Equal(0f, source.spatialBlend);
     }
 
@@ -202,17 +204,19 @@ public class AudioManagerTests
         Time.timeScale = 0f;
 
         item.PauseSmoothy(10f);
+        // Five frames: part way into the ten-second fade.
         host.RunFrames(5);
         Assert.InRange(item.Source.volume, 0.1f, 0.9f);
         Assert.True(item.IsPlaying);
 
-        Assert.True(host.RunUntil(() => !item.IsPlaying, 120));
+        Assert.True(host.RunUntil(() => !item.IsPlaying, 2f));
         Assert.InRange(item.Source.volume, 0f, 0.01f);
 
         item.UnpauseSmoothy(10f);
+        // Five frames: part way into the ten-second fade.
         host.RunFrames(5);
         Assert.False(item.IsPlaying);
-        Assert.True(host.RunUntil(() => item.IsPlaying, 120));
+        Assert.True(host.RunUntil(() => item.IsPlaying, 2f));
         Assert.InRange(item.Source.volume, 0.99f, 1f);
     }
 
@@ -220,7 +224,6 @@ public class AudioManagerTests
     public void TheButtonClickPlaysTheShippedClip()
     {
         using var host = AudioRig.Host();
-        using var log = new LogCapture();
         var manager = AudioRig.Start(host);
 
         manager.PlayButtonClickSFX();
@@ -228,7 +231,7 @@ public class AudioManagerTests
         var item = Assert.Single(AudioRig.Busy(manager));
         Assert.Equal("Sfx/click", item.Source.clip!.name);
         Assert.InRange(manager.buttonClickAudio!.length, 0.01f, 1f);
-        Assert.Empty(log.Errors);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(host.Log.Errors);
+        Assert.Empty(host.Log.Warnings);
     }
 }

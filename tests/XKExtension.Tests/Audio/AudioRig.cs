@@ -7,12 +7,12 @@ namespace XKExtension.Tests.Audio;
 /// <summary>The game's shipped audio manager, mixer and item template, in a host reading the repository's content.</summary>
 static class AudioRig
 {
-    public static HeadlessHost Host() => new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    public static TestHost Host() => new(new TestHostOptions { Content = TestContent.Repository });
 
     /// <summary>A copy of the shipped manager, awake; it applies the saved settings when the next frame starts it.</summary>
     public static AudioManager Place() => Object.Instantiate(Resources.Load<AudioManager>("Prefabs/Audio/AudioManager")!);
 
-    public static AudioManager Start(HeadlessHost host)
+    public static AudioManager Start(TestHost host)
     {
         var manager = Place();
         host.RunFrame();

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension.Audio;
 
 namespace XKExtension.Tests.Audio;
@@ -82,7 +83,7 @@ public class AudioSettingsTests
     [InlineData(1, "", true)]
     public void AGroupIsOnOnlyForAStoredOne(int type, string stored, bool on)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var group = (AudioMixerGroupType)type;
         if (stored.Length > 0) PlayerPrefs.SetInt("is_audio_on_" + group, int.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(on, XKAudioSettings.IsOn(group));
@@ -91,13 +92,13 @@ public class AudioSettingsTests
     [Fact]
     public void DefaultsExistBeforeFirstUseAndDoNotCarryIntoTheNextRun()
     {
-        using (new HeadlessHost())
+        using (new TestHost())
         {
             Assert.Equal(1f, XKAudioSettings.GetDefault(AudioMixerGroupType.SFX));
             XKAudioSettings.SetDefault(AudioMixerGroupType.SFX, 0.3f);
             Assert.Equal(0.3f, XKAudioSettings.GetVolumn(AudioMixerGroupType.SFX));
         }
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Assert.Equal(1f, XKAudioSettings.GetDefault(AudioMixerGroupType.SFX));
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.Common;
 
@@ -7,7 +8,7 @@ public class GateTests
     [Fact]
     public void A_new_gate_is_closed_at_time_zero_and_opens_on_the_first_check_after()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var gate = new DelayCaller(1f);
         Assert.False(gate.Call());
         host.RunFrame();
@@ -20,7 +21,8 @@ public class GateTests
     [Fact]
     public void A_call_at_exactly_the_next_time_fails_and_the_next_reading_passes()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
+        // Three frames, so game time is past zero.
         host.RunFrames(3);
         var gate = new DelayCaller(1f);
         gate.SetNextTime(Time.time);
@@ -33,7 +35,7 @@ public class GateTests
     [Fact]
     public void A_zero_period_passes_once_per_frame()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var gate = new DelayCaller(0f);
         for (var frame = 0; frame < 3; frame++)
         {
@@ -46,16 +48,17 @@ public class GateTests
     [Fact]
     public void A_closed_gate_stays_closed_while_game_time_stands_still()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.RunFrame();
         var gate = new DelayCaller(0.1f);
         Assert.True(gate.Call());
         var opensAt = Time.time + 0.1f;
         Time.timeScale = 0f;
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.False(gate.Call());
         Time.timeScale = 1f;
-        Assert.True(host.RunUntil(() => gate.CanCall, 10));
+        // Its 0.1 s period, with four frames to spare.
+        Assert.True(host.RunUntil(() => gate.CanCall, 1f / 6f));
         Assert.True(Time.time > opensAt);
         Assert.True(gate.Call());
     }
@@ -65,7 +68,8 @@ public class GateTests
     [InlineData(true)]
     public void The_period_counts_from_the_chosen_clock(bool fixedTime)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
+        // Five frames, so the game and fixed clocks differ.
         host.RunFrames(5);
         Assert.NotEqual(Time.time, Time.fixedTime);
         var gate = new DelayCaller(0.5f) { fixedTime = fixedTime };
@@ -80,7 +84,7 @@ public class GateTests
     [Fact]
     public void A_random_period_falls_within_its_bounds()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Random.InitState(7);
         var gate = new RandomDelayCaller(1f, 3f);
         var periods = new List<float>();
@@ -101,7 +105,7 @@ public class GateTests
     [Fact]
     public void Both_setters_change_the_period()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var gate = new DelayCaller(1f);
         gate.SetDelayTime(2f);
         gate.ResetNextTime();

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.Common;
 
@@ -18,7 +19,7 @@ public class SingletonTests
     [Fact]
     public void The_last_to_wake_is_the_instance_and_only_its_own_destroy_clears_it()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Assert.Null(SceneManagerStub.Ins);
         var first = Place("First");
         var second = Place("Second");
@@ -39,12 +40,12 @@ public class SingletonTests
     public void A_new_host_starts_without_the_previous_runs_instances()
     {
         Service previous;
-        using (new HeadlessHost())
+        using (new TestHost())
         {
             Place("Manager");
             previous = Service.Ins;
         }
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Assert.Null(SceneManagerStub.Ins);
         Assert.NotSame(previous, Service.Ins);
     }
@@ -52,7 +53,7 @@ public class SingletonTests
     [Fact]
     public void A_service_is_created_once_on_first_use_and_survives_scene_loads()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Assert.Empty(Object.FindObjectsOfType<Service>());
         var service = Service.Ins;
         Assert.Same(service, Service.Ins);
@@ -67,7 +68,7 @@ public class SingletonTests
     [Fact]
     public void A_destroyed_service_is_replaced_by_a_fresh_one_on_next_use()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var first = Service.Ins;
         Object.Destroy(first.gameObject);
         host.RunFrame();
@@ -81,7 +82,7 @@ public class SingletonTests
     [Fact]
     public void A_service_placed_by_hand_does_not_register()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var placed = new GameObject("Placed").AddComponent<Service>();
         Assert.NotSame(placed, Service.Ins);
     }
@@ -89,14 +90,14 @@ public class SingletonTests
     [Fact]
     public void The_library_manager_is_named_after_its_class()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Assert.Equal("[XK Extension] XKEManager", XKEManager.Ins.gameObject.name);
     }
 
     [Fact]
     public void A_persistence_tag_keeps_its_whole_hierarchy_across_scene_loads()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var root = new GameObject("Managers");
         var child = new GameObject("Loader");
         child.transform.SetParent(root.transform);

@@ -1,5 +1,5 @@
-using Engine.Testing;
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.Common;
 
@@ -11,10 +11,9 @@ public class SmallServicesTests
     [InlineData(1.5f, -1f, 0.5f, 0.2f, "<color=#FF0080>abc</color>")]
     public void The_logger_wraps_the_line_in_a_colour_tag(float r, float g, float b, float a, string expected)
     {
-        using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        using var host = new TestHost();
         XKLogger.Log("abc", new Color(r, g, b, a));
-        Assert.Equal([expected], log.Of(LogType.Log));
+        Assert.Equal([expected], host.Log.Of(LogType.Log));
     }
 
     [Fact]
@@ -31,10 +30,9 @@ public class SmallServicesTests
     [Fact]
     public void A_haptic_preset_is_logged_on_the_desktop()
     {
-        using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        using var host = new TestHost();
         Haptics.Play(HapticPreset.SoftImpact, XKEManager.Ins);
-        var line = Assert.Single(log.Of(LogType.Log));
+        var line = Assert.Single(host.Log.Of(LogType.Log));
         Assert.Contains("SoftImpact", line, StringComparison.Ordinal);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.Common;
 
@@ -16,7 +17,7 @@ public class XKEManagerTests
     [InlineData("P U U P", 0f, true)]
     public void Pauses_are_counted(string steps, float timeScale, bool paused)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var manager = XKEManager.Ins;
         foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -30,7 +31,7 @@ public class XKEManagerTests
     [Fact]
     public void An_unmatched_release_restores_a_time_scale_set_elsewhere()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Time.timeScale = 0f;
         XKEManager.Ins.UnPause();
         Assert.Equal(1f, Time.timeScale);

@@ -1,5 +1,5 @@
-using Engine.Testing;
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.Datas;
 
@@ -51,7 +51,7 @@ public class LockedFeatureDataTests
     [Fact]
     public void Flags_are_saved_under_the_feature_keys_and_read_their_defaults_when_missing()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var hat = Feature<LockedFeatureData>("hat", defaultUnlocked: true, defaultOwned: true);
         Assert.Equal(("FEATURE_UNLOCKED_hat", "FEATURE_OWNED_hat"), (hat.UNLOCK_KEY, hat.OWNED_KEY));
         Assert.True(hat.IsUnlocked);
@@ -66,7 +66,7 @@ public class LockedFeatureDataTests
     [Fact]
     public void Reset_returns_both_flags_to_their_defaults()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var skin = Feature("skin");
         skin.Own("shop");
         Assert.True(skin.IsUnlocked && skin.IsOwned);
@@ -78,7 +78,7 @@ public class LockedFeatureDataTests
     [Fact]
     public void Unlock_announces_every_time()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         using var events = new Events();
         var room = Feature("room");
         room.Unlock();
@@ -89,7 +89,7 @@ public class LockedFeatureDataTests
     [Fact]
     public void Chained_features_are_unlocked_and_owned_before_the_feature_itself()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var a = Feature("A");
         var b = Feature("B");
         var c = Feature("C", defaultUnlocked: true);
@@ -119,7 +119,7 @@ public class LockedFeatureDataTests
     [Fact]
     public void Owning_again_repeats_every_step_but_an_unlocked_feature_is_not_unlocked_again()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var a = Feature("A");
         a.FeaturesToUnlock.Add(Feature("C"));
         a.Own("");
@@ -131,7 +131,7 @@ public class LockedFeatureDataTests
     [Fact]
     public void A_chained_entry_runs_its_own_override_with_an_empty_placement()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var bundle = Feature("bundle");
         var skin = Feature<ShopEntry>("skin");
         bundle.FeaturesToOwn.Add(skin);
@@ -143,26 +143,25 @@ public class LockedFeatureDataTests
     [Fact]
     public void A_cycle_in_the_own_chains_is_cut_with_a_warning()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var a = Feature("A");
         var b = Feature("B");
         a.FeaturesToOwn.Add(b);
         b.FeaturesToOwn.Add(a);
         b.FeaturesToOwn.Add(b);
         using var events = new Events();
-        using var log = new LogCapture();
 
         a.Own("");
 
         Assert.Equal(["unlocked A", "unlocked B", "owned B", "owned A"], events.heard);
-        Assert.Equal(2, log.Of(LogType.Warning).Count);
+        Assert.Equal(2, host.Log.Of(LogType.Warning).Count);
         Assert.True(a.IsOwned && b.IsOwned);
     }
 
     [Fact]
     public void A_feature_reached_twice_without_a_cycle_is_owned_twice()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var a = Feature("A");
         var b = Feature("B");
         var c = Feature("C");
@@ -171,11 +170,10 @@ public class LockedFeatureDataTests
         b.FeaturesToOwn.Add(shared);
         c.FeaturesToOwn.Add(shared);
         using var events = new Events();
-        using var log = new LogCapture();
 
         a.Own("");
 
         Assert.Equal(2, events.heard.Count("owned S".Equals));
-        Assert.Empty(log.Of(LogType.Warning));
+        Assert.Empty(host.Log.Of(LogType.Warning));
     }
 }

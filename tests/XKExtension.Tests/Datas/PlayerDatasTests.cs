@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.Datas;
 
@@ -7,7 +8,7 @@ public class PlayerDatasTests
     [Fact]
     public void Vibration_is_on_by_default_and_only_for_a_stored_one()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Assert.True(PlayerDatas.CanVibrate);
         PlayerPrefs.SetInt(PlayerPrefsKeys.CAN_VIBRATE, 2);
         Assert.False(PlayerDatas.CanVibrate);
@@ -16,7 +17,7 @@ public class PlayerDatasTests
     [Fact]
     public void Writing_the_vibration_setting_announces_the_value_read_back()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var heard = new List<bool>();
         void Listen(bool value) => heard.Add(value);
         PlayerDatas.OnChangeVibrateSettingCallback += Listen;
@@ -36,7 +37,7 @@ public class PlayerDatasTests
     [Fact]
     public void The_counters_and_flags_use_the_librarys_keys()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Assert.Equal((false, 0, 0), (PlayerDatas.IsRatedApp, PlayerDatas.RateCount, PlayerDatas.DayLogin));
         PlayerDatas.IsRatedApp = true;
         PlayerDatas.RateCount = 4;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension;
 
 namespace XKExtension.Tests.Extensions;
@@ -21,7 +22,7 @@ public sealed class CameraExtensionTests
     [InlineData(1280, 720, 0f, 0f, 0f)]
     public void GetSizeIsTheVisibleWidthAndHeight(int width, int height, float orthographicSize, float expectedWidth, float expectedHeight)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Screen.width = width;
         Screen.height = height;
         var size = Orthographic(orthographicSize).GetSize();
@@ -33,7 +34,7 @@ public sealed class CameraExtensionTests
     [Fact]
     public void GetSizeFollowsTheTargetTextureRatherThanTheScreen()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Screen.width = 1280;
         Screen.height = 720;
         var camera = Orthographic();

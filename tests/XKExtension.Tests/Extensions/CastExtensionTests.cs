@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension;
 
 namespace XKExtension.Tests.Extensions;
@@ -7,7 +8,7 @@ public sealed class CastExtensionTests : IDisposable
 {
     const int WALL_LAYER = 3;
 
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
     readonly BoxCollider wall;
     readonly Transform caster;
 

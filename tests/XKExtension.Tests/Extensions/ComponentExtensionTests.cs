@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Testing;
 using XKExtension;
 
 namespace XKExtension.Tests.Extensions;
 
 public sealed class ComponentExtensionTests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { FrameDelta = 0.1f });
+    readonly TestHost host = new(new TestHostOptions { FrameDelta = 0.1f });
 
     public void Dispose() => host.Dispose();
 
@@ -137,12 +138,12 @@ public sealed class ComponentExtensionTests : IDisposable
         list.SetActive(false);
         var routine = new GameObject("runner").AddComponent<Runner>().StartCoroutine(list.IEActive(0.5f));
         Time.timeScale = 0f;
-        host.RunFrames(20);
+        host.RunSeconds(2f);
         Assert.True(list[0].gameObject.activeSelf);
         Assert.False(list[1].gameObject.activeSelf);
         Assert.True(routine.IsRunning);
         Time.timeScale = 1f;
-        host.RunFrames(6);
+        host.RunSeconds(0.6f);
         Assert.True(list[1].gameObject.activeSelf);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension;
 using XKExtension.Tests.GUI;
@@ -7,7 +8,7 @@ namespace XKExtension.Tests.Extensions;
 
 public sealed class GestureExtensionTests : IDisposable
 {
-    readonly HeadlessHost host = UiRig.Host();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 

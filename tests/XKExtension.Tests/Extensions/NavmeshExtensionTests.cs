@@ -8,7 +8,7 @@ public sealed class NavmeshExtensionTests : IDisposable
 {
     const float TOLERANCE = 0.05f;
 
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public NavmeshExtensionTests()
     {

@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Testing;
 using XKExtension;
 
 namespace XKExtension.Tests.Extensions;
 
 public sealed class TransformExtensionTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
 
     public void Dispose() => host.Dispose();
 

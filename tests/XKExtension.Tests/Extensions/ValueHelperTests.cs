@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension;
 
 namespace XKExtension.Tests.Extensions;
@@ -137,7 +138,7 @@ public sealed class ValueHelperTests
     [Fact]
     public void ScreenRatios()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Screen.width = 1920;
         Screen.height = 1080;
         Assert.Equal(1920f / 1080f, CameraExtension.GetCurrentRatio(AutoSizeMatchType.Width));

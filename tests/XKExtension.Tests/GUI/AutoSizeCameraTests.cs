@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.GUI;
 
@@ -11,7 +12,7 @@ public class AutoSizeCameraTests
     [InlineData(1000, 1000, AutoSizeMatchType.Height, 1.7778f)]
     public void The_view_scales_with_the_screen_shape_against_the_reference(int width, int height, AutoSizeMatchType match, float ratio)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         Screen.width = width;
         Screen.height = height;
         var go = new GameObject("camera");

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.GUI;
 using XKExtension.Tests.Audio;
@@ -23,7 +24,7 @@ public class ButtonScaleTests
     [InlineData(Transition.None)]
     public void APressShrinksTheScaledTransformByHalvesTowardNineTenthsAndARelease(Transition transition)
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var button = Button(UiRig.Canvas(), transition, out var scaled);
         var other = scaled == button.transform ? button.targetGraphic!.transform : button.transform;
         var downs = 0;
@@ -33,13 +34,13 @@ public class ButtonScaleTests
         Assert.Equal(0.95f, scaled.localScale.X, 1e-5f);
         host.RunFrame();
         Assert.Equal(0.925f, scaled.localScale.Y, 1e-5f);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(0.9f, scaled.localScale.X, 1e-4f);
         Assert.Equal(Vector3.One, other.localScale);
 
         UiRig.Release(host);
         Assert.Equal(0.95f, scaled.localScale.X, 1e-4f);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(1f, scaled.localScale.X, 1e-4f);
         Assert.Equal(1, downs);
     }
@@ -47,16 +48,17 @@ public class ButtonScaleTests
     [Fact]
     public void DisablingWhilePressedLetsTheButtonGrowBackWhenShownAgain()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var button = Button(UiRig.Canvas(), Transition.None, out var scaled);
         UiRig.Press(host, UiRig.ScreenCentre);
+        // Ten frames pressed: part way into the press scale.
         host.RunFrames(10);
 
         button.enabled = false;
         host.Input.ReleaseMouse();
         host.RunFrame();
         button.enabled = true;
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(1f, scaled.localScale.X, 1e-4f);
     }
@@ -79,6 +81,7 @@ public class ButtonScaleTests
         using var _ = UiRig.Subscription(() => ButtonScale.OnClickButtonCallback += clicked.Add, () => ButtonScale.OnClickButtonCallback -= clicked.Add);
 
         UiRig.Press(host, UiRig.ScreenCentre);
+        // Five frames pressed.
         host.RunFrames(5);
         Assert.Equal(Vector3.One, scaled.localScale);
         UiRig.Release(host);

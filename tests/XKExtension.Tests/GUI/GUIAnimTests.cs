@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.Tweening;
 using Engine.UI;
 using XKExtension.GUI;
@@ -13,7 +14,7 @@ public class GUIAnimTests
     /// </summary>
     sealed class Screen : IDisposable
     {
-        public readonly HeadlessHost host = new();
+        public readonly TestHost host = new();
         public readonly GUIAnim anim;
         public readonly CanvasGroup group;
         public readonly GraphicFade fade;
@@ -92,8 +93,10 @@ public class GUIAnimTests
     {
         using var screen = new Screen(s => s.anim.animatingInteractable = false);
         screen.Play(GraphicState.Visible);
+        // Ten frames: part way into the show.
         screen.host.RunFrames(10);
         Assert.False(screen.button.IsInteractable());
+        // Forty frames more: past its end.
         screen.host.RunFrames(40);
         Assert.True(screen.button.IsInteractable());
     }
@@ -104,11 +107,12 @@ public class GUIAnimTests
         using var screen = new Screen();
         var events = new List<string>();
         screen.anim.PlayAnim(GraphicState.Visible, () => events.Add("shown"));
+        // Twenty frames: part way into the show.
         screen.host.RunFrames(20);
         screen.anim.PlayAnim(GraphicState.Hidden, () => events.Add("hidden"));
         // A hide starts from the shown values, wherever the show had got to.
         Assert.Equal(1f, screen.group.alpha);
-        screen.host.RunFrames(60);
+        screen.host.RunSeconds(1f);
         Assert.Equal(["hidden"], events);
     }
 
@@ -121,7 +125,7 @@ public class GUIAnimTests
             s.scale.visibleConfigs.TimeDo = 4f;
         });
         screen.Play(GraphicState.Visible);
-        screen.host.RunFrames(48);
+        screen.host.RunSeconds(0.8f);
         Assert.Equal(1, screen.finished);
         Assert.Equal(0.6f, screen.Scale, 0.01f);
     }
@@ -151,7 +155,7 @@ public class GUIAnimTests
         });
         screen.group.interactable = false;
         screen.Play(GraphicState.Visible);
-        screen.host.RunFrames(48);
+        screen.host.RunSeconds(0.8f);
         Assert.Equal(1, screen.finished);
         Assert.True(screen.group.interactable);
         Assert.Equal(1f, screen.group.alpha);
@@ -162,7 +166,7 @@ public class GUIAnimTests
     [Fact]
     public void Without_animations_the_finish_runs_at_once_and_the_input_flag_is_left_alone()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var anim = new GameObject("empty").AddComponent<GUIAnim>();
         var group = anim.GetComponent<CanvasGroup>()!;
         group.interactable = false;

@@ -10,7 +10,7 @@ public class GUIControllerTests
     [Fact]
     public void A_screen_is_made_once_from_its_template_and_kept_across_openings()
     {
-        using var rig = new GuiRig();
+        using var host = GuiRig.Host();
         var controller = GUIController.Ins;
 
         var screen = controller.Open<PlainGUI>()!;
@@ -18,12 +18,12 @@ public class GUIControllerTests
         Assert.Same(controller.transform, screen.transform.parent);
         Assert.True(screen.gameObject.activeSelf);
         Assert.Equal(0, screen.opened);
-        rig.Animate();
+        host.Animate();
         Assert.Equal(1, screen.opened);
 
         Assert.Same(screen, controller.Close<PlainGUI>());
         Assert.True(screen.gameObject.activeSelf);
-        rig.Animate();
+        host.Animate();
         Assert.False(screen.gameObject.activeSelf);
         Assert.Equal(1, screen.closed);
 
@@ -37,10 +37,10 @@ public class GUIControllerTests
     [Fact]
     public void A_screen_that_was_destroyed_is_made_again()
     {
-        using var rig = new GuiRig();
+        using var host = GuiRig.Host();
         var first = GUIController.Ins.Open<PlainGUI>()!;
         Object.Destroy(first.gameObject);
-        rig.Host.RunFrame();
+        host.RunFrame();
 
         var second = GUIController.Ins.Open<PlainGUI>();
         Assert.NotNull(second);
@@ -50,7 +50,7 @@ public class GUIControllerTests
     [Fact]
     public void The_sub_path_attribute_puts_a_folder_before_the_class_name()
     {
-        using var rig = new GuiRig();
+        using var host = GuiRig.Host();
         Assert.Equal("Nested/", GUIController.GetSubPath<NestedGUI>());
         Assert.Equal("", GUIController.GetSubPath<PlainGUI>());
         Assert.NotNull(GUIController.Ins.Open<NestedGUI>());
@@ -59,22 +59,21 @@ public class GUIControllerTests
     [Fact]
     public void A_class_without_a_template_logs_the_error_and_gives_none()
     {
-        using var rig = new GuiRig();
-        using var log = new LogCapture();
+        using var host = GuiRig.Host();
 
         Assert.Null(GUIController.Ins.Open<MissingGUI>());
         Assert.Null(GUIController.Ins.Close<MissingGUI>());
 
-        Assert.Equal(2, log.Errors.Count(e => e == "[GuiController] Cant find MissingGUI. Please check path and prefab name to instantiate this GUI."));
-        Assert.Empty(log.Exceptions);
+        Assert.Equal(2, host.Log.Errors.Count(e => e == "[GuiController] Cant find MissingGUI. Please check path and prefab name to instantiate this GUI."));
+        Assert.Empty(host.Log.Exceptions);
     }
 
     [Fact]
     public void Closing_a_screen_never_opened_makes_it_and_leaves_it_inactive()
     {
-        using var rig = new GuiRig();
+        using var host = GuiRig.Host();
         var screen = GUIController.Ins.Close<PlainGUI>()!;
-        rig.Animate();
+        host.Animate();
         Assert.False(screen.gameObject.activeSelf);
         Assert.Equal(1, screen.closed);
         Assert.Equal(0, screen.opened);
@@ -83,21 +82,20 @@ public class GUIControllerTests
     [Fact]
     public void A_screen_saved_inactive_can_be_closed_before_it_woke_and_opens_later()
     {
-        using var rig = new GuiRig();
-        using var log = new LogCapture();
+        using var host = GuiRig.Host();
         var screen = GUIController.Ins.Close<SleepingGUI>()!;
         Assert.False(screen.gameObject.activeSelf);
 
         GUIController.Ins.Open<SleepingGUI>();
-        rig.Host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.5f, screen.GetComponent<CanvasGroup>()!.alpha, 0.05f);
-        Assert.Empty(log.Exceptions);
+        Assert.Empty(host.Log.Exceptions);
     }
 
     [Fact]
     public void A_close_callback_runs_once_at_the_start_of_the_next_close()
     {
-        using var rig = new GuiRig();
+        using var host = GuiRig.Host();
         var screen = GUIController.Ins.Open<PlainGUI>()!;
         var calls = new List<string>();
         screen.OnClose(() => calls.Add("replaced"));
@@ -108,10 +106,10 @@ public class GUIControllerTests
         });
 
         screen.Close();
-        rig.Animate();
+        host.Animate();
         screen.Open();
         screen.Close();
-        rig.Animate();
+        host.Animate();
 
         Assert.Equal(["first, active True"], calls);
         Assert.Null(screen.CloseCallback);
@@ -120,13 +118,13 @@ public class GUIControllerTests
     [Fact]
     public void Hiding_all_closes_every_screen_made_so_far()
     {
-        using var rig = new GuiRig();
+        using var host = GuiRig.Host();
         var plain = GUIController.Ins.Open<PlainGUI>()!;
         var popup = GUIController.Ins.Open<PopupAGUI>()!;
-        rig.Animate();
+        host.Animate();
 
         GUIController.Ins.HideAllGUI();
-        rig.Animate();
+        host.Animate();
 
         Assert.False(plain.gameObject.activeSelf);
         Assert.False(popup.gameObject.activeSelf);

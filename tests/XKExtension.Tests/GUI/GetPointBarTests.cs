@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension.UI;
 
 namespace XKExtension.Tests.GUI;
@@ -7,7 +8,7 @@ public class GetPointBarTests
 {
     static readonly Vector2 Start = new(300f, 200f);
 
-    static GetPointBar Bar(HeadlessHost host)
+    static GetPointBar Bar(TestHost host)
     {
         var bar = UiRig.Place<GetPointBar>("GUI/Widgets/PointBar", UiRig.Canvas());
         host.RunFrame();
@@ -38,11 +39,11 @@ public class GetPointBarTests
             Assert.Equal(Vector3.One, icon.transform.localScale);
             Assert.Equal("Coin", icon.iconImage!.sprite!.name);
         });
-        UiRig.FramesUntil(host, () =>
+        Assert.True(host.RunUntil(() =>
         {
             peak = MathF.Max(peak, destination.localScale.X);
             return finishedAt >= 0f;
-        });
+        }));
 
         Assert.Equal(5, landings.Count);
         Assert.Equal(1f, landings[0], 2f / 60f);
@@ -52,7 +53,7 @@ public class GetPointBarTests
         Assert.Equal(1.3f, peak, 0.02f);
         Assert.All(icons, icon => Assert.True(icon.IsInPool && !icon.gameObject.activeSelf));
         Assert.Empty(Flying(bar));
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         Assert.Equal(Vector3.One, destination.localScale);
     }
 
@@ -102,13 +103,13 @@ public class GetPointBarTests
         Time.timeScale = 0f;
 
         icon.Jump(new Vector3(Start, 0f), point, 0.2f, 0.3f, () => finished++);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(Vector3.Zero, icon.transform.localScale);
 
         Time.timeScale = 1f;
-        Assert.InRange(UiRig.FramesUntil(host, () => icon.transform.localScale == Vector3.One, 13), 11, 13);
+        Assert.InRange(host.FramesUntil(() => icon.transform.localScale == Vector3.One), 11, 13);
         Assert.Equal(new Vector3(Start, 0f), icon.transform.position);
-        Assert.InRange(UiRig.FramesUntil(host, () => finished == 1, 20), 17, 19);
+        Assert.InRange(host.FramesUntil(() => finished == 1), 17, 19);
         Assert.Equal(point.position, icon.transform.position);
         Assert.True(icon.IsInPool);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.GUI;
 
@@ -68,7 +69,7 @@ public class GroupGUITests
     [Fact]
     public void OpeningShowsTheOpeningTabAndAClickOnAnotherSelectsItOnce()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var popup = Popup(UiRig.Canvas(), p => p.openAt = 1);
 
         popup.Open();
@@ -92,7 +93,7 @@ public class GroupGUITests
     [Fact]
     public void AnUnderscoreInATitleBreaksTheLine()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var popup = Popup(UiRig.Canvas());
 
         Assert.Equal("Tab\nsun", Title(popup.Tabs[0]));
@@ -101,7 +102,7 @@ public class GroupGUITests
     [Fact]
     public void APopupWithoutItemsOpensWithNothingSelected()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var popup = Popup(UiRig.Canvas(), p => p.words = []);
 
         popup.Open();

@@ -1,37 +1,30 @@
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.GUI;
 
 /// <summary>
-/// A host reading a temporary content folder with one template per test screen: a canvas that fades in and out
-/// linearly over the default 0.5 s, and for popups a close button.
+/// A test host whose scratch content holds one template per test screen: a canvas that fades in and out linearly
+/// over the default 0.5 s, and for popups a close button.
 /// </summary>
-sealed class GuiRig : IDisposable
+static class GuiRig
 {
     /// <summary>Frames that see a default 0.5 s animation through.</summary>
     public const int ANIMATION_FRAMES = 32;
 
-    readonly string root = Path.Combine(Path.GetTempPath(), "roomrunner-gui-" + Guid.NewGuid().ToString("N"));
-
-    public GuiRig()
+    public static TestHost Host()
     {
-        Write("PlainGUI", Template("PlainGUI", popup: false, active: true));
-        Write("Nested/NestedGUI", Template("NestedGUI", popup: false, active: true));
-        Write("SleepingGUI", Template("SleepingGUI", popup: false, active: false));
-        foreach (var popup in new[] { "PopupAGUI", "PopupBGUI", "PauseAGUI", "PauseBGUI" }) Write(popup, Template(popup, popup: true, active: true));
-        Host = new HeadlessHost(new HostOptions { ContentDirectory = root });
+        var host = new TestHost();
+        Write(host, "PlainGUI", Template("PlainGUI", popup: false, active: true));
+        Write(host, "Nested/NestedGUI", Template("NestedGUI", popup: false, active: true));
+        Write(host, "SleepingGUI", Template("SleepingGUI", popup: false, active: false));
+        foreach (var popup in new[] { "PopupAGUI", "PopupBGUI", "PauseAGUI", "PauseBGUI" }) Write(host, popup, Template(popup, popup: true, active: true));
+        return host;
     }
 
-    public HeadlessHost Host { get; }
+    public static void Animate(this TestHost host) => host.RunFrames(ANIMATION_FRAMES);
 
-    public void Animate() => Host.RunFrames(ANIMATION_FRAMES);
-
-    void Write(string path, string text)
-    {
-        var file = Path.Combine(root, "Resources", "GUI", path + ".json");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
-    }
+    static void Write(TestHost host, string path, string text) => host.WriteContent("Resources/GUI/" + path + ".json", text);
 
     static string Template(string type, bool popup, bool active)
     {
@@ -45,11 +38,5 @@ sealed class GuiRig : IDisposable
               { "id": 2, "name": "Close", "parent": 1, "components": [ { "type": "Image" }, { "type": "Button" } ] }
             ] }
             """;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Directory.Delete(root, true);
     }
 }

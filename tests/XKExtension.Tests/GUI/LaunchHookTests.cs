@@ -1,6 +1,6 @@
+using Engine.Testing;
 using System.Globalization;
 using Engine;
-using Engine.Testing;
 
 namespace XKExtension.Tests.GUI;
 
@@ -23,7 +23,7 @@ public sealed class LaunchHookTests : IDisposable
     [InlineData("2024-05-11 09:00", "2024-05-10 09:00", false, 3)]
     public void A_login_counts_once_per_calendar_day(string? last, string now, bool first, int days)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         if (last is not null)
         {
             PlayerDatas.LastTimeLogin = DateTime.SpecifyKind(At(last), DateTimeKind.Local);
@@ -43,15 +43,14 @@ public sealed class LaunchHookTests : IDisposable
     [InlineData(0, 60)]
     public void The_launch_hook_logs_sets_the_frame_rate_keeps_the_screen_awake_and_counts_the_day(int refreshRate, int frameRate)
     {
-        using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        using var host = new TestHost();
         WallClock.Current = new ManualWallClock(At("2024-05-10 08:00"));
         Screen.currentResolution = new Resolution(1920, 1080, refreshRate);
         host.Runtime.AddLaunchHooks([typeof(GameExtensions).Assembly]);
 
         host.Runtime.RunLaunchHooks();
 
-        Assert.Contains("<color=#00FF00>XKExtension init game</color>", log.Of(LogType.Log));
+        Assert.Contains("<color=#00FF00>XKExtension init game</color>", host.Log.Of(LogType.Log));
         Assert.Equal(frameRate, Application.targetFrameRate);
         Assert.Equal(SleepTimeout.NEVER_SLEEP, Screen.sleepTimeout);
         Assert.Equal(1, PlayerDatas.DayLogin);
@@ -67,15 +66,14 @@ public sealed class LaunchHookTests : IDisposable
     [InlineData(false, "direct", "MediumImpact")]
     public void Vibration_follows_the_setting(bool canVibrate, string call, string? played)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         PlayerDatas.CanVibrate = canVibrate;
-        using var log = new LogCapture();
 
         if (call == "soft") Vibrator.SoftVibrate();
         else if (call == "medium") Vibrator.MediumVibrate();
         else Vibrator.Vibrate(HapticPreset.MediumImpact, XKEManager.Ins);
 
-        var lines = log.Of(LogType.Log);
+        var lines = host.Log.Of(LogType.Log);
         if (played is null) Assert.Empty(lines);
         else Assert.Contains(played, Assert.Single(lines), StringComparison.Ordinal);
     }
@@ -83,7 +81,7 @@ public sealed class LaunchHookTests : IDisposable
     [Fact]
     public void The_simplified_product_name_is_lower_case_with_underscores()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var before = Application.productName;
         Application.productName = "Room Runner 2";
         try

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.GUI;
 
@@ -14,7 +15,7 @@ public class LayoutWidgetTests
     [InlineData(1280, 720, 1f)]
     public void TheCanvasFollowsTheHeightOnlyOnScreensWiderThanTheReferenceShape(int width, int height, float match)
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         Screen.width = width;
         Screen.height = height;
         var go = new GameObject("canvas");

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.GUI;
 
@@ -50,7 +51,7 @@ public class ListItemViewTests
     [Fact]
     public void ShorterListsLeaveSpareCellsThatLongerOnesTakeBackBeforeAnyIsMade()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var list = List();
 
         list.Display(["a", "b", "c", "d", "e"]);
@@ -71,7 +72,7 @@ public class ListItemViewTests
     [Fact]
     public void CellsFollowTheListsOrderAmongTheContainersChildren()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var list = List();
         list.Display(["a", "b", "c"]);
         list.Display([]);
@@ -90,7 +91,7 @@ public class ListItemViewTests
     [Fact]
     public void AnEmptyListHidesEveryCellAndStillReportsItsDisplay()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var list = List();
         list.Display(["a", "b"]);
 
@@ -104,7 +105,7 @@ public class ListItemViewTests
     [Fact]
     public void CellsPlacedInTheContainerAreUsedBeforeNewOnesAreMade()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var list = List(placed: 2);
 
         list.Display(["a", "b", "c"]);
@@ -116,7 +117,7 @@ public class ListItemViewTests
     [Fact]
     public void ResetViewRedrawsOnlyTheCellsInUse()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var list = List();
         list.Display(["a", "b", "c"]);
         list.Display(["a"]);
@@ -132,7 +133,7 @@ public class ListItemViewTests
     [InlineData(false, 20f)]
     public void ADataCellShowsTheNameDescriptionAndAvatar(bool nativeSize, float width)
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var canvas = UiRig.Canvas();
         var go = new GameObject("cell");
         go.SetActive(false);

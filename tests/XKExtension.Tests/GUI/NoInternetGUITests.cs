@@ -8,7 +8,7 @@ namespace XKExtension.Tests.GUI;
 /// <summary>The shipped connection watcher against a server on 127.0.0.1.</summary>
 public sealed class NoInternetGUITests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    readonly TestHost host = new(new TestHostOptions { Content = TestContent.Repository });
     readonly NoInternetGUI watcher;
 
     public NoInternetGUITests()
@@ -44,6 +44,7 @@ public sealed class NoInternetGUITests : IDisposable
         using var server = new LocalServer(200);
         ConnectivitySettings.Url = server.Url;
 
+        // Two frames short of the first check at 5.5 s.
         host.RunFrames(328);
         Settle();
         Assert.Equal(0, server.Requests);
@@ -51,9 +52,9 @@ public sealed class NoInternetGUITests : IDisposable
         Assert.InRange(Time.time, 5.5f, 5.6f);
 
         Time.timeScale = 0f;
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Settle();
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(1, server.Requests);
 
         Time.timeScale = 1f;
@@ -69,7 +70,7 @@ public sealed class NoInternetGUITests : IDisposable
     public void A_refused_connection_shows_a_notice_that_lets_touches_through_and_any_answer_hides_it(int status)
     {
         ConnectivitySettings.Url = LocalServer.RefusingUrl();
-        host.RunFrames(330);
+        host.RunSeconds(5.5f);
         Assert.True(RunUntil(() => Notice.activeSelf));
         Assert.False(CanvasGroup.AllowsRaycasts(Notice.transform));
 
@@ -82,10 +83,9 @@ public sealed class NoInternetGUITests : IDisposable
     [Fact]
     public void Without_an_address_nothing_is_asked_and_no_notice_shows()
     {
-        using var log = new LogCapture();
-        host.RunFrames(600);
+        host.RunSeconds(10f);
         Assert.False(Notice.activeSelf);
-        Assert.Empty(log.Errors);
+        Assert.Empty(host.Log.Errors);
     }
 
     [Theory]

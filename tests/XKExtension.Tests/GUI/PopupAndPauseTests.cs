@@ -23,7 +23,7 @@ public class PopupAndPauseTests
     [InlineData("P- P+", 1, 0f)]
     public void Popups_count_once_each_and_pause_screens_hold_one_pause_each(string steps, int openPopups, float timeScale)
     {
-        using var rig = new GuiRig();
+        using var host = GuiRig.Host();
         var controller = GUIController.Ins;
         foreach (var step in steps.Split(' '))
         {
@@ -35,7 +35,7 @@ public class PopupAndPauseTests
                 case 'P': Toggle<PauseAGUI>(open); break;
                 default: Toggle<PauseBGUI>(open); break;
             }
-            rig.Animate();
+            host.Animate();
         }
         Assert.Equal(openPopups, BasePopupGUI.OpeningCount);
         Assert.Equal(openPopups > 0, BasePopupGUI.HasOpeningPopup);
@@ -52,16 +52,16 @@ public class PopupAndPauseTests
     [Fact]
     public void A_close_button_closes_its_popup_and_the_pause_ends_as_the_hide_starts()
     {
-        using var rig = new GuiRig();
+        using var host = GuiRig.Host();
         var screen = GUIController.Ins.Open<PauseAGUI>()!;
-        rig.Animate();
+        host.Animate();
 
         screen.closeButtons[0].onClick.Invoke();
 
         Assert.Equal(1f, Time.timeScale);
         Assert.True(screen.gameObject.activeSelf);
         Assert.Equal(1, BasePopupGUI.OpeningCount);
-        rig.Animate();
+        host.Animate();
         Assert.False(screen.gameObject.activeSelf);
         Assert.Equal(0, BasePopupGUI.OpeningCount);
     }
@@ -69,8 +69,8 @@ public class PopupAndPauseTests
     [Fact]
     public void A_new_host_starts_with_no_open_popups()
     {
-        using (var rig = new GuiRig()) GUIController.Ins.Open<PopupAGUI>();
-        using var next = new GuiRig();
+        using (GuiRig.Host()) GUIController.Ins.Open<PopupAGUI>();
+        using var next = GuiRig.Host();
         Assert.Equal(0, BasePopupGUI.OpeningCount);
     }
 }

@@ -7,7 +7,7 @@ namespace XKExtension.Tests.GUI;
 /// <summary>The rate rule and the shipped rate popup.</summary>
 public sealed class RateTests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    readonly TestHost host = new(new TestHostOptions { Content = TestContent.Repository });
     readonly Action<string> urlOpener = Application.UrlOpener;
     readonly List<string> opened = new();
     readonly List<int> ratings = new();
@@ -31,7 +31,7 @@ public sealed class RateTests : IDisposable
     RateGUI OpenPopup()
     {
         var popup = GUIController.Ins.Open<RateGUI>()!;
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         return popup;
     }
 
@@ -51,7 +51,7 @@ public sealed class RateTests : IDisposable
                 shownOn.Add(turn);
                 Assert.DoesNotContain(turn, finished);
                 popup.OnClickClose();
-                host.RunFrames(30);
+                host.RunSeconds(0.5f);
             }
             Assert.Equal(turn, finished.Last());
         }
@@ -85,8 +85,10 @@ public sealed class RateTests : IDisposable
 
         Assert.Equal([true, true, true, false, false], Lit(popup));
         Assert.Equal([3], ratings);
+        // Twenty-eight frames: just short of the half second.
         host.RunFrames(28);
         Assert.Equal(1, BasePopupGUI.OpeningCount);
+        // Past the half second, and the half-second close animation through.
         host.RunFrames(4 + 30);
         Assert.False(popup.gameObject.activeSelf);
         Assert.Equal(0, BasePopupGUI.OpeningCount);
@@ -103,6 +105,7 @@ public sealed class RateTests : IDisposable
 
         popup.stars[4].Click();
         popup.stars[0].Click();
+        // Thirty-two frames: the half-second close animation through.
         host.RunFrames(32);
 
         Assert.Equal([5], ratings);
@@ -133,7 +136,7 @@ public sealed class RateTests : IDisposable
         var closedAgain = false;
         popup.OnClose(() => closedAgain = true);
 
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         Assert.Equal([5], ratings);
         Assert.False(closedAgain);
@@ -146,7 +149,7 @@ public sealed class RateTests : IDisposable
     {
         var popup = OpenPopup();
         popup.stars[1].Click();
-        host.RunFrames(60);
+        host.RunSeconds(1f);
 
         OpenPopup();
         popup.stars[3].Click();

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.GUI;
 using Timer = XKExtension.GUI.Timer;
@@ -22,7 +23,7 @@ public class TimerTests
     [Fact]
     public void ACountdownShowsEachSecondOnRealTimeAndFinishesASecondAfterOneWithoutShowingZero()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var finished = 0;
         Time.timeScale = 0f;
@@ -35,7 +36,7 @@ public class TimerTests
         Assert.Equal("3", Shown(timer));
         host.RunFrame();
         Assert.Equal("2", Shown(timer));
-        host.RunFrames(SECOND);
+        host.RunSeconds(1f);
         Assert.Equal("1", Shown(timer));
         host.RunFrames(SECOND - 1);
         Assert.Equal(0, finished);
@@ -48,13 +49,13 @@ public class TimerTests
     [Fact]
     public void ACountdownGoesOnWhileTheTimersObjectIsInactive()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var finished = 0;
         timer.CountDown(2, () => finished++);
         timer.gameObject.SetActive(false);
 
-        host.RunFrames(2 * SECOND);
+        host.RunSeconds(2f);
 
         Assert.Equal(1, finished);
     }
@@ -62,7 +63,7 @@ public class TimerTests
     [Fact]
     public void ACountdownOfZeroFinishesAtOnceAndShowsNothing()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var finished = 0;
 
@@ -75,32 +76,32 @@ public class TimerTests
     [Fact]
     public void AHeldCountdownStopsAfterTheSecondUnderWayAndResumesAtTheHeldValue()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         timer.CountDown(5, null);
-        host.RunFrames(SECOND / 2);
+        host.RunSeconds(0.5f);
 
         timer.StopCountDown(false);
-        host.RunFrames(3 * SECOND);
+        host.RunSeconds(3f);
         Assert.Equal("5", Shown(timer));
         Assert.Equal(4, timer.CurrentSecond);
 
         timer.ContinueCountDown();
         host.RunFrame();
         Assert.Equal("4", Shown(timer));
-        host.RunFrames(SECOND);
+        host.RunSeconds(1f);
         Assert.Equal("3", Shown(timer));
     }
 
     [Fact]
     public void AddedSecondsLengthenTheRunningCountdown()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         timer.CountDown(2, null);
         timer.AddSecond(3);
 
-        host.RunFrames(SECOND);
+        host.RunSeconds(1f);
 
         Assert.Equal("4", Shown(timer));
     }
@@ -108,34 +109,34 @@ public class TimerTests
     [Fact]
     public void ANewCountdownOrACompleteStopEndsTheRunningOneWithoutItsFinish()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var first = 0;
         var second = 0;
         timer.CountDown(2, () => first++);
-        host.RunFrames(SECOND / 2);
+        host.RunSeconds(0.5f);
 
         timer.CountDown(3, () => second++);
-        host.RunFrames(4 * SECOND);
+        host.RunSeconds(4f);
         Assert.Equal(0, first);
         Assert.Equal(1, second);
 
         timer.CountDown(2, () => second++);
         timer.StopCountDown(true);
-        host.RunFrames(3 * SECOND);
+        host.RunSeconds(3f);
         Assert.Equal(1, second);
     }
 
     [Fact]
     public void AFinishMayStartTheNextCountdownWhichCanThenBeStopped()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var timer = NewTimer();
         var restarted = 0;
 
         timer.CountDown(0, () => timer.CountDown(2, () => restarted++));
         timer.StopCountDown(true);
-        host.RunFrames(3 * SECOND);
+        host.RunSeconds(3f);
 
         Assert.Equal(0, restarted);
     }

@@ -7,7 +7,7 @@ namespace XKExtension.Tests.GUI;
 /// <summary>The shipped curtain: 0.35 s in, 0.15 s held, 0.35 s out, on unscaled time.</summary>
 public sealed class TransitionGUITests : IDisposable
 {
-    readonly HeadlessHost host = new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    readonly TestHost host = new(new TestHostOptions { Content = TestContent.Repository });
     readonly TransitionGUI transition;
     readonly List<(string moment, float at)> moments = new();
 
@@ -36,7 +36,7 @@ public sealed class TransitionGUITests : IDisposable
         Assert.True(transition.curtain.gameObject.activeSelf);
         Assert.True(transition.curtain.raycastTarget);
         Assert.Equal(0f, Alpha);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(["covered", "lifting", "gone"], moments.Select(m => m.moment));
         Assert.Equal([0.35f, 0.5f, 0.85f], moments.Select(m => m.at - start), new Near(0.04f));
         Assert.False(transition.IsShowing);
@@ -44,7 +44,7 @@ public sealed class TransitionGUITests : IDisposable
         Assert.False(transition.curtain.raycastTarget);
 
         transition.ShowTransition();
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(3, moments.Count);
     }
 
@@ -52,13 +52,13 @@ public sealed class TransitionGUITests : IDisposable
     public void A_second_transition_restarts_the_fade_alone_and_keeps_the_callbacks_stored()
     {
         transition.ShowTransition().OnOpenComplete(Note("covered"));
-        host.RunFrames(18);
+        host.RunSeconds(0.3f);
         transition.ShowTransition();
         Assert.Equal(0f, Alpha);
-        host.RunFrames(6);
+        host.RunSeconds(0.1f);
         // In-out sine at 0.1 s of 0.35 s; the first fade, at 0.4 s, would have set the curtain nearly opaque.
         Assert.Equal(0.19f, Alpha, 0.03f);
-        host.RunFrames(60);
+        host.RunSeconds(1f);
         Assert.Equal(["covered"], moments.Select(m => m.moment));
     }
 
@@ -66,7 +66,7 @@ public sealed class TransitionGUITests : IDisposable
     public void A_transition_started_when_the_last_one_finishes_keeps_its_own_callbacks()
     {
         transition.ShowTransition().OnFinish(() => transition.ShowTransition().OnFinish(Note("second gone")));
-        host.RunFrames(120);
+        host.RunSeconds(2f);
         Assert.Equal(["second gone"], moments.Select(m => m.moment));
     }
 

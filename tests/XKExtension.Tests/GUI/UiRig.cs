@@ -9,10 +9,8 @@ static class UiRig
 {
     public static readonly Vector2 ScreenCentre = new(640f, 360f);
 
-    public static HeadlessHost Host() => new();
-
     /// <summary>A host reading the repository's content, for the shipped templates.</summary>
-    public static HeadlessHost ContentHost() => new(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+    public static TestHost ContentHost() => new(new TestHostOptions { Content = TestContent.Repository });
 
     public static Canvas Canvas()
     {
@@ -44,40 +42,37 @@ static class UiRig
         return Object.Instantiate(template, canvas.transform);
     }
 
-    public static void Press(HeadlessHost host, Vector2 at)
+    public static void Press(TestHost host, Vector2 at)
     {
         host.Input.MousePosition = at;
         host.Input.PressMouse();
         host.RunFrame();
     }
 
-    public static void Release(HeadlessHost host)
+    public static void Release(TestHost host)
     {
         host.Input.ReleaseMouse();
         host.RunFrame();
     }
 
-    public static void Click(HeadlessHost host, Vector2 at)
+    public static void Click(TestHost host, Vector2 at)
     {
         Press(host, at);
         Release(host);
     }
 
-    public static void DragBy(HeadlessHost host, Vector2 delta)
+    public static void DragBy(TestHost host, Vector2 delta)
     {
         host.Input.MoveMouseBy(delta);
         host.RunFrame();
     }
 
-    /// <summary>Frames run until the predicate holds, tested after each frame.</summary>
-    public static int FramesUntil(HeadlessHost host, Func<bool> predicate, int maxFrames = 600)
+    /// <summary>The frames run until the condition held; fails the test when it did not within the time.</summary>
+    public static int FramesUntil(this TestHost host, Func<bool> condition, float withinSeconds = TestHost.DEFAULT_WAIT_SECONDS)
     {
-        for (var frames = 1; frames <= maxFrames; frames++)
-        {
-            host.RunFrame();
-            if (predicate()) return frames;
-        }
-        throw new Xunit.Sdk.XunitException("The condition never held within " + maxFrames + " frames.");
+        var from = host.Frame;
+        Assert.True(host.RunUntil(condition, withinSeconds), "The condition never held within " + withinSeconds + " s.");
+        return host.Frame - from;
     }
 
     /// <summary>Unsubscribes a static event handler however the test ends.</summary>

@@ -40,18 +40,19 @@ public class InventoryBarTests
     [Fact]
     public void BelowTheCapTheBarCountsDownToTheNextUnitAndRefillsWhenItEnds()
     {
-        using var clock = new InventoryClock();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var lives = InventoryClock.Lives(2);
         lives.TimeStartCountDownHeart = InventoryClock.Start.AddSeconds(-30);
         var bar = new LivesBar(lives);
 
-        clock.Host.RunFrame();
+        host.RunFrame();
         Assert.Equal(("2/5", true, true, true), bar.Shown);
         Assert.True(bar.quantity.gameObject.activeSelf);
         Assert.Equal("00:00:30", bar.timer.CountDownText!.text);
 
         clock.Clock.Advance(TimeSpan.FromSeconds(30));
-        UiRig.FramesUntil(clock.Host, () => bar.quantity.text != "2/5", 31 * 60);
+        Assert.True(host.RunUntil(() => bar.quantity.text != "2/5", 31f));
 
         Assert.Equal(("3/5", true, true, true), bar.Shown);
         Assert.Equal("00:01:00", bar.timer.CountDownText!.text);
@@ -60,11 +61,12 @@ public class InventoryBarTests
     [Fact]
     public void AFullInventoryHidesThePlusAndTheTimerAndAConsumeOfTheSameIdShowsThemAgain()
     {
-        using var clock = new InventoryClock();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var bar = new LivesBar(InventoryClock.Lives(5));
-        clock.Host.RunFrame();
+        host.RunFrame();
         Assert.Equal(("5/5", false, false, false), bar.Shown);
-        using var log = new LogCapture();
+        var logged = host.Log.Of(LogType.Log).Count;
 
         // Another asset with the same ID is the same saved inventory.
         Assert.True(InventoryClock.Lives(5).TryConsume(1));
@@ -72,16 +74,18 @@ public class InventoryBarTests
 
         Assert.Equal(("4/5", true, true, true), bar.Shown);
         Assert.Equal("00:01:00", bar.timer.CountDownText!.text);
-        Assert.Equal(["Calculate heart"], log.Of(LogType.Log));
+        Assert.Equal(["Calculate heart"], host.Log.Of(LogType.Log).Skip(logged));
     }
 
     [Fact]
     public void WithoutARefillTimeNoCountdownRuns()
     {
-        using var clock = new InventoryClock();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var bar = new LivesBar(InventoryClock.Lives(2, timeRefill: 0));
 
-        clock.Host.RunFrames(3);
+        // Three frames: the bar has refreshed.
+        host.RunFrames(3);
 
         Assert.Equal(("2/5", true, true, true), bar.Shown);
         Assert.Equal("", bar.timer.CountDownText?.text ?? "");
@@ -90,7 +94,8 @@ public class InventoryBarTests
     [Fact]
     public void TheQuantityBarFollowsItsInventoryAndShowsItAgainWhenFlownPointsHaveLanded()
     {
-        using var clock = new InventoryClock(new HostOptions { ContentDirectory = RepositoryContent.Folder() });
+        using var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
+        using var clock = new InventoryClock(host);
         var canvas = UiRig.Canvas();
         var coins = InventoryClock.Inventory("coins", 3);
         var pointBar = UiRig.Place<GetPointBar>("GUI/Widgets/PointBar", canvas);
@@ -99,7 +104,7 @@ public class InventoryBarTests
         bar.data = coins;
         bar.quantityText = text;
         bar.getPointBar = pointBar;
-        clock.Host.RunFrame();
+        host.RunFrame();
         Assert.Equal("3", text.text);
 
         InventoryClock.Lives(1, id: "other").AddQuantity(1);
@@ -112,7 +117,7 @@ public class InventoryBarTests
         bar.Get(new Vector3(UiRig.ScreenCentre, 0f), 1, () => completed = true);
         Assert.Equal(5, pointBar.GetComponentsInChildren<JumpIcon>().Count);
         Assert.Equal("4", text.text);
-        UiRig.FramesUntil(clock.Host, () => completed);
+        Assert.True(host.RunUntil(() => completed));
         Assert.Equal("9", text.text);
     }
 }

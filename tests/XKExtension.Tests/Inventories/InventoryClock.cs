@@ -1,22 +1,22 @@
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.Inventories;
 
-/// <summary>A host whose wall clock stands still until a test moves it, and the inventories it makes.</summary>
+/// <summary>A wall clock that stands still until a test moves it over a test host's run, and the inventories the tests make.</summary>
 sealed class InventoryClock : IDisposable
 {
     /// <summary>A minute after Berlin's clocks went forward an hour.</summary>
     public static readonly DateTime Start = new(2025, 3, 30, 1, 1, 0, DateTimeKind.Utc);
 
     readonly IWallClock previous = WallClock.Current;
+    readonly TestHost host;
 
-    public InventoryClock(HostOptions? options = null)
+    public InventoryClock(TestHost host)
     {
-        Host = new HeadlessHost(options);
+        this.host = host;
         WallClock.Current = Clock;
     }
-
-    public HeadlessHost Host { get; }
 
     // Summer time began 61 s before the start: an hour that local clock times would wrongly count as refill time.
     public ManualWallClock Clock { get; } = new(Start, TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
@@ -43,8 +43,7 @@ sealed class InventoryClock : IDisposable
     public void Dispose()
     {
         foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects()) Object.Destroy(root);
-        Host.RunFrame();
+        host.RunFrame();
         WallClock.Current = previous;
-        Host.Dispose();
     }
 }

@@ -21,7 +21,8 @@ public class InventoryDataTests
     [Fact]
     public void TheQuantityIsSavedUnderTheInventoryKeyAndEveryChangeIsAnnounced()
     {
-        using var clock = new InventoryClock();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var coins = ScriptableObject.CreateInstance<InventoryData>();
         coins.ID = "coins";
         coins.defaultQuantity = 7;
@@ -39,7 +40,8 @@ public class InventoryDataTests
     [Fact]
     public void ConsumingMoreThanTheQuantityChangesNothingAndAnnouncesNothing()
     {
-        using var clock = new InventoryClock();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var coins = InventoryClock.Inventory("coins", 3);
         using var changes = new Changes();
 
@@ -60,7 +62,8 @@ public class InventoryDataTests
     [InlineData(60, 100, 2, 2, 0, 60)]
     public void RefillAddsTheUnitsEarnedSinceTheSavedStart(int timeRefill, int start, int quantity, int refilled, int moved, int answer)
     {
-        using var clock = new InventoryClock();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var lives = InventoryClock.Lives(quantity, timeRefill: timeRefill);
         var savedStart = InventoryClock.Start.AddSeconds(start);
         lives.TimeStartCountDownHeart = savedStart;
@@ -76,7 +79,8 @@ public class InventoryDataTests
     [Fact]
     public void TheStartIsSavedInTheInvariantRoundTripForm()
     {
-        using var clock = new InventoryClock();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var lives = InventoryClock.Lives(2);
 
         lives.TimeStartCountDownHeart = InventoryClock.Start;
@@ -89,8 +93,8 @@ public class InventoryDataTests
     [InlineData("30/03/2025 00:30:00 garbage")]
     public void AMissingOrUnreadableStartCountsFromNow(string saved)
     {
-        using var clock = new InventoryClock();
-        using var log = new LogCapture();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var lives = InventoryClock.Lives(2);
         if (saved.Length > 0) PlayerPrefs.SetString(START_KEY, saved);
 
@@ -98,7 +102,7 @@ public class InventoryDataTests
 
         Assert.Equal(2, lives.Quantity);
         Assert.Equal(InventoryClock.Start, lives.TimeStartCountDownHeart);
-        Assert.Equal(saved.Length > 0 ? 1 : 0, log.Warnings.Count(w => w.Contains(START_KEY, StringComparison.Ordinal)));
+        Assert.Equal(saved.Length > 0 ? 1 : 0, host.Log.Warnings.Count(w => w.Contains(START_KEY, StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -107,7 +111,8 @@ public class InventoryDataTests
     [InlineData(3, -30, 2, 1, 30)]
     public void AConsumeFromFullRestartsTheRefillClock(int quantity, int start, int consumed, int left, int answer)
     {
-        using var clock = new InventoryClock();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var lives = InventoryClock.Lives(quantity);
         lives.TimeStartCountDownHeart = InventoryClock.Start.AddSeconds(start);
 
@@ -120,7 +125,8 @@ public class InventoryDataTests
     [Fact]
     public void ABundleWithOneEntryShortIsConsumedInPart()
     {
-        using var clock = new InventoryClock();
+        using var host = new TestHost();
+        using var clock = new InventoryClock(host);
         var coins = InventoryClock.Inventory("coins", 10);
         var gems = InventoryClock.Inventory("gems", 1);
         var keys = InventoryClock.Inventory("keys", 4);

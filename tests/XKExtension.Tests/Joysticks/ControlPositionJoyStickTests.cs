@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.Joysticks;
 using XKExtension.Tests.GUI;
@@ -12,7 +13,7 @@ public class ControlPositionJoyStickTests
     /// <summary>The shipped touch area over a test canvas, and every move vector it publishes.</summary>
     sealed class Rig : IDisposable
     {
-        public readonly HeadlessHost host = UiRig.ContentHost();
+        public readonly TestHost host = UiRig.ContentHost();
         public readonly ControlPositionJoyStick area;
         public readonly List<Vector2> published = new();
         public int touches;
@@ -55,6 +56,7 @@ public class ControlPositionJoyStickTests
         UiRig.DragBy(rig.host, new Vector2(-0.5f * rig.Radius, 0.25f * rig.Radius));
         JoystickTests.Near(new Vector2(-0.5f, 0.25f), rig.Last);
         var frames = rig.published.Count;
+        // Three frames held still: a publish in each.
         rig.host.RunFrames(3);
         Assert.Equal(frames + 3, rig.published.Count);
         JoystickTests.Near(new Vector2(-0.5f, 0.25f), rig.Last);
@@ -79,6 +81,7 @@ public class ControlPositionJoyStickTests
         JoystickTests.Near(new Vector2(x, y), rig.Last);
 
         foreach (var key in keys) rig.host.Input.Release(key);
+        // Ten frames after the release: the keys' input has gone by then.
         rig.host.RunFrames(10);
         JoystickTests.Near(new Vector2(0f, -0.5f), rig.Last);
     }
@@ -129,7 +132,7 @@ public class ControlPositionJoyStickTests
     [Fact]
     public void AnotherJoystickTakesOverTheTouchesAndTheHooks()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var canvas = UiRig.Canvas();
         var area = UiRig.Rect("area", canvas.transform, Vector2.Zero, new Vector2(1280f, 720f));
         area.gameObject.SetActive(false);
@@ -154,7 +157,7 @@ public class ControlPositionJoyStickTests
     [Fact]
     public void ADynamicStickShownOnlyWhileTouchedShowsItsRingFromTheFirstTouch()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var canvas = UiRig.Canvas();
         var area = UiRig.Rect("area", canvas.transform, Vector2.Zero, new Vector2(1280f, 720f));
         area.gameObject.SetActive(false);

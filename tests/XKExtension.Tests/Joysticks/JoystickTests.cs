@@ -23,7 +23,7 @@ public class JoystickTests
         return stick;
     }
 
-    static void Drag(HeadlessHost host, Vector2 by)
+    static void Drag(TestHost host, Vector2 by)
     {
         UiRig.Press(host, UiRig.ScreenCentre);
         UiRig.DragBy(host, by);
@@ -39,7 +39,7 @@ public class JoystickTests
     [InlineData(0f, 150f, 1f)]
     public void ADragReadsInRingRadiiWithADeadZoneAndAtMostOne(float deadZone, float pixels, float expected)
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var stick = Stick<FixedJoystick>(UiRig.Canvas(), s => s.DeadZone = deadZone);
 
         Drag(host, new Vector2(pixels, 0f));
@@ -51,7 +51,7 @@ public class JoystickTests
     [Fact]
     public void AStickForOneAxisIgnoresTheOtherAndLettingGoCentresIt()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var stick = Stick<FixedJoystick>(UiRig.Canvas(), s => s.AxisOptions = AxisOptions.Horizontal);
         var (downs, drags, ups) = (0, 0, 0);
         stick.OnPointerDownCallBack += () => downs++;
@@ -79,7 +79,7 @@ public class JoystickTests
     [InlineData(-120f, -1f, -1f)]
     public void SnappingWithBothAxesCountsAnAxisOnlyNearItsDirection(float degreesFromUp, float horizontal, float vertical)
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var stick = Stick<FixedJoystick>(UiRig.Canvas(), s => s.SnapX = s.SnapY = true);
         var radians = degreesFromUp * MathF.PI / 180f;
 
@@ -91,7 +91,7 @@ public class JoystickTests
     [Fact]
     public void SnappingOneAxisOnlyGivesItsSign()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var stick = Stick<FixedJoystick>(UiRig.Canvas(), s =>
         {
             s.AxisOptions = AxisOptions.Vertical;
@@ -128,8 +128,7 @@ public class JoystickTests
     [Fact]
     public void AJoystickOutsideAnyCanvasSaysSoAndStillSetsUp()
     {
-        using var host = UiRig.Host();
-        using var log = new LogCapture();
+        using var host = new TestHost();
         var go = new GameObject("stick");
         go.SetActive(false);
         var stick = go.AddComponent<FixedJoystick>();
@@ -139,7 +138,7 @@ public class JoystickTests
 
         go.SetActive(true);
 
-        Assert.Equal(["The Joystick is not placed inside a canvas"], log.Errors);
+        Assert.Equal(["The Joystick is not placed inside a canvas"], host.Log.Errors);
         Assert.Equal(Vector2.Zero, stick.handle.anchoredPosition);
         Assert.Equal(new Vector2(0.5f), stick.background.pivot);
     }

@@ -11,7 +11,7 @@ public sealed class LevelSelectTests : IDisposable
 {
     const int ROWS = 1800;
 
-    readonly HeadlessHost host = UiRig.ContentHost();
+    readonly TestHost host = UiRig.ContentHost();
     readonly LogCapture log = new();
     readonly RecyclingScrollRect scroll;
 

@@ -35,7 +35,7 @@ public class PointCreatorTests
     [Fact]
     public void TheDefaultCurveHasFivePointsAtQuarterSteps()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
 
         var path = Curve().GetPath();
 
@@ -52,7 +52,7 @@ public class PointCreatorTests
     [InlineData(500, 200)]
     public void EveryCurveHoldsItsCountAndEndsExactlyAtTheEndPoint(int requested, int count)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
 
         var path = Curve(requested).GetPath();
 
@@ -65,8 +65,7 @@ public class PointCreatorTests
     [Fact]
     public void ACurveMissingAControlPointGivesNoPath()
     {
-        using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        using var host = new TestHost();
         var creator = Curve();
         Object.Destroy(creator.controlPoints[2].gameObject);
         host.RunFrame();
@@ -75,7 +74,7 @@ public class PointCreatorTests
 
         Assert.Empty(creator.GetPath());
         Assert.Empty(short3.GetPath());
-        Assert.Equal(2, log.Errors.Count());
+        Assert.Equal(2, host.Log.Errors.Count());
     }
 
     [Theory]
@@ -85,7 +84,7 @@ public class PointCreatorTests
     [InlineData("0 x", 4, "0")]
     public void TheSimplePathResamplesTheMarkersThatStillExist(string markers, int points, string expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var creator = new GameObject("line").AddComponent<SimplePointCreator>();
         foreach (var marker in markers.Split(' '))
         {

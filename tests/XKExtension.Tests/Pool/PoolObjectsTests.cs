@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace XKExtension.Tests.Pool;
 
@@ -29,7 +30,7 @@ public class PoolObjectsTests
     [Fact]
     public void A_returned_object_is_kept_idle_under_the_pool_and_comes_back_on_the_next_spawn()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = Template();
         var pool = PoolObjects.Ins;
         Assert.Equal("[XK Extension] PoolObjects", pool.gameObject.name);
@@ -58,7 +59,7 @@ public class PoolObjectsTests
     [Fact]
     public void Templates_with_the_same_object_name_share_one_queue()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var first = Template("Spark");
         var second = Template("Spark");
         var spark = PoolObjects.Ins.Spawn(first);
@@ -69,7 +70,7 @@ public class PoolObjectsTests
     [Fact]
     public void A_pool_name_set_on_the_template_outranks_its_object_name()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = Template();
         template.SetPoolName("Gold");
         var coin = PoolObjects.Ins.Spawn(template);
@@ -82,7 +83,7 @@ public class PoolObjectsTests
     [Fact]
     public void Returning_twice_queues_the_object_once()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = Template();
         var coin = PoolObjects.Ins.Spawn(template);
         coin.Recycle();
@@ -96,7 +97,7 @@ public class PoolObjectsTests
     [Fact]
     public void A_destroyed_queue_head_is_dropped_for_a_new_copy()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = Template();
         var coin = PoolObjects.Ins.Spawn(template);
         coin.Recycle();
@@ -112,7 +113,7 @@ public class PoolObjectsTests
     [Fact]
     public void Spawning_under_a_parent_keeps_the_world_scale_and_zeroes_the_local_pose()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var parent = new GameObject("Hand").transform;
         parent.position = new Vector3(3f, 1f, 0f);
         parent.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -132,7 +133,7 @@ public class PoolObjectsTests
     [Fact]
     public void Spawning_without_a_parent_zeroes_the_local_pose_where_the_object_is()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = Template();
         var coin = PoolObjects.Ins.Spawn(template);
         coin.Recycle();
@@ -146,7 +147,7 @@ public class PoolObjectsTests
     [Fact]
     public void Spawning_at_a_pose_places_the_object_in_the_world()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = Template();
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
 
@@ -163,7 +164,7 @@ public class PoolObjectsTests
     [InlineData(true)]
     public void An_auto_return_counts_its_own_clock_while_the_game_is_paused(bool unscaledTime)
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = Template();
         template.isAutoRecycle = true;
         template.unscaledTime = unscaledTime;
@@ -171,12 +172,14 @@ public class PoolObjectsTests
         XKEManager.Ins.Pause();
 
         var coin = PoolObjects.Ins.Spawn(template);
-        host.RunFrames(150);
+        host.RunSeconds(2.5f);
         Assert.Equal(unscaledTime, coin.IsInPool);
 
         XKEManager.Ins.UnPause();
+        // Five frames short of two seconds of play.
         host.RunFrames(115);
         Assert.Equal(unscaledTime, coin.IsInPool);
+        // Ten frames more: past them.
         host.RunFrames(10);
         Assert.True(coin.IsInPool);
     }
@@ -184,27 +187,29 @@ public class PoolObjectsTests
     [Fact]
     public void An_early_return_ends_the_auto_return_and_a_new_spawn_starts_a_fresh_one()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = Template();
         template.isAutoRecycle = true;
         template.timeAutoRecycle = 1f;
 
         var coin = PoolObjects.Ins.Spawn(template);
-        host.RunFrames(30);
+        host.RunSeconds(0.5f);
         coin.Recycle();
-        host.RunFrames(15);
+        host.RunSeconds(0.25f);
         Assert.Same(coin, PoolObjects.Ins.Spawn(template));
 
+        // Fifty frames: most of the second since the new spawn.
         host.RunFrames(50);
         Assert.False(coin.IsInPool);
-        Assert.True(host.RunUntil(() => coin.IsInPool, 15));
+        // Back a second after the new spawn: within a quarter of a second from here.
+        Assert.True(host.RunUntil(() => coin.IsInPool, 0.25f));
         Assert.Equal(2, coin.recycles);
     }
 
     [Fact]
     public void A_list_is_returned_in_order_and_emptied()
     {
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         var template = Template();
         var coins = new List<Coin> { PoolObjects.Ins.Spawn(template), PoolObjects.Ins.Spawn(template) };
         var expected = coins.ToList();

@@ -12,7 +12,7 @@ public sealed class SheetReaderTests : IDisposable
           "values": [ ["speed", "5"], ["skins", "red", "blue"], ["lone"] ] }
         """;
 
-    readonly HeadlessHost host = new();
+    readonly TestHost host = new();
     readonly LogCapture log = new();
     readonly XKExtension.SheetReader reader = new GameObject("reader").AddComponent<XKExtension.SheetReader>();
 

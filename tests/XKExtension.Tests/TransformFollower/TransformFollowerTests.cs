@@ -15,7 +15,7 @@ public sealed class TransformFollowerTests : IDisposable
     // Half the view's height at 10 m: tan(30°) × 10.
     static readonly float HalfHeightAt10 = MathF.Tan(30f * Mathf.Deg2Rad) * 10f;
 
-    readonly HeadlessHost host = UiRig.Host();
+    readonly TestHost host = new();
     readonly Camera cam;
     readonly TransformFollowerManager manager;
     readonly RectTransform followers;
@@ -80,6 +80,7 @@ public sealed class TransformFollowerTests : IDisposable
 
         var follower = Spawn();
         Object.Destroy(target.gameObject);
+        // Two frames: the target is gone and the follower has seen it.
         host.RunFrames(2);
 
         Assert.Equal(new Vector2(100f, 100f), Shown(follower));
@@ -116,13 +117,12 @@ public sealed class TransformFollowerTests : IDisposable
     [Fact]
     public void WithoutACameraSetTheManagerTakesTheMainCameraOnce()
     {
-        using var log = new LogCapture();
 
         Spawn();
         Spawn();
 
         Assert.Same(cam, manager._mCamera);
-        Assert.Equal(["Get cam"], log.Of(LogType.Log));
+        Assert.Equal(["Get cam"], host.Log.Of(LogType.Log));
     }
 
     [Fact]
@@ -156,12 +156,12 @@ public sealed class TransformFollowerTests : IDisposable
     {
         Object.Destroy(manager.gameObject);
         host.RunFrame();
-        using var log = new LogCapture();
+        var warned = host.Log.Warnings.Count();
         var point = target.gameObject.AddComponent<BasicFP>();
         point.followerPrefab = template;
 
         Assert.Null(point.Follower);
-        Assert.Single(log.Warnings);
+        Assert.Single(host.Log.Warnings.Skip(warned));
     }
 
     [Fact]
@@ -170,14 +170,17 @@ public sealed class TransformFollowerTests : IDisposable
         var follower = Spawn();
 
         follower.ScaleUp();
+        // A fifth of a second and a frame.
         host.RunFrames(13);
         Assert.Equal(1.3f, follower.transform.localScale.X, 1e-4f);
 
         follower.ScaleDown();
         Time.timeScale = 0f;
+        // A fifth of a second and a frame, with game time stopped.
         host.RunFrames(13);
         Assert.Equal(1.3f, follower.transform.localScale.X, 1e-4f);
         Time.timeScale = 1f;
+        // A fifth of a second and a frame.
         host.RunFrames(13);
         Assert.Equal(1f, follower.transform.localScale.X, 1e-4f);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.Tests.GUI;
 using XKExtension.Tutorial;
@@ -47,6 +48,7 @@ public class ClickTutorialTests
         Assert.Equal((button.x, button.y, button.width, button.height), (hole.x, hole.y, hole.width, hole.height));
         Assert.Equal(0f, Time.timeScale);
         Assert.True(XKEManager.Ins.IsPaused);
+        // Three frames: the hand's animator has entered its tap.
         host.RunFrames(3);
         Assert.True(tutorial.handAnim!.GetCurrentAnimatorStateInfo(0).IsName("Tap"));
     }
@@ -128,16 +130,15 @@ public class ClickTutorialTests
     [Fact]
     public void WithoutItsTemplateTheTutorialIsSkippedWithoutHoldingAPause()
     {
-        var noContent = Path.Combine(Path.GetTempPath(), "roomrunner-no-content-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { ContentDirectory = noContent });
+        // Scratch content starts empty: no template.
+        using var host = new TestHost();
         var rig = new Rig();
-        using var log = new Engine.Testing.LogCapture();
 
         rig.Show();
 
         Assert.Equal(["finish"], rig.heard);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(XKEManager.Ins.IsPaused);
-        Assert.Contains(log.Errors, e => e.Contains("Prefabs/ClickTutorial", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Errors, e => e.Contains("Prefabs/ClickTutorial", StringComparison.Ordinal));
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using XKExtension.Tests.GUI;
 using XKExtension.Tutorial;
@@ -39,7 +40,7 @@ public class SpeechTests
     [Fact]
     public void AnEmptyConversationFinishesAtOnceAndHidesTheBox()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var rig = new Rig();
 
         rig.Start();
@@ -51,20 +52,22 @@ public class SpeechTests
     [Fact]
     public void AClickCompletesTheLineKeepingItsTagsAndTheNextClickTypesTheNextLine()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var rig = new Rig();
         rig.Start("<b>Hello</b>_there", "Bye");
         // 18 characters, tags included, type in 1.8 s; 0.2 s in, one of the 11 shown ones is out.
-        host.RunFrames(12);
+        host.RunSeconds(0.2f);
         Assert.Equal("H", rig.text.visibleText);
 
         UiRig.Click(host, UiRig.ScreenCentre);
         Assert.Equal("<b>Hello</b>\nthere", rig.text.text);
+        // Ten frames: the finished line stays.
         host.RunFrames(10);
         Assert.Equal("<b>Hello</b>\nthere", rig.text.text);
 
         UiRig.Click(host, UiRig.ScreenCentre);
         Assert.Equal("", rig.text.text);
+        // Twenty frames: the next line has typed in.
         host.RunFrames(20);
         Assert.Equal("Bye", rig.text.text);
         Assert.Empty(rig.finishedAt);
@@ -74,18 +77,18 @@ public class SpeechTests
     [Fact]
     public void WithoutClicksEachFinishedLineStaysForTheWaitThenTheNextStartsAndTheLastEndsTheConversation()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var rig = new Rig();
         rig.Start("0123456789", "abc");
         var started = Time.time;
 
-        UiRig.FramesUntil(host, () => rig.text.text == "0123456789");
+        Assert.True(host.RunUntil(() => rig.text.text == "0123456789"));
         Assert.Equal(1f, Time.time - started, 2f / 60f);
-        UiRig.FramesUntil(host, () => rig.text.text != "0123456789");
+        Assert.True(host.RunUntil(() => rig.text.text != "0123456789"));
         Assert.Equal(2f, Time.time - started, 2f / 60f);
         Assert.Equal("", rig.text.text);
 
-        UiRig.FramesUntil(host, () => rig.finishedAt.Count > 0);
+        Assert.True(host.RunUntil(() => rig.finishedAt.Count > 0));
         // The second line types in 0.3 s and stays 1 s.
         Assert.Equal(3.3f, rig.finishedAt[0] - started, 2f / 60f);
         Assert.False(rig.Shown);
@@ -94,12 +97,12 @@ public class SpeechTests
     [Fact]
     public void LinesWaitOnGameTime()
     {
-        using var host = UiRig.Host();
+        using var host = new TestHost();
         var rig = new Rig();
         rig.Start("abc");
         Time.timeScale = 0f;
 
-        host.RunFrames(120);
+        host.RunSeconds(2f);
 
         Assert.Equal("", rig.text.text);
         Assert.Empty(rig.finishedAt);

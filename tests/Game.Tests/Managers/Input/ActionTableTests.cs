@@ -22,7 +22,7 @@ public sealed class ActionTableTests
 
         public ScriptedInput Keys => game.Host.Input;
 
-        public void Probe(string id) => probe = game.Game.Add<ActionProbe>(p => p.id = id);
+        public void Probe(string id) => probe = game.Host.Add<ActionProbe>(p => p.id = id);
 
         public string Frame()
         {
@@ -92,7 +92,7 @@ public sealed class ActionTableTests
     public void ABindWithCombinationKeysFiresOnlyWhileAllAreHeld()
     {
         using var rig = new Rig();
-        rig.game.Game.Add<InputManagerJX>(input => input.With("keyBinds", new List<KeyBindConfig>
+        rig.game.Host.Add<InputManagerJX>(input => input.With("keyBinds", new List<KeyBindConfig>
         {
             new() { ID = "Boost", KeyBind = KeyCode.Alpha1, CombinationKeys = [KeyCode.F, KeyCode.LeftShift] },
         }));
@@ -173,7 +173,7 @@ public sealed class ActionTableTests
         rig.Keys.Press(KeyCode.Space);
         var underPopup = rig.Frame();
         popup.Close();
-        rig.game.Host.RunUntil(() => !BasePopupGUI.HasOpeningPopup, 120);
+        rig.game.Host.RunUntil(() => !BasePopupGUI.HasOpeningPopup, 2f);
         var afterClose = rig.Frame();
 
         Assert.Equal("", underPopup);
@@ -184,11 +184,12 @@ public sealed class ActionTableTests
     public void KeysDoNotReachTheActionsBeforePlayStarts()
     {
         using var game = new ShippedGame();
+        // Ten frames of the start-up, well before play.
         game.Host.RunFrames(10);
-        var probe = game.Game.Add<ActionProbe>();
+        var probe = game.Host.Add<ActionProbe>();
         game.Host.Input.Press(KeyCode.Space);
 
-        game.Host.RunFrames(60);
+        game.Host.RunSeconds(1f);
 
         Assert.All(probe.Seen, seen => Assert.Equal("", seen));
         Assert.False(AppManagerJX.Ins!.IsInitialized);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using Game.Tests.Support;
 
@@ -11,7 +12,7 @@ public sealed class TouchPanelTests
     /// <summary>A full-screen touch panel on a 1280 × 720 canvas, and every look input it raises.</summary>
     sealed class Rig : IDisposable
     {
-        public readonly GameTestHost game = new();
+        public readonly TestHost game = new(GameHosts.Shipped());
         public readonly UITouchPanelQV panel;
         public readonly List<Vector2> looks = new();
 
@@ -31,19 +32,19 @@ public sealed class TouchPanelTests
             UITouchPanelQV.OnChangeInput += looks.Add;
         }
 
-        public ScriptedInput Pointer => game.Host.Input;
+        public ScriptedInput Pointer => game.Input;
 
         public void Touch()
         {
             Pointer.MousePosition = Finger;
             Pointer.PressMouse();
-            game.Host.RunFrame();
+            game.RunFrame();
         }
 
         public void Move(float x, float y)
         {
             Pointer.MoveMouseBy(new Vector2(x, y));
-            game.Host.RunFrame();
+            game.RunFrame();
         }
 
         public void Dispose()
@@ -63,7 +64,7 @@ public sealed class TouchPanelTests
         Assert.Empty(rig.looks);
 
         rig.Move(4f, -3f);
-        rig.game.Host.RunFrame();
+        rig.game.RunFrame();
         rig.Move(-2f, 5f);
 
         Assert.Equal([new Vector2(4f, -3f), new Vector2(-2f, 5f)], rig.looks);
@@ -78,7 +79,7 @@ public sealed class TouchPanelTests
         rig.Move(1f, 1f);
 
         rig.Pointer.ReleaseMouse();
-        rig.game.Host.RunFrame();
+        rig.game.RunFrame();
         rig.Move(30f, 30f);
 
         Assert.Equal([new Vector2(1f, 1f)], rig.looks);
@@ -94,11 +95,12 @@ public sealed class TouchPanelTests
         // Disabled, the panel misses the pointer up; it is back before its delayed release.
         rig.panel.enabled = false;
         rig.Pointer.ReleaseMouse();
-        rig.game.Host.RunFrame();
+        rig.game.RunFrame();
         rig.panel.enabled = true;
-        rig.game.Host.RunFrames(3);
+        // Three frames back on, then ten with the pointer moved: no look from a touch that began while off.
+        rig.game.RunFrames(3);
         rig.Pointer.MousePosition = Vector2.Zero;
-        rig.game.Host.RunFrames(10);
+        rig.game.RunFrames(10);
 
         Assert.Empty(rig.looks);
     }
@@ -114,7 +116,7 @@ public sealed class TouchPanelTests
         rig.Move(2f, 0f);
 
         rig.panel.enabled = false;
-        rig.game.Host.RunFrames(framesDisabled);
+        rig.game.RunFrames(framesDisabled);
         rig.panel.enabled = true;
         rig.Move(0f, 6f);
 
@@ -132,7 +134,7 @@ public sealed class TouchPanelTests
 
         rig.panel.OnPointerDown(new PointerEventData(null) { pointerId = 0 });
         rig.Move(1f, 0f);
-        rig.game.Host.Runtime.SendApplicationFocus(false);
+        rig.game.Runtime.SendApplicationFocus(false);
         rig.Move(1f, 0f);
 
         Assert.Empty(rig.looks);

@@ -1,0 +1,30 @@
+using API.LogEvent;
+using API.RemoteConfig;
+using Engine.Testing;
+
+namespace Game.Tests.Support;
+
+static class GameHosts
+{
+    /// <summary>The shipped content with saves on disk, as a player's machine holds the game.</summary>
+    public static TestHostOptions Shipped(AnalyticsEvents? events = null, float frameDelta = 1f / 60f) => new()
+    {
+        Content = TestContent.Repository,
+        SavesOnDisk = true,
+        FrameDelta = frameDelta,
+        Started = events is null ? null : events.Listen,
+    };
+
+    /// <summary>Scratch content with saves on disk, for documents the shipped content must never hold.</summary>
+    public static TestHostOptions Scratch => new() { SavesOnDisk = true };
+
+    /// <summary>The analytics logger and the remote-configuration manager, run until events flow.</summary>
+    public static void StartAnalytics(this TestHost host)
+    {
+        var remote = host.Add<RemoteConfigManager>();
+        host.Add<FirebaseLogger>();
+        Assert.True(host.RunUntil(() => remote.IsFetchedDatas), "the remote values were never fetched");
+        // One frame: the logger releases the events it held until the fetch.
+        host.RunFrame();
+    }
+}
