@@ -13,10 +13,9 @@ namespace Publisher.Tests;
 sealed partial class PublisherHost : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "publisher-tests-" + Guid.NewGuid().ToString("N"));
-    readonly IWallClock previousClock = WallClock.Current;
     readonly string sdkJson;
     readonly float frameDelta;
-    readonly LogCapture log = new();
+    readonly List<(LogType type, string text)> lines = new();
     HeadlessHost host;
 
     public PublisherHost(string sdkJson = "{}", string? remoteValues = null, float frameDelta = 1f / 60f)
@@ -25,7 +24,6 @@ sealed partial class PublisherHost : IDisposable
         this.frameDelta = frameDelta;
         Directory.CreateDirectory(ConfigDir);
         if (remoteValues is not null) WriteRemoteValues(remoteValues);
-        WallClock.Current = Clock;
         host = Start();
     }
 
@@ -38,7 +36,7 @@ sealed partial class PublisherHost : IDisposable
 
     public List<(int frame, string name, AnalyticsParameter[] parameters)> Events { get; } = new();
 
-    public IReadOnlyList<(LogType type, string text)> Lines => log.Lines;
+    public IReadOnlyList<(LogType type, string text)> Lines => lines;
 
     string ConfigDir => Path.Combine(root, "content", "config");
 
@@ -68,7 +66,7 @@ sealed partial class PublisherHost : IDisposable
     public T Add<T>(Action<T>? configure = null) where T : Component => Components.AddConfigured(configure);
 
     /// <summary>The texts of the log lines with this prefix, colour tags and prefix taken off, in order.</summary>
-    public List<string> Logged(string prefix) => log.Lines
+    public List<string> Logged(string prefix) => lines
         .Select(line => ColourTag().Match(line.text) is { Success: true } m ? m.Groups[1].Value : line.text)
         .Where(text => text.StartsWith(prefix, StringComparison.Ordinal))
         .Select(text => text[prefix.Length..])
@@ -86,8 +84,6 @@ sealed partial class PublisherHost : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        log.Dispose();
-        WallClock.Current = previousClock;
         Directory.Delete(root, true);
     }
 
@@ -99,6 +95,12 @@ sealed partial class PublisherHost : IDisposable
             DataDirectory = Path.Combine(root, "data"),
             ContentDirectory = Path.Combine(root, "content"),
             FrameDelta = frameDelta,
+            // Each run keeps its own clock and log listeners, so both are given again for every run.
+            BeforeStart = () =>
+            {
+                WallClock.Current = Clock;
+                Debug.LogReceived += (type, text) => lines.Add((type, text));
+            },
         });
         Sdks.Analytics.EventLogged += (name, parameters) => Events.Add((Frame, name, parameters.ToArray()));
         return started;

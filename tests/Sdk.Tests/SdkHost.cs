@@ -13,8 +13,12 @@ sealed class SdkHost : IDisposable
         Directory.CreateDirectory(ConfigDir);
         File.WriteAllText(Path.Combine(ConfigDir, "sdk.json"), sdkJson);
         if (remoteValues is not null) File.WriteAllText(Path.Combine(ConfigDir, "remote-config.json"), remoteValues);
-        Debug.LogReceived += Capture;
-        host = new HeadlessHost(new HostOptions { DataDirectory = DataDir, ContentDirectory = Path.Combine(root, "content") });
+        host = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = DataDir,
+            ContentDirectory = Path.Combine(root, "content"),
+            BeforeStart = () => Debug.LogReceived += Capture,
+        });
     }
 
     public string DataDir => Path.Combine(root, "data");

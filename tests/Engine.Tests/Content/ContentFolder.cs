@@ -11,8 +11,7 @@ public sealed class ContentFolder : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "roomrunner-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        Host = new HeadlessHost(new HostOptions { ContentDirectory = Root });
-        Debug.LogReceived += Capture;
+        Host = Start();
     }
 
     public string Root { get; }
@@ -43,8 +42,11 @@ public sealed class ContentFolder : IDisposable
     public void RestartHost()
     {
         Host.Dispose();
-        Host = new HeadlessHost(new HostOptions { ContentDirectory = Root });
+        Host = Start();
     }
+
+    /// <summary>A host whose log, from its first line, goes to this folder's log.</summary>
+    HeadlessHost Start() => new(new HostOptions { ContentDirectory = Root, BeforeStart = () => Debug.LogReceived += Capture });
 
     void Capture(LogType type, string message) => log.Add((type, message));
 

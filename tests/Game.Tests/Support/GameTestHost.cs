@@ -22,13 +22,14 @@ sealed class GameTestHost : IDisposable
             ContentDirectory = contentFolder ?? RepositoryContent.Folder(),
             DataDirectory = dataDir,
             FrameDelta = frameDelta,
+            BeforeStart = () => Log = new LogCapture(),
         });
         Sdks.Analytics.EventLogged += (name, parameters) => Events.Add((name, parameters.ToArray()));
     }
 
     public HeadlessHost Host { get; }
 
-    public LogCapture Log { get; } = new();
+    public LogCapture Log { get; private set; } = null!;
 
     public List<(string name, AnalyticsParameter[] parameters)> Events { get; } = new();
 
