@@ -6,7 +6,6 @@ namespace Engine.Tests.Audio;
 public sealed class AudioClipTests : IDisposable
 {
     readonly string content = Path.Combine(Path.GetTempPath(), "rr-audio-" + Guid.NewGuid().ToString("N"));
-    readonly string previousContent = Application.contentPath;
     readonly HeadlessHost host;
 
     public AudioClipTests()
@@ -18,7 +17,6 @@ public sealed class AudioClipTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Application.contentPath = previousContent;
         Directory.Delete(content, true);
     }
 

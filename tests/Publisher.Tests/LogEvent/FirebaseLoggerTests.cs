@@ -156,11 +156,7 @@ public sealed class PlayerLoginTests : IDisposable
 {
     readonly PublisherHost host = new();
 
-    public void Dispose()
-    {
-        WallClock.Current = new SystemWallClock();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void TheFirstLaunchOfADaySendsPlayerLoginWithTheDayCountAfterTheFetch()

@@ -76,7 +76,7 @@ public class ButtonScaleTests
         var clicked = new List<string>();
         button.OnPointerDownCallback += () => downs++;
         button.onClick.AddListener(() => clicks++);
-        using var _ = UiRig.Subscription(() => ButtonScale.OnClickButtonCallback += clicked.Add, () => ButtonScale.OnClickButtonCallback -= clicked.Add);
+        ButtonScale.OnClickButtonCallback += clicked.Add;
 
         UiRig.Press(host, UiRig.ScreenCentre);
         host.RunFrames(5);

@@ -79,16 +79,4 @@ static class UiRig
         }
         throw new Xunit.Sdk.XunitException("The condition never held within " + maxFrames + " frames.");
     }
-
-    /// <summary>Unsubscribes a static event handler however the test ends.</summary>
-    public static IDisposable Subscription(Action subscribe, Action unsubscribe)
-    {
-        subscribe();
-        return new Unsubscriber(unsubscribe);
-    }
-
-    sealed class Unsubscriber(Action unsubscribe) : IDisposable
-    {
-        public void Dispose() => unsubscribe();
-    }
 }

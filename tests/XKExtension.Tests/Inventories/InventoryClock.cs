@@ -8,8 +8,6 @@ sealed class InventoryClock : IDisposable
     /// <summary>A minute after Berlin's clocks went forward an hour.</summary>
     public static readonly DateTime Start = new(2025, 3, 30, 1, 1, 0, DateTimeKind.Utc);
 
-    readonly IWallClock previous = WallClock.Current;
-
     public InventoryClock(HostOptions? options = null)
     {
         Host = new HeadlessHost(options);
@@ -39,12 +37,5 @@ sealed class InventoryClock : IDisposable
         return lives;
     }
 
-    /// <summary>The scene's objects are destroyed first, so the bars drop their handlers of the static change event.</summary>
-    public void Dispose()
-    {
-        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects()) Object.Destroy(root);
-        Host.RunFrame();
-        WallClock.Current = previous;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }
