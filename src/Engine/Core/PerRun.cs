@@ -20,9 +20,6 @@ public sealed class PerRun<T>
     /// <summary>The value stored in the current run, or the default when none is (nothing is created).</summary>
     public T? Value => Runtime.Existing?.Values[slot] is Cell cell ? cell.value : default;
 
-    /// <summary>True when the current run holds a value.</summary>
-    public bool HasValue => Runtime.Existing?.Values[slot] is Cell;
-
     /// <summary>The current run's value, made on first use.</summary>
     /// <exception cref="InvalidOperationException">The holder was made without a way to create its value.</exception>
     public T Get()

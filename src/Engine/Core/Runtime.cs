@@ -19,6 +19,8 @@ public sealed class Runtime
 
     public Runtime()
     {
+        // Current first, so per-run values touched while the runtime is built are this run's.
+        current = this;
         steps = new List<(int, Action)>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < steps.Length; i++) steps[i] = new();
         Activation = new Activation();
@@ -26,7 +28,6 @@ public sealed class Runtime
         Scenes = new SceneRegistry();
         Coroutines = new CoroutineScheduler();
         Dispatcher = new MainThreadDispatcher();
-        current = this;
     }
 
     public static Runtime Current => current ??= new Runtime();

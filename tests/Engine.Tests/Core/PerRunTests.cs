@@ -22,7 +22,6 @@ public sealed class PerRunTests
         first.Dispose();
 
         using var second = new TestHost();
-        Assert.False(instance.HasValue);
         Assert.Null(instance.Value);
         Assert.Empty(made.Get());
         Assert.Null(changed.Handlers);
@@ -42,7 +41,7 @@ public sealed class PerRunTests
         instance.ClearIf(new object());
         Assert.Same(kept, instance.Value);
         instance.ClearIf(kept);
-        Assert.False(instance.HasValue);
+        Assert.Null(instance.Value);
     }
 
     [Fact]
