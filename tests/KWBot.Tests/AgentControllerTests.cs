@@ -332,15 +332,8 @@ public sealed class AgentControllerTests : IDisposable
             b.timeBoostSpeed = 100f;
         });
         XKExtension.DebugShortcuts.Enabled = debugKeys;
-        try
-        {
-            Host.Input.Press(KeyCode.T);
-            Host.RunFrame();
-        }
-        finally
-        {
-            XKExtension.DebugShortcuts.Enabled = false;
-        }
+        Host.Input.Press(KeyCode.T);
+        Host.RunFrame();
 
         Assert.Equal(speed, bot.MaxSpeed);
     }

@@ -10,12 +10,7 @@ public sealed class ParkourBotManagerTests : IDisposable
 
     public ParkourBotManagerTests() => ParkourBotManager.OnConnectNotify += OnNotice;
 
-    public void Dispose()
-    {
-        ParkourBotManager.OnConnectNotify -= OnNotice;
-        DebugShortcuts.Enabled = false;
-        race.Dispose();
-    }
+    public void Dispose() => race.Dispose();
 
     TestHost Host => race.Host;
 

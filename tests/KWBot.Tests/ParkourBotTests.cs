@@ -7,11 +7,7 @@ public sealed class ParkourBotTests : IDisposable
 {
     readonly RaceField race = new();
 
-    public void Dispose()
-    {
-        DebugShortcuts.Enabled = false;
-        race.Dispose();
-    }
+    public void Dispose() => race.Dispose();
 
     TestHost Host => race.Host;
 

@@ -18,23 +18,16 @@ public sealed class AnalyticsTests : IDisposable
     public void EachCallIsAppendedAsOneJsonLineWithTypedParameters()
     {
         WallClock.Current = new ManualWallClock(new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc));
-        try
-        {
-            var analytics = Sdks.Analytics;
-            analytics.SetAnalyticsCollectionEnabled(true);
-            analytics.SetUserProperty(AnalyticsService.USER_PROPERTY_SIGN_UP_METHOD, "StandIn");
-            analytics.SetSessionTimeoutDuration(TimeSpan.FromMinutes(30));
-            analytics.LogEvent(AnalyticsService.EVENT_LOGIN);
-            analytics.LogEvent("ad_impression",
-                new AnalyticsParameter("ad_source", "Test Net \"quoted\""),
-                new AnalyticsParameter("value", 0.0125),
-                new AnalyticsParameter("count", 3),
-                new AnalyticsParameter("bad", double.NaN));
-        }
-        finally
-        {
-            WallClock.Current = new SystemWallClock();
-        }
+        var analytics = Sdks.Analytics;
+        analytics.SetAnalyticsCollectionEnabled(true);
+        analytics.SetUserProperty(AnalyticsService.USER_PROPERTY_SIGN_UP_METHOD, "StandIn");
+        analytics.SetSessionTimeoutDuration(TimeSpan.FromMinutes(30));
+        analytics.LogEvent(AnalyticsService.EVENT_LOGIN);
+        analytics.LogEvent("ad_impression",
+            new AnalyticsParameter("ad_source", "Test Net \"quoted\""),
+            new AnalyticsParameter("value", 0.0125),
+            new AnalyticsParameter("count", 3),
+            new AnalyticsParameter("bad", double.NaN));
 
         var lines = Lines();
         Assert.Equal(["collection", "user_property", "session_timeout", "event", "event"], lines.Select(l => l.GetProperty("kind").GetString()));

@@ -5,6 +5,12 @@ namespace Engine;
 
 public static class Application
 {
+    static readonly PerRun<AppState> state = new(() => new AppState());
+    static readonly PerRunEvent<Action<bool>> onFocusChanged = new();
+    static readonly PerRunEvent<Action> onQuitting = new();
+
+    static AppState Current => state.Get();
+
     public static string identifier { get; set; } = "com.roomrunner.game";
 
     public static string productName { get; set; } = "Roomrunner";
@@ -13,27 +19,56 @@ public static class Application
         typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
 
     /// <summary>Frames per second the desktop host aims for; -1 leaves it to the display.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate
+    {
+        get => Current.targetFrameRate;
+        set => Current.targetFrameRate = value;
+    }
 
-    public static bool isFocused { get; internal set; } = true;
+    public static bool isFocused
+    {
+        get => Current.isFocused;
+        internal set => Current.isFocused = value;
+    }
 
     public static bool isPlaying => true;
 
-    /// <summary>The data folder: saves, logs and analytics files.</summary>
-    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "roomrunner");
+    /// <summary>The data folder of this run: saves, logs and analytics files.</summary>
+    public static string persistentDataPath
+    {
+        get => Current.persistentDataPath;
+        set => Current.persistentDataPath = value;
+    }
 
-    /// <summary>Folder holding content/; the executable's own folder by default.</summary>
-    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>Folder holding content/ for this run; the executable's own folder by default.</summary>
+    public static string contentPath
+    {
+        get => Current.contentPath;
+        set => Current.contentPath = value;
+    }
 
-    public static event Action<bool>? focusChanged;
-    public static event Action? quitting;
+    public static event Action<bool>? focusChanged
+    {
+        add => onFocusChanged.Add(value);
+        remove => onFocusChanged.Remove(value);
+    }
+
+    public static event Action? quitting
+    {
+        add => onQuitting.Add(value);
+        remove => onQuitting.Remove(value);
+    }
 
     /// <summary>Set by the host: opens an address in the browser. The default only logs it, without its query, which may carry keys.</summary>
-    public static Action<string> UrlOpener { get; set; } = LogWithoutQuery;
+    public static Action<string> UrlOpener
+    {
+        get => Current.urlOpener;
+        set => Current.urlOpener = value;
+    }
 
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => Current.quitRequested;
 
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => Current.quitRequested = true;
 
     public static void OpenURL(string url)
     {
@@ -63,43 +98,73 @@ public static class Application
         }
     }
 
-    internal static void RaiseFocusChanged(bool focused) => focusChanged?.Invoke(focused);
+    internal static void RaiseFocusChanged(bool focused) => onFocusChanged.Handlers?.Invoke(focused);
 
-    internal static void RaiseQuitting() => quitting?.Invoke();
+    internal static void RaiseQuitting() => onQuitting.Handlers?.Invoke();
 
-    internal static void Reset()
+    sealed class AppState
     {
-        targetFrameRate = -1;
-        isFocused = true;
-        QuitRequested = false;
-        UrlOpener = LogWithoutQuery;
-        focusChanged = null;
-        quitting = null;
-        Screen.Reset();
-        QualitySettings.lodBias = 1f;
+        public int targetFrameRate = -1;
+        public bool isFocused = true;
+        public bool quitRequested;
+        public Action<string> urlOpener = LogWithoutQuery;
+        public string persistentDataPath = Path.Combine(Path.GetTempPath(), "roomrunner");
+        public string contentPath = Path.Combine(AppContext.BaseDirectory, "content");
     }
 }
 
+/// <summary>The screen of the current run, as the host last reported it.</summary>
 public static class Screen
 {
-    public static int width { get; set; } = 1280;
-    public static int height { get; set; } = 720;
-    public static float dpi { get; set; } = 96f;
-    public static bool fullScreen { get; set; }
+    static readonly PerRun<Display> display = new(() => new Display());
+
+    static Display Current => display.Get();
+
+    public static int width
+    {
+        get => Current.width;
+        set => Current.width = value;
+    }
+
+    public static int height
+    {
+        get => Current.height;
+        set => Current.height = value;
+    }
+
+    public static float dpi
+    {
+        get => Current.dpi;
+        set => Current.dpi = value;
+    }
+
+    public static bool fullScreen
+    {
+        get => Current.fullScreen;
+        set => Current.fullScreen = value;
+    }
 
     /// <summary>-1 keeps the screen awake.</summary>
-    public static int sleepTimeout { get; set; } = SleepTimeout.SYSTEM_SETTING;
-
-    public static Resolution currentResolution { get; set; } = new(1280, 720, 60);
-
-    internal static void Reset()
+    public static int sleepTimeout
     {
-        width = 1280;
-        height = 720;
-        dpi = 96f;
-        fullScreen = false;
-        sleepTimeout = SleepTimeout.SYSTEM_SETTING;
-        currentResolution = new Resolution(1280, 720, 60);
+        get => Current.sleepTimeout;
+        set => Current.sleepTimeout = value;
+    }
+
+    public static Resolution currentResolution
+    {
+        get => Current.currentResolution;
+        set => Current.currentResolution = value;
+    }
+
+    sealed class Display
+    {
+        public int width = 1280;
+        public int height = 720;
+        public float dpi = 96f;
+        public bool fullScreen;
+        public int sleepTimeout = SleepTimeout.SYSTEM_SETTING;
+        public Resolution currentResolution = new(1280, 720, 60);
     }
 }
 
@@ -113,5 +178,11 @@ public static class SleepTimeout
 
 public static class QualitySettings
 {
-    public static float lodBias { get; set; } = 1f;
+    static readonly PerRun<float> lod = new(() => 1f);
+
+    public static float lodBias
+    {
+        get => lod.Get();
+        set => lod.Set(value);
+    }
 }

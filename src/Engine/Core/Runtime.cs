@@ -6,8 +6,8 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// One running game world: objects, scenes, clocks, systems and the frame loop. A host owns it;
-/// creating a new one resets every engine static so tests start clean.
+/// One running game world: objects, scenes, clocks, systems and the frame loop. A host owns it. Per-run statics
+/// (<see cref="PerRun{T}"/>, <see cref="PerRunEvent{TDelegate}"/>) keep their values here, so a new one starts clean.
 /// </summary>
 public sealed class Runtime
 {
@@ -22,12 +22,8 @@ public sealed class Runtime
 
     public Runtime()
     {
-        Time.Reset();
-        SceneManager.ResetEvents();
-        Application.Reset();
-        Input.Reset();
-        Camera.ResetAll();
-        RenderSettings.Reset();
+        // Current first, so per-run values touched while the runtime is built are this run's.
+        current = this;
         steps = new List<Action>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < steps.Length; i++) steps[i] = new();
         Activation = new Activation();
@@ -35,11 +31,15 @@ public sealed class Runtime
         Scenes = new SceneRegistry();
         Coroutines = new CoroutineScheduler();
         Dispatcher = new MainThreadDispatcher();
-        current = this;
         AddEngineSystems();
     }
 
     public static Runtime Current => current ??= new Runtime();
+
+    /// <summary>The current runtime without making one: reading a per-run value before any run gives its default.</summary>
+    internal static Runtime? Existing => current;
+
+    internal RunValues Values { get; } = new();
 
     internal Activation Activation { get; }
     internal Destroyer Destroyer { get; }

@@ -9,10 +9,18 @@ public enum LogType { Log, Warning, Error, Exception }
 public static class Debug
 {
     static readonly object gate = new();
+    static readonly PerRunEvent<Action<LogType, string>> onLogReceived = new();
     static StreamWriter? file;
 
-    /// <summary>Raised on the logging thread for every line; tests capture output through it.</summary>
-    public static event Action<LogType, string>? LogReceived;
+    /// <summary>
+    /// Raised on the logging thread for every line of the current run; tests capture output through it. Lines logged
+    /// while no runtime exists reach only the console and the file.
+    /// </summary>
+    public static event Action<LogType, string>? LogReceived
+    {
+        add => onLogReceived.Add(value);
+        remove => onLogReceived.Remove(value);
+    }
 
     public static bool ConsoleEnabled { get; set; } = true;
 
@@ -70,7 +78,7 @@ public static class Debug
             }
             file?.WriteLine(Prefix(type) + text);
         }
-        LogReceived?.Invoke(type, text);
+        onLogReceived.Handlers?.Invoke(type, text);
     }
 
     static string Prefix(LogType type) => type switch

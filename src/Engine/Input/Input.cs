@@ -30,39 +30,42 @@ public sealed class InputSnapshot
 /// <summary>Keyboard and mouse state of the current frame; the mouse doubles as touch 0.</summary>
 public static class Input
 {
-    static readonly InputSnapshot current = new();
-    static readonly bool[] previous = new bool[Enum.GetValues<KeyCode>().Length];
-    static Vector2 previousMouse;
-    static bool polledOnce;
-    static double lastPollTime;
-    static InputBindings activeBindings = InputBindings.CreateDefault();
-    static InputAxes axes = new(activeBindings);
+    static readonly PerRun<InputState> state = new(() => new InputState());
 
-    public static IInputSource? Source { get; set; }
+    static InputState State => state.Get();
+
+    static InputSnapshot Snapshot => State.current;
+
+    public static IInputSource? Source
+    {
+        get => State.source;
+        set => State.source = value;
+    }
 
     /// <summary>The axes in use; setting new bindings starts every axis from rest.</summary>
     public static InputBindings bindings
     {
-        get => activeBindings;
+        get => State.bindings;
         set
         {
-            activeBindings = value ?? throw new ArgumentNullException(nameof(value));
-            axes = new InputAxes(value);
+            var s = State;
+            s.bindings = value ?? throw new ArgumentNullException(nameof(value));
+            s.axes = new InputAxes(value);
         }
     }
 
-    public static Vector3 mousePosition => new(current.MousePosition, 0f);
+    public static Vector3 mousePosition => new(Snapshot.MousePosition, 0f);
 
     /// <summary>Pointer movement since the last frame, in pixels.</summary>
-    public static Vector2 mouseDelta { get; private set; }
+    public static Vector2 mouseDelta => State.mouseDelta;
 
-    public static Vector2 mouseScrollDelta => new(0f, current.ScrollDelta);
+    public static Vector2 mouseScrollDelta => new(0f, Snapshot.ScrollDelta);
 
-    public static bool GetKey(KeyCode key) => current.keys[(int)key];
+    public static bool GetKey(KeyCode key) => Snapshot.keys[(int)key];
 
-    public static bool GetKeyDown(KeyCode key) => current.keys[(int)key] && !previous[(int)key];
+    public static bool GetKeyDown(KeyCode key) => Snapshot.keys[(int)key] && !State.previous[(int)key];
 
-    public static bool GetKeyUp(KeyCode key) => !current.keys[(int)key] && previous[(int)key];
+    public static bool GetKeyUp(KeyCode key) => !Snapshot.keys[(int)key] && State.previous[(int)key];
 
     public static bool GetMouseButton(int button) => GetKey(MouseKey(button));
 
@@ -74,17 +77,17 @@ public static class Input
     {
         get
         {
-            foreach (var held in current.keys)
+            foreach (var held in Snapshot.keys)
                 if (held) return true;
             return false;
         }
     }
 
     /// <summary>Smoothed axis value in -1 … 1 for key axes; mouse axes are the frame's movement times their sensitivity.</summary>
-    public static float GetAxis(string axisName) => axes.Smoothed(axisName);
+    public static float GetAxis(string axisName) => State.axes.Smoothed(axisName);
 
     /// <summary>-1, 0 or 1 for key axes (both directions held cancel out); mouse axes as in GetAxis.</summary>
-    public static float GetAxisRaw(string axisName) => axes.Raw(axisName);
+    public static float GetAxisRaw(string axisName) => State.axes.Raw(axisName);
 
     /// <summary>1 while the left mouse button is held and in the frame it is released, else 0.</summary>
     public static int touchCount => GetMouseButton(0) || GetMouseButtonUp(0) ? 1 : 0;
@@ -96,7 +99,7 @@ public static class Input
         if (GetMouseButtonDown(0)) phase = TouchPhase.Began;
         else if (GetMouseButtonUp(0)) phase = TouchPhase.Ended;
         else phase = mouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-        return new Touch(0, current.MousePosition, mouseDelta, phase);
+        return new Touch(0, Snapshot.MousePosition, mouseDelta, phase);
     }
 
     static KeyCode MouseKey(int button) => button switch
@@ -110,31 +113,38 @@ public static class Input
     /// <summary>Reads the source for a new frame, keeping the last frame's keys for the down and up edges.</summary>
     internal static void Poll()
     {
-        Array.Copy(current.keys, previous, previous.Length);
-        current.ScrollDelta = 0f;
-        Source?.Poll(current);
+        var s = State;
+        Array.Copy(s.current.keys, s.previous, s.previous.Length);
+        s.current.ScrollDelta = 0f;
+        s.source?.Poll(s.current);
 
         // Axes advance by the real time since the last poll: the frame clocks have not moved on yet here.
         var now = Time.realtimeSinceStartupAsDouble;
-        var elapsed = Math.Clamp((float)(now - lastPollTime), 0f, Time.maximumDeltaTime);
-        lastPollTime = now;
-        mouseDelta = polledOnce ? current.MousePosition - previousMouse : Vector2.Zero;
-        previousMouse = current.MousePosition;
-        polledOnce = true;
-        axes.Update(current, mouseDelta, elapsed);
+        var elapsed = Math.Clamp((float)(now - s.lastPollTime), 0f, Time.maximumDeltaTime);
+        s.lastPollTime = now;
+        s.mouseDelta = s.polledOnce ? s.current.MousePosition - s.previousMouse : Vector2.Zero;
+        s.previousMouse = s.current.MousePosition;
+        s.polledOnce = true;
+        s.axes.Update(s.current, s.mouseDelta, elapsed);
     }
 
-    internal static void Reset()
+    sealed class InputState
     {
-        current.Clear();
-        current.MousePosition = Vector2.Zero;
-        Array.Clear(previous);
-        Source = null;
-        previousMouse = Vector2.Zero;
-        mouseDelta = Vector2.Zero;
-        polledOnce = false;
-        lastPollTime = 0d;
-        bindings = InputBindings.CreateDefault();
+        public readonly InputSnapshot current = new();
+        public readonly bool[] previous = new bool[Enum.GetValues<KeyCode>().Length];
+        public IInputSource? source;
+        public Vector2 previousMouse;
+        public Vector2 mouseDelta;
+        public bool polledOnce;
+        public double lastPollTime;
+        public InputBindings bindings;
+        public InputAxes axes;
+
+        public InputState()
+        {
+            bindings = InputBindings.CreateDefault();
+            axes = new InputAxes(bindings);
+        }
     }
 }
 

@@ -6,33 +6,34 @@ namespace Engine;
 /// </summary>
 public static class PlayerPrefs
 {
-    static IPrefsStore store = new MemoryPrefsStore();
+    // Each run starts on an empty memory store until its host opens the saves.
+    static readonly PerRun<IPrefsStore> current = new(() => new MemoryPrefsStore());
 
-    /// <summary>Chosen by the host at start-up; the caller keeps ownership of the previous store.</summary>
-    public static void Use(IPrefsStore store) => PlayerPrefs.store = store ?? throw new ArgumentNullException(nameof(store));
+    /// <summary>Chosen by the host at start-up for its run; the caller keeps ownership of the previous store.</summary>
+    public static void Use(IPrefsStore store) => current.Set(store ?? throw new ArgumentNullException(nameof(store)));
 
-    public static IPrefsStore Store => store;
+    public static IPrefsStore Store => current.Get();
 
     public static int GetInt(string key, int defaultValue = 0) =>
-        store.TryGet(key, out var value) && value.Kind == PrefKind.Int ? value.IntValue : defaultValue;
+        Store.TryGet(key, out var value) && value.Kind == PrefKind.Int ? value.IntValue : defaultValue;
 
     public static float GetFloat(string key, float defaultValue = 0f) =>
-        store.TryGet(key, out var value) && value.Kind == PrefKind.Float ? value.FloatValue : defaultValue;
+        Store.TryGet(key, out var value) && value.Kind == PrefKind.Float ? value.FloatValue : defaultValue;
 
     public static string GetString(string key, string defaultValue = "") =>
-        store.TryGet(key, out var value) && value.Kind == PrefKind.String ? value.StringValue : defaultValue;
+        Store.TryGet(key, out var value) && value.Kind == PrefKind.String ? value.StringValue : defaultValue;
 
-    public static void SetInt(string key, int value) => store.Set(key, PrefValue.FromInt(value));
-    public static void SetFloat(string key, float value) => store.Set(key, PrefValue.FromFloat(value));
-    public static void SetString(string key, string value) => store.Set(key, PrefValue.FromString(value));
+    public static void SetInt(string key, int value) => Store.Set(key, PrefValue.FromInt(value));
+    public static void SetFloat(string key, float value) => Store.Set(key, PrefValue.FromFloat(value));
+    public static void SetString(string key, string value) => Store.Set(key, PrefValue.FromString(value));
 
-    public static bool HasKey(string key) => store.TryGet(key, out _);
-    public static void DeleteKey(string key) => store.Delete(key);
-    public static void DeleteAll() => store.DeleteAll();
+    public static bool HasKey(string key) => Store.TryGet(key, out _);
+    public static void DeleteKey(string key) => Store.Delete(key);
+    public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>Commits at once.</summary>
-    public static void Save() => store.Commit();
+    public static void Save() => Store.Commit();
 
     /// <summary>The host's end-of-frame and quit hook: one transaction for the frame's writes, nothing when none.</summary>
-    public static void EndFrame() => store.Commit();
+    public static void EndFrame() => Store.Commit();
 }

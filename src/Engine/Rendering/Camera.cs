@@ -9,7 +9,7 @@ public enum CameraClearFlags { Skybox = 1, SolidColor = 2, Depth = 3, Nothing = 
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    static readonly List<Camera> active = new();
+    static readonly PerRun<List<Camera>> enabledCameras = new(() => new List<Camera>());
 
     public float fieldOfView = 60f;
     public float nearClipPlane = 0.1f;
@@ -33,13 +33,13 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in active)
+            foreach (var c in enabledCameras.Get())
                 if (c.CompareTag("MainCamera")) return c;
             return null;
         }
     }
 
-    public static IReadOnlyList<Camera> allCameras => active;
+    public static IReadOnlyList<Camera> allCameras => enabledCameras.Get();
 
     public float aspect => pixelHeight > 0 ? (float)pixelWidth / pixelHeight : 1f;
 
@@ -132,9 +132,7 @@ public sealed class Camera : Behaviour
 
     public Ray ScreenPointToRay(Vector2 position) => ScreenPointToRay(new Vector3(position, 0f));
 
-    internal static void ResetAll() => active.Clear();
+    protected internal override void OnEnable() => enabledCameras.Get().Add(this);
 
-    protected internal override void OnEnable() => active.Add(this);
-
-    protected internal override void OnDisable() => active.Remove(this);
+    protected internal override void OnDisable() => enabledCameras.Get().Remove(this);
 }

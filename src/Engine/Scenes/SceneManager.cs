@@ -2,8 +2,20 @@ namespace Engine;
 
 public static class SceneManager
 {
-    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
-    public static event Action<Scene>? sceneUnloaded;
+    static readonly PerRunEvent<Action<Scene, LoadSceneMode>> onSceneLoaded = new();
+    static readonly PerRunEvent<Action<Scene>> onSceneUnloaded = new();
+
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded
+    {
+        add => onSceneLoaded.Add(value);
+        remove => onSceneLoaded.Remove(value);
+    }
+
+    public static event Action<Scene>? sceneUnloaded
+    {
+        add => onSceneUnloaded.Add(value);
+        remove => onSceneUnloaded.Remove(value);
+    }
 
     public static int sceneCount => Runtime.Current.Scenes.Count;
 
@@ -17,13 +29,7 @@ public static class SceneManager
 
     public static void LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(sceneName, mode);
 
-    internal static void RaiseLoaded(Scene scene, LoadSceneMode mode) => sceneLoaded?.Invoke(scene, mode);
+    internal static void RaiseLoaded(Scene scene, LoadSceneMode mode) => onSceneLoaded.Handlers?.Invoke(scene, mode);
 
-    internal static void RaiseUnloaded(Scene scene) => sceneUnloaded?.Invoke(scene);
-
-    internal static void ResetEvents()
-    {
-        sceneLoaded = null;
-        sceneUnloaded = null;
-    }
+    internal static void RaiseUnloaded(Scene scene) => onSceneUnloaded.Handlers?.Invoke(scene);
 }

@@ -1,22 +1,36 @@
 namespace Engine;
 
-/// <summary>The engine clocks. Game time is scaled and constant within a frame; unscaled time keeps running at scale 0.</summary>
+/// <summary>The engine clocks of the current run. Game time is scaled and constant within a frame; unscaled time keeps running at scale 0.</summary>
 public static class Time
 {
-    static float scale = 1f;
+    static readonly PerRun<Clocks> clocks = new(() => new Clocks());
 
-    public static float time { get; private set; }
-    public static float deltaTime { get; private set; }
-    public static float unscaledTime { get; private set; }
-    public static float unscaledDeltaTime { get; private set; }
-    public static float fixedTime { get; private set; }
-    public static float fixedDeltaTime { get; set; } = 0.02f;
-    public static float fixedUnscaledTime { get; private set; }
-    public static float maximumDeltaTime { get; set; } = 1f / 3f;
-    public static int frameCount { get; private set; }
+    static Clocks Current => clocks.Get();
+
+    public static float time => Current.time;
+    public static float deltaTime => Current.deltaTime;
+    public static float unscaledTime => Current.unscaledTime;
+    public static float unscaledDeltaTime => Current.unscaledDeltaTime;
+    public static float fixedTime => Current.fixedTime;
+
+    public static float fixedDeltaTime
+    {
+        get => Current.fixedDeltaTime;
+        set => Current.fixedDeltaTime = value;
+    }
+
+    public static float fixedUnscaledTime => Current.fixedUnscaledTime;
+
+    public static float maximumDeltaTime
+    {
+        get => Current.maximumDeltaTime;
+        set => Current.maximumDeltaTime = value;
+    }
+
+    public static int frameCount => Current.frameCount;
 
     /// <summary>True while fixed steps run, so deltaTime reads as the fixed step there.</summary>
-    public static bool inFixedTimeStep { get; private set; }
+    public static bool inFixedTimeStep => Current.inFixedTimeStep;
 
     public static float realtimeSinceStartup => (float)RealtimeSource();
 
@@ -24,52 +38,56 @@ public static class Time
 
     public static float timeScale
     {
-        get => scale;
-        set => scale = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Time scale must be finite and not negative.");
+        get => Current.scale;
+        set => Current.scale = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Time scale must be finite and not negative.");
     }
 
     /// <summary>The host's real-time clock; the headless host counts frame deltas so tests are deterministic.</summary>
-    internal static Func<double> RealtimeSource { get; set; } = () => 0d;
-
-    static float frameDelta;
-
-    internal static void Reset()
+    internal static Func<double> RealtimeSource
     {
-        time = deltaTime = unscaledTime = unscaledDeltaTime = fixedTime = fixedUnscaledTime = 0f;
-        fixedDeltaTime = 0.02f;
-        maximumDeltaTime = 1f / 3f;
-        frameCount = 0;
-        scale = 1f;
-        inFixedTimeStep = false;
-        frameDelta = 0f;
-        RealtimeSource = () => 0d;
+        get => Current.realtimeSource;
+        set => Current.realtimeSource = value;
     }
 
     /// <summary>Advances the frame clocks by a real elapsed time.</summary>
     internal static void BeginFrame(float realDelta)
     {
-        frameCount++;
-        unscaledDeltaTime = realDelta;
-        unscaledTime += realDelta;
-        frameDelta = MathF.Min(realDelta, maximumDeltaTime) * scale;
-        deltaTime = frameDelta;
-        time += frameDelta;
+        var c = Current;
+        c.frameCount++;
+        c.unscaledDeltaTime = realDelta;
+        c.unscaledTime += realDelta;
+        c.frameDelta = MathF.Min(realDelta, c.maximumDeltaTime) * c.scale;
+        c.deltaTime = c.frameDelta;
+        c.time += c.frameDelta;
     }
 
     /// <summary>True while another fixed step fits before the current game time.</summary>
-    internal static bool NextFixedStepDue() => fixedTime + fixedDeltaTime <= time + 1e-6f;
+    internal static bool NextFixedStepDue() => Current.fixedTime + Current.fixedDeltaTime <= Current.time + 1e-6f;
 
     internal static void EnterFixedStep()
     {
-        fixedTime += fixedDeltaTime;
-        fixedUnscaledTime += fixedDeltaTime;
-        inFixedTimeStep = true;
-        deltaTime = fixedDeltaTime;
+        var c = Current;
+        c.fixedTime += c.fixedDeltaTime;
+        c.fixedUnscaledTime += c.fixedDeltaTime;
+        c.inFixedTimeStep = true;
+        c.deltaTime = c.fixedDeltaTime;
     }
 
     internal static void ExitFixedSteps()
     {
-        inFixedTimeStep = false;
-        deltaTime = frameDelta;
+        var c = Current;
+        c.inFixedTimeStep = false;
+        c.deltaTime = c.frameDelta;
+    }
+
+    sealed class Clocks
+    {
+        public float time, deltaTime, unscaledTime, unscaledDeltaTime, fixedTime, fixedUnscaledTime, frameDelta;
+        public float fixedDeltaTime = 0.02f;
+        public float maximumDeltaTime = 1f / 3f;
+        public float scale = 1f;
+        public int frameCount;
+        public bool inFixedTimeStep;
+        public Func<double> realtimeSource = static () => 0d;
     }
 }

@@ -22,9 +22,16 @@ public sealed class ManualWallClock(DateTime utcNow, TimeZoneInfo? zone = null) 
     public void Advance(TimeSpan span) => UtcNow += span;
 }
 
+/// <summary>The wall clock of the current run: the system's unless a test set its own.</summary>
 public static class WallClock
 {
-    public static IWallClock Current { get; set; } = new SystemWallClock();
+    static readonly PerRun<IWallClock> clock = new(() => new SystemWallClock());
+
+    public static IWallClock Current
+    {
+        get => clock.Get();
+        set => clock.Set(value);
+    }
 
     public static DateTime UtcNow => Current.UtcNow;
 

@@ -8,13 +8,8 @@ public sealed class ItemDataQV : BaseData
 {
     const string QUANTITY_KEY_PREFIX = "item_quantity_";
 
-    sealed class Listeners
-    {
-        public Action<ItemDataQV, int>? onCollect;
-        public Action<ItemDataQV, int>? onConsume;
-    }
-
-    static Listeners Handlers => Runtime.Current.GetSystem<Listeners>();
+    static readonly PerRunEvent<Action<ItemDataQV, int>> onCollect = new();
+    static readonly PerRunEvent<Action<ItemDataQV, int>> onConsume = new();
 
     /// <summary>The item's template.</summary>
     public GameObject? Prefab;
@@ -25,15 +20,15 @@ public sealed class ItemDataQV : BaseData
     /// <summary>The item and the quantity collected.</summary>
     public static event Action<ItemDataQV, int>? OnCollect
     {
-        add => Handlers.onCollect += value;
-        remove => Handlers.onCollect -= value;
+        add => onCollect.Add(value);
+        remove => onCollect.Remove(value);
     }
 
     /// <summary>The item and the quantity left.</summary>
     public static event Action<ItemDataQV, int>? OnConsume
     {
-        add => Handlers.onConsume += value;
-        remove => Handlers.onConsume -= value;
+        add => onConsume.Add(value);
+        remove => onConsume.Remove(value);
     }
 
     public int Quantity
@@ -45,7 +40,7 @@ public sealed class ItemDataQV : BaseData
     public void Collect(int quantity)
     {
         Quantity += quantity;
-        Handlers.onCollect?.Invoke(this, quantity);
+        onCollect.Handlers?.Invoke(this, quantity);
     }
 
     /// <summary>Refuses rather than going below zero.</summary>
@@ -54,7 +49,7 @@ public sealed class ItemDataQV : BaseData
         if (InfinityQuantity) return true;
         if (Quantity < quantity) return false;
         Quantity -= quantity;
-        Handlers.onConsume?.Invoke(this, Quantity);
+        onConsume.Handlers?.Invoke(this, Quantity);
         return true;
     }
 }

@@ -8,18 +8,13 @@ public class ListShopDataQV : ListBaseData<ShopDataQV>
 {
     const string USING_KEY_PREFIX = "using_item_";
 
-    sealed class Listeners
-    {
-        public Action<string, ShopDataQV>? onChangeUsing;
-    }
-
-    static Listeners Handlers => Runtime.Current.GetSystem<Listeners>();
+    static readonly PerRunEvent<Action<string, ShopDataQV>> onChangeUsing = new();
 
     /// <summary>The list's ID and the entry now in use.</summary>
     public static event Action<string, ShopDataQV>? OnChangeUsing
     {
-        add => Handlers.onChangeUsing += value;
-        remove => Handlers.onChangeUsing -= value;
+        add => onChangeUsing.Add(value);
+        remove => onChangeUsing.Remove(value);
     }
 
     /// <summary>The saved entry ID; the first entry's when nothing is saved.</summary>
@@ -35,7 +30,7 @@ public class ListShopDataQV : ListBaseData<ShopDataQV>
     public virtual void Use(ShopDataQV data)
     {
         UsingID = data.ID;
-        Handlers.onChangeUsing?.Invoke(ID, data);
+        onChangeUsing.Handlers?.Invoke(ID, data);
     }
 
     /// <summary>The next entry to unlock, in list order; null when every one is unlocked.</summary>

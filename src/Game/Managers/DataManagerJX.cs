@@ -19,17 +19,12 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
     const string TPS_NAME = "tps";
     const string FPS_NAME = "fps";
 
-    sealed class Listeners
-    {
-        public Action<int>? onChangeCoin;
-        public Action<int>? onGetCoin;
-        public Action<float>? onChangeFOV;
-        public Action<float>? onChangeSensitive;
-        public Action<bool>? onChangeView;
-        public Action<SkinDataQV?>? onChangeUsingSkin;
-    }
-
-    static Listeners Handlers => Runtime.Current.GetSystem<Listeners>();
+    static readonly PerRunEvent<Action<int>> onChangeCoin = new();
+    static readonly PerRunEvent<Action<int>> onGetCoin = new();
+    static readonly PerRunEvent<Action<float>> onChangeFOV = new();
+    static readonly PerRunEvent<Action<float>> onChangeSensitive = new();
+    static readonly PerRunEvent<Action<bool>> onChangeView = new();
+    static readonly PerRunEvent<Action<SkinDataQV?>> onChangeUsingSkin = new();
 
     /// <summary>Minutes of play in one view at which a milestone is sent, in order.</summary>
     public List<int> engagementTimes = new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 15, 20, 25, 30, 35, 40, 45, 50, 60, 90, 120, 150 };
@@ -47,41 +42,41 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
 
     public static event Action<int>? OnChangeCoin
     {
-        add => Handlers.onChangeCoin += value;
-        remove => Handlers.onChangeCoin -= value;
+        add => onChangeCoin.Add(value);
+        remove => onChangeCoin.Remove(value);
     }
 
     /// <summary>The quantity gained, for the coin bar's fly-in.</summary>
     public static event Action<int>? OnGetCoin
     {
-        add => Handlers.onGetCoin += value;
-        remove => Handlers.onGetCoin -= value;
+        add => onGetCoin.Add(value);
+        remove => onGetCoin.Remove(value);
     }
 
     public static event Action<float>? OnChangeFOV
     {
-        add => Handlers.onChangeFOV += value;
-        remove => Handlers.onChangeFOV -= value;
+        add => onChangeFOV.Add(value);
+        remove => onChangeFOV.Remove(value);
     }
 
     public static event Action<float>? OnChangeSensitive
     {
-        add => Handlers.onChangeSensitive += value;
-        remove => Handlers.onChangeSensitive -= value;
+        add => onChangeSensitive.Add(value);
+        remove => onChangeSensitive.Remove(value);
     }
 
     /// <summary>Whether the view is now third-person.</summary>
     public static event Action<bool>? OnChangeView
     {
-        add => Handlers.onChangeView += value;
-        remove => Handlers.onChangeView -= value;
+        add => onChangeView.Add(value);
+        remove => onChangeView.Remove(value);
     }
 
     /// <summary>The skin now in use, or null when the skins list put on something that is no skin.</summary>
     public static event Action<SkinDataQV?>? OnChangeUsingSkin
     {
-        add => Handlers.onChangeUsingSkin += value;
-        remove => Handlers.onChangeUsingSkin -= value;
+        add => onChangeUsingSkin.Add(value);
+        remove => onChangeUsingSkin.Remove(value);
     }
 
     public static int Coin
@@ -90,7 +85,7 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
         set
         {
             PlayerPrefs.SetInt(COIN, value);
-            Handlers.onChangeCoin?.Invoke(value);
+            onChangeCoin.Handlers?.Invoke(value);
         }
     }
 
@@ -106,7 +101,7 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
         set
         {
             PlayerPrefs.SetFloat(FOV_SETING, value);
-            Handlers.onChangeFOV?.Invoke(value);
+            onChangeFOV.Handlers?.Invoke(value);
         }
     }
 
@@ -116,7 +111,7 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
         set
         {
             PlayerPrefs.SetFloat(SENSITIVE_SETING, value);
-            Handlers.onChangeSensitive?.Invoke(value);
+            onChangeSensitive.Handlers?.Invoke(value);
         }
     }
 
@@ -127,7 +122,7 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
         set
         {
             PlayerPrefsExtension.SetBool(IS_TPS, value);
-            Handlers.onChangeView?.Invoke(value);
+            onChangeView.Handlers?.Invoke(value);
         }
     }
 
@@ -167,7 +162,7 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
     public static void GetCoin(int value, int quantity)
     {
         Coin += value;
-        Handlers.onGetCoin?.Invoke(quantity);
+        onGetCoin.Handlers?.Invoke(quantity);
     }
 
     EngagementTrack? currentEngagementTrack => IsTPS ? tpsTrack : fpsTrack;
@@ -221,7 +216,7 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
     public void OnChangeUsing(string id, ShopDataQV data)
     {
         if (ShopSkins is null || !ShopSkins.HasSameID(id)) return;
-        Handlers.onChangeUsingSkin?.Invoke(data as SkinDataQV);
+        onChangeUsingSkin.Handlers?.Invoke(data as SkinDataQV);
     }
 
     /// <summary>An impression can come before the lists load (the first app-open ad): its level is then empty.</summary>

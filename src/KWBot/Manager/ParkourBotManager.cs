@@ -30,8 +30,14 @@ public class ParkourBotManager : Singleton<ParkourBotManager>
     List<BotStartConfig> configsClone = new();
     bool isInitialized;
 
+    static readonly PerRunEvent<Action<string, bool>> onConnectNotify = new();
+
     /// <summary>A bot's name and true when it joins the race, false when it leaves.</summary>
-    public static event Action<string, bool>? OnConnectNotify;
+    public static event Action<string, bool>? OnConnectNotify
+    {
+        add => onConnectNotify.Add(value);
+        remove => onConnectNotify.Remove(value);
+    }
 
     public ProfileData? playerProfile { get; private set; }
 
@@ -69,7 +75,7 @@ public class ParkourBotManager : Singleton<ParkourBotManager>
         if (!CanCreateBot() || GetIndex() is not { } index) return;
         var bot = CreateBot(index);
         // The bots that fill the minimum before it join silently.
-        if (bot is not null && createdBots.Count >= minBotNum) OnConnectNotify?.Invoke(bot.Profile.Name, true);
+        if (bot is not null && createdBots.Count >= minBotNum) onConnectNotify.Handlers?.Invoke(bot.Profile.Name, true);
     }
 
     /// <summary>The run of a new bot; none when there is no start configuration to draw.</summary>
@@ -117,7 +123,7 @@ public class ParkourBotManager : Singleton<ParkourBotManager>
     void OnBotDisconnect(ParkourBot bot)
     {
         createdBots.Remove(bot);
-        OnConnectNotify?.Invoke(bot.Profile.Name, false);
+        onConnectNotify.Handlers?.Invoke(bot.Profile.Name, false);
         // The next optional bot comes a full random wait after a leave.
         createDelayer.ResetNextTime();
     }

@@ -17,13 +17,13 @@ public sealed partial class AdManager : Singleton<AdManager>
 {
     static readonly ModuleLog log = new("[Ad Manager] ", new Color32(0xFF, 0x00, 0xFF, 0xFF));
 
-    static readonly RuntimeEvent<Action> onInterShowed = new();
-    static readonly RuntimeEvent<Action> onVideoShowed = new();
-    static readonly RuntimeEvent<Action> onInitilized = new();
-    static readonly RuntimeEvent<Action<string, string, bool>> onCallShowAds = new();
-    static readonly RuntimeEvent<Action<string, string>> onShowAdsSucess = new();
-    static readonly RuntimeEvent<Action<string, string>> onClickAds = new();
-    static readonly RuntimeEvent<Action<AdInfo>> onApplovinAdsRevenuePaid = new();
+    static readonly PerRunEvent<Action> onInterShowed = new();
+    static readonly PerRunEvent<Action> onVideoShowed = new();
+    static readonly PerRunEvent<Action> onInitilized = new();
+    static readonly PerRunEvent<Action<string, string, bool>> onCallShowAds = new();
+    static readonly PerRunEvent<Action<string, string>> onShowAdsSucess = new();
+    static readonly PerRunEvent<Action<string, string>> onClickAds = new();
+    static readonly PerRunEvent<Action<AdInfo>> onApplovinAdsRevenuePaid = new();
 
     /// <summary>Test mode: no ad shows, the banner stays off, app-open ads are refused and rewarded requests succeed at once.</summary>
     public bool IsCheating;

@@ -15,7 +15,7 @@ namespace API.RemoteConfig;
 public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
 {
     static readonly ModuleLog log = new("[RemoteConfigs] ", new Color32(0xFF, 0xEB, 0x04, 0xFF));
-    static readonly RuntimeEvent<Action> onFetchComplete = new();
+    static readonly PerRunEvent<Action> onFetchComplete = new();
 
     public bool showLog = true;
     public bool autoInit = true;

@@ -7,7 +7,7 @@ public abstract class AutoInstantiateSingletonXK<T> : Behaviour where T : AutoIn
 {
     const string OBJECT_NAME_PREFIX = "[XK Extension] ";
 
-    static readonly RuntimeInstance<T> instance = new();
+    static readonly PerRun<T> instance = new();
 
     public static T Ins
     {

@@ -9,17 +9,14 @@ public static class GameExtensions
     const int FALLBACK_FRAME_RATE = 60;
     const string STORE_PAGE = "https://play.google.com/store/apps/details?id=";
 
+    // Kept per run, so each host's launch decides it afresh.
+    static readonly PerRun<bool> firstSessionInDay = new();
+
     /// <summary>True when this launch is the first on its calendar day; set once by the launch hook.</summary>
     public static bool IsFirstSessionInDay
     {
-        get => Runtime.Current.GetSystem<Session>().firstInDay;
-        private set => Runtime.Current.GetSystem<Session>().firstInDay = value;
-    }
-
-    /// <summary>Kept per runtime, so each host's launch decides it afresh.</summary>
-    sealed class Session
-    {
-        public bool firstInDay;
+        get => firstSessionInDay.Value;
+        private set => firstSessionInDay.Set(value);
     }
 
     public static string ProductNameSimplified => Application.productName.ToLowerInvariant().Replace(' ', '_');

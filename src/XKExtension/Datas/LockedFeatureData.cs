@@ -21,8 +21,21 @@ public class LockedFeatureData : BaseData
     /// <summary>Owned when this one is owned.</summary>
     public List<LockedFeatureData> FeaturesToOwn = new();
 
-    public static event Action<string>? OnUnlocked;
-    public static event Action<string>? OnOwned;
+    static readonly PerRunEvent<Action<string>> onUnlocked = new();
+
+    public static event Action<string>? OnUnlocked
+    {
+        add => onUnlocked.Add(value);
+        remove => onUnlocked.Remove(value);
+    }
+
+    static readonly PerRunEvent<Action<string>> onOwned = new();
+
+    public static event Action<string>? OnOwned
+    {
+        add => onOwned.Add(value);
+        remove => onOwned.Remove(value);
+    }
 
     public string UNLOCK_KEY => UNLOCK_KEY_PREFIX + ID;
 
@@ -44,7 +57,7 @@ public class LockedFeatureData : BaseData
     public void Unlock()
     {
         IsUnlocked = true;
-        OnUnlocked?.Invoke(ID);
+        onUnlocked.Handlers?.Invoke(ID);
     }
 
     /// <summary>Back to the default, so a feature unlocked by default stays unlocked.</summary>
@@ -59,7 +72,7 @@ public class LockedFeatureData : BaseData
             if (!IsUnlocked) Unlock();
             UnlockNextFeatures();
             IsOwned = true;
-            OnOwned?.Invoke(ID);
+            onOwned.Handlers?.Invoke(ID);
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Engine;
 using static XKExtension.PlayerPrefsKeys;
 
 namespace XKExtension;
@@ -5,8 +6,14 @@ namespace XKExtension;
 /// <summary>The library's own saved settings and counters, read from the store on every access.</summary>
 public static class PlayerDatas
 {
+    static readonly PerRunEvent<Action<bool>> onChangeVibrateSettingCallback = new();
+
     /// <summary>Raised after each write of <see cref="CanVibrate"/> with the value read back.</summary>
-    public static event Action<bool>? OnChangeVibrateSettingCallback;
+    public static event Action<bool>? OnChangeVibrateSettingCallback
+    {
+        add => onChangeVibrateSettingCallback.Add(value);
+        remove => onChangeVibrateSettingCallback.Remove(value);
+    }
 
     public static bool CanVibrate
     {
@@ -14,7 +21,7 @@ public static class PlayerDatas
         set
         {
             PlayerPrefsExtension.SetBool(CAN_VIBRATE, value);
-            OnChangeVibrateSettingCallback?.Invoke(CanVibrate);
+            onChangeVibrateSettingCallback.Handlers?.Invoke(CanVibrate);
         }
     }
 

@@ -8,9 +8,10 @@ namespace XKExtension;
 /// </summary>
 public static class CastExtension
 {
-    static CastResultData? result;
+    // One record per run: a hit of an earlier run would keep its collider reachable.
+    static readonly PerRun<CastResultData> result = new(() => new CastResultData());
 
-    static CastResultData Result => result ??= new CastResultData();
+    static CastResultData Result => result.Get();
 
     /// <summary>The transform's position moved along its right, up and forward axes; its scale is left out.</summary>
     public static Vector3 GetStartPoint(this Transform target, Vector3 offset) =>

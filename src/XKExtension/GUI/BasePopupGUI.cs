@@ -8,10 +8,12 @@ public abstract class BasePopupGUI : BaseGUI
 {
     public List<Button> closeButtons = new();
 
+    static readonly PerRun<int> openCount = new();
+
     bool counted;
 
     /// <summary>Popups open now: each counts once, however often it was opened.</summary>
-    public static int OpeningCount => Runtime.Current.GetSystem<OpenPopups>().count;
+    public static int OpeningCount => openCount.Value;
 
     public static bool HasOpeningPopup => OpeningCount > 0;
 
@@ -27,7 +29,7 @@ public abstract class BasePopupGUI : BaseGUI
         base.Open();
         if (counted) return;
         counted = true;
-        Runtime.Current.GetSystem<OpenPopups>().count++;
+        openCount.Set(openCount.Value + 1);
     }
 
     public override void OnClosed()
@@ -35,12 +37,6 @@ public abstract class BasePopupGUI : BaseGUI
         base.OnClosed();
         if (!counted) return;
         counted = false;
-        Runtime.Current.GetSystem<OpenPopups>().count--;
+        openCount.Set(openCount.Value - 1);
     }
-}
-
-/// <summary>The open-popup count of one runtime, so a new host starts from none.</summary>
-internal sealed class OpenPopups
-{
-    public int count;
 }

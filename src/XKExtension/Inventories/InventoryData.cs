@@ -9,8 +9,14 @@ public class InventoryData : BaseData
 
     public int defaultQuantity;
 
+    static readonly PerRunEvent<Action<InventoryData, bool>> onChangeQuantity = new();
+
     /// <summary>After every change: true after an add or a set, false after a consume.</summary>
-    public static event Action<InventoryData, bool>? OnChangeQuantity;
+    public static event Action<InventoryData, bool>? OnChangeQuantity
+    {
+        add => onChangeQuantity.Add(value);
+        remove => onChangeQuantity.Remove(value);
+    }
 
     public int Quantity
     {
@@ -21,13 +27,13 @@ public class InventoryData : BaseData
     public void AddQuantity(int quantity)
     {
         Quantity += quantity;
-        OnChangeQuantity?.Invoke(this, true);
+        onChangeQuantity.Handlers?.Invoke(this, true);
     }
 
     public void SetQuantity(int quantity)
     {
         Quantity = quantity;
-        OnChangeQuantity?.Invoke(this, true);
+        onChangeQuantity.Handlers?.Invoke(this, true);
     }
 
     /// <summary>False, changing nothing, when there are fewer than <paramref name="quantity"/>.</summary>
@@ -37,7 +43,7 @@ public class InventoryData : BaseData
         if (before < quantity) return false;
         Quantity = before - quantity;
         OnComsume(before);
-        OnChangeQuantity?.Invoke(this, false);
+        onChangeQuantity.Handlers?.Invoke(this, false);
         return true;
     }
 

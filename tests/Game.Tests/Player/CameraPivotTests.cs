@@ -26,7 +26,7 @@ public sealed class CameraPivotTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = tps;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrame();
 
         rig.Pivot.UpdateInput(new Vector2(0f, dragY));
@@ -41,7 +41,7 @@ public sealed class CameraPivotTests
         using var host = Host();
         DataManagerJX.IsTPS = true;
         DataManagerJX.SensitiveSeting = 0.5f;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrame();
         rig.Pivot.UpdateInput(new Vector2(0f, -100000f));
 
@@ -66,7 +66,7 @@ public sealed class CameraPivotTests
         using var host = Host();
         DataManagerJX.IsTPS = true;
         DataManagerJX.SensitiveSeting = sensitivity;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrame();
 
         rig.Pivot.UpdateInput(new Vector2(100f, 0f));
@@ -81,7 +81,7 @@ public sealed class CameraPivotTests
         using var host = Host();
         DataManagerJX.IsTPS = true;
         DataManagerJX.SensitiveSeting = 0.5f;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrame();
 
         DataManagerJX.SensitiveSeting = 1f;
@@ -107,7 +107,7 @@ public sealed class CameraPivotTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = tps;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrame();
 
         rig.Pivot.UpdateClimbState(ladder, ledge);
@@ -123,7 +123,7 @@ public sealed class CameraPivotTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = false;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         const float TARGET = 0.15f;
 
         host.RunFrame();
@@ -141,7 +141,7 @@ public sealed class CameraPivotTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = true;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrame();
         rig.Pivot.UpdateInput(new Vector2(300f, 200f));
         host.RunFrames(SETTLE_FRAMES);

@@ -44,7 +44,7 @@ public sealed class GameCamerasTests
     {
         using var host = Host();
         DataManagerJX.FOVSeting = setting;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrame();
         Assert.All(CamerasOf(rig), c => Assert.Equal(fieldOfView, c.fieldOfView, 0.001f));
         Assert.Equal(fieldOfView, rig.MainCamera.fieldOfView, 0.001f);
@@ -60,7 +60,7 @@ public sealed class GameCamerasTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = true;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrames(SETTLE_FRAMES);
         var collisions = rig.Cameras.GetComponentsInChildren<CameraCollisionExtension>(true);
         Assert.All(CamerasOf(rig), c => Assert.Equal(PlayerRig.Tps.CameraDistance, c.cameraDistance));
@@ -89,7 +89,7 @@ public sealed class GameCamerasTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = true;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         // The camera hangs 4 m behind the pivot, looking along +z, slightly down; the wall's face is 2 m behind the player.
         Box(new Vector3(0f, 2f, -2.5f), new Vector3(6f, 4f, 1f), "wall behind");
         host.RunFrames(SETTLE_FRAMES);
@@ -109,7 +109,7 @@ public sealed class GameCamerasTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = true;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         Box(new Vector3(0f, 2f, -2.5f), new Vector3(6f, 4f, 1f), "trigger behind").isTrigger = true;
         host.RunFrames(SETTLE_FRAMES);
 
@@ -120,7 +120,7 @@ public sealed class GameCamerasTests
     public void AShakeHoldsItsMagnitudeForItsTimeThenDiesAwayOverASecond()
     {
         using var host = Host();
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrame();
         var noise = rig.Cameras.CurrentCamera.noise;
 
@@ -141,7 +141,7 @@ public sealed class GameCamerasTests
     public void ABigShakeRunsForTheTimeItIsGiven()
     {
         using var host = Host();
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         host.RunFrame();
         var noise = rig.Cameras.CurrentCamera.noise;
 

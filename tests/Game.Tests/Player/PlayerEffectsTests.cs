@@ -43,7 +43,7 @@ public sealed class PlayerEffectsTests
     {
         Object.Instantiate(Resources.Load<GameObject>("Prefabs/Audio/AudioManager")!);
         DataManagerJX.IsTPS = true;
-        var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         rig.Player.IsActivated = true;
         // The first contact with the floor is a landing; its puff is over within the second.
         host.RunSeconds(1f);
@@ -60,7 +60,7 @@ public sealed class PlayerEffectsTests
     public void WalkingPlaysARunFootstepAtThePaceOfItsGate(bool crouch, float pace)
     {
         using var host = Host();
-        using var rig = Walking(host, crouch);
+        var rig = Walking(host, crouch);
         var sounds = new SoundLog();
 
         sounds.Run(host, 90);
@@ -76,7 +76,7 @@ public sealed class PlayerEffectsTests
         using var host = Host();
         Object.Instantiate(Resources.Load<GameObject>("Prefabs/Audio/AudioManager")!);
         DataManagerJX.IsTPS = true;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         rig.Player.IsActivated = true;
         var sounds = new SoundLog();
 
@@ -91,7 +91,7 @@ public sealed class PlayerEffectsTests
     public void OnAVehicleTheGateKeepsResettingSoTheFirstStepOffItWaitsAFullPeriod()
     {
         using var host = Host();
-        using var rig = Walking(host);
+        var rig = Walking(host);
         rig.Player.Graphic.SetVehicle(TestVehicles.HoverBike());
         var sounds = new SoundLog();
 
@@ -110,7 +110,7 @@ public sealed class PlayerEffectsTests
     public void TheDustShowsWhileMovingOnTheGroundOrFlying()
     {
         using var host = Host();
-        using var rig = Walking(host);
+        var rig = Walking(host);
         var dust = rig.Player.transform.Find("RunDust")!.gameObject;
         host.RunFrame();
         Assert.True(dust.activeSelf);
@@ -131,7 +131,7 @@ public sealed class PlayerEffectsTests
     public void AJumpSoundsAndALandingPuffs()
     {
         using var host = Host();
-        using var rig = Walking(host);
+        var rig = Walking(host);
         var puff = rig.Player.transform.Find("LandPuff")!.GetComponent<ParticleSystem>()!;
         var sounds = new SoundLog();
 
@@ -148,7 +148,7 @@ public sealed class PlayerEffectsTests
     public void TheSpeedUpEffectPlaysWhileSpedUp()
     {
         using var host = Host();
-        using var rig = Walking(host);
+        var rig = Walking(host);
         var effect = rig.Player.transform.Find("SpeedEffect")!.GetComponent<ParticleSystem>()!;
 
         rig.Player.SetSpeedUp(true);
@@ -166,7 +166,7 @@ public sealed class PlayerEffectsTests
     public void HandWeightsEaseTowardTheReachWeightAndBack()
     {
         using var host = Host();
-        using var rig = Walking(host);
+        var rig = Walking(host);
         var ik = rig.Player.Graphic.Model!.GetComponent<PlayerIKQV>()!;
         var animator = ik.ik!;
         var goal = new Vector3(0.4f, 1.5f, 0.6f);

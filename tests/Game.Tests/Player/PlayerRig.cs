@@ -9,10 +9,8 @@ namespace Game.Tests.Player;
 /// The shipped player and gameplay cameras on a floor, with the hub's view records and the action table: what the
 /// first scene gives the player, built in code.
 /// </summary>
-internal sealed class PlayerRig : IDisposable
+internal sealed class PlayerRig
 {
-    readonly TestHost host;
-
     public static readonly ViewConfigs Tps = new()
     {
         PlayerRadius = 0.4f, CameraDistance = 4f, CFTLocalPosition = new Vector3(0f, 1.6f, 0f), GraphicLocalPosition = Vector3.Zero,
@@ -23,9 +21,8 @@ internal sealed class PlayerRig : IDisposable
         PlayerRadius = 0.3f, CameraDistance = 0f, CFTLocalPosition = new Vector3(0f, 1.65f, 0.1f), GraphicLocalPosition = new Vector3(0f, 0f, -0.3f),
     };
 
-    PlayerRig(TestHost host, Camera mainCamera, GameObject cameras, PlayerQV player)
+    PlayerRig(Camera mainCamera, GameObject cameras, PlayerQV player)
     {
-        this.host = host;
         MainCamera = mainCamera;
         Brain = mainCamera.GetComponent<CameraBrain>()!;
         Cameras = cameras.GetComponent<VirtualCameraControllerQV>()!;
@@ -43,14 +40,14 @@ internal sealed class PlayerRig : IDisposable
     public InputManagerJX Actions => InputManagerJX.Ins!;
 
     /// <summary>The player standing at <paramref name="feet"/>, facing +z, in the saved view; frames not yet run.</summary>
-    public static PlayerRig Build(TestHost host, Vector3 feet)
+    public static PlayerRig Build(Vector3 feet)
     {
         CharacterCourse.Floor();
         var rig = BuildCameras();
         var player = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Player/Player")!).GetComponent<PlayerQV>()!;
         player.transform.position = feet;
         player.With("_mcamera", rig.mainCamera.transform);
-        return new PlayerRig(host, rig.mainCamera, rig.cameras, player);
+        return new PlayerRig(rig.mainCamera, rig.cameras, player);
     }
 
     /// <summary>The managers, the main camera and the shipped gameplay cameras, without a player.</summary>
@@ -69,13 +66,6 @@ internal sealed class PlayerRig : IDisposable
         var cameras = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Cameras/GameCameras")!);
         cameras.GetComponent<CameraRay>()!.With("_mainCamera", camera);
         return (camera, cameras);
-    }
-
-    /// <summary>Gone with its test: the move stick's event outlives hosts, and would reach a player left behind.</summary>
-    public void Dispose()
-    {
-        Object.Destroy(Player.gameObject);
-        host.RunFrame();
     }
 
     /// <summary>Where the cameras' pivot hangs: the follow target.</summary>

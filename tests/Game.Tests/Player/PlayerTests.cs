@@ -17,7 +17,7 @@ public sealed class PlayerTests
     static PlayerRig Standing(TestHost host, Vector3? feet = null)
     {
         DataManagerJX.IsTPS = true;
-        var rig = PlayerRig.Build(host, feet ?? Vector3.Zero);
+        var rig = PlayerRig.Build(feet ?? Vector3.Zero);
         rig.Player.IsActivated = true;
         host.RunFrames(SETTLE_FRAMES);
         return rig;
@@ -53,7 +53,7 @@ public sealed class PlayerTests
     public void JumpsInTheAirStopAtTheLimitAndTheGroundGivesThemBack(bool doubleJump, int presses, int accepted)
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         rig.Player.DoubleJumpOn = doubleJump;
         var jumps = new Counter();
         PlayerQV.OnJump += jumps.Add;
@@ -73,7 +73,7 @@ public sealed class PlayerTests
     public void TheJumpCountIsWrittenEveryFrameOnTheGroundAndRisesWithEachJump()
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         var counts = new List<int>();
         PlayerQV.OnUpdateJumpCount += counts.Add;
 
@@ -93,7 +93,7 @@ public sealed class PlayerTests
     public void AJumpIsRefusedOnALadderWhileFlyingOrWithTheCapsuleOff(string situation)
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         switch (situation)
         {
             case "ladder":
@@ -147,7 +147,7 @@ public sealed class PlayerTests
     public void ALandingAtExactlyAThresholdIsOfThatKind(string landing, string? animation)
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         var config = Config();
         var fall = landing switch
         {
@@ -173,7 +173,7 @@ public sealed class PlayerTests
     public void AGroundObjectHearsTheLandingAndMaySkipThePlayersOwn(bool skip)
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         var ground = Box(new Vector3(5f, -0.5f, 5f), Vector3.One);
         var probe = ground.gameObject.AddComponent<GroundProbe>();
         probe.skip = skip;
@@ -196,7 +196,7 @@ public sealed class PlayerTests
         using var host = Host();
         var step = Box(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f), "step");
         var probe = step.gameObject.AddComponent<GroundProbe>();
-        using var rig = Standing(host, new Vector3(0f, 1.2f, 0f));
+        var rig = Standing(host, new Vector3(0f, 1.2f, 0f));
         probe.calls.Clear();
 
         // Five frames, a call in each.
@@ -216,7 +216,7 @@ public sealed class PlayerTests
         var ground = Box(new Vector3(0f, 1.5f, 0f), new Vector3(4f, 1f, 4f), "ground");
         ground.gameObject.tag = tag;
         DataManagerJX.IsTPS = true;
-        using var rig = PlayerRig.Build(host, new Vector3(0f, 3f, 0f));
+        var rig = PlayerRig.Build(new Vector3(0f, 3f, 0f));
         rig.Player.IsActivated = true;
         host.RunFrame();
         var hits = new Counter();
@@ -237,7 +237,7 @@ public sealed class PlayerTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = true;
-        using var rig = PlayerRig.Build(host, new Vector3(0f, 3f, 0f));
+        var rig = PlayerRig.Build(new Vector3(0f, 3f, 0f));
         // Five frames: time to have fallen, were the player not held.
         host.RunFrames(5);
         var start = rig.Mover.transform.position;
@@ -255,7 +255,7 @@ public sealed class PlayerTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = true;
-        using var rig = PlayerRig.Build(host, new Vector3(0f, 3f, 0f));
+        var rig = PlayerRig.Build(new Vector3(0f, 3f, 0f));
         // Out of control the player holds still in the air while the pivot settles.
         host.RunSeconds(1.5f);
         rig.Player.IsActivated = true;
@@ -283,7 +283,7 @@ public sealed class PlayerTests
     {
         using var host = Host();
         DataManagerJX.IsTPS = true;
-        using var rig = PlayerRig.Build(host, new Vector3(0f, 3f, 0f));
+        var rig = PlayerRig.Build(new Vector3(0f, 3f, 0f));
         rig.Player.IsActivated = true;
         rig.Player.IsAlive = false;
         host.RunFrame();
@@ -305,7 +305,7 @@ public sealed class PlayerTests
     public void TheKeyboardMovesThePlayerAlongTheCamerasYaw()
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         var canvas = new GameObject("Canvas").AddComponent<Engine.UI.Canvas>();
         Object.Instantiate(Resources.Load<GameObject>("GUI/Widgets/TouchJoystick")!, canvas.transform);
         // A quarter turn of the look: 450 pixels at 0.2 degrees.
@@ -329,7 +329,7 @@ public sealed class PlayerTests
     public void FlyingRisesWhileUpIsHeldEasingToTheFlySpeedAndHoversAfter()
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         var config = Config();
         rig.Player.Graphic.SetVehicle(TestVehicles.Jetpack());
         host.RunFrame();
@@ -363,7 +363,7 @@ public sealed class PlayerTests
         // 1.8 m up, above a jump; its face 1.5 m ahead, out of reach until the player walks up to it.
         Box(new Vector3(0f, 0.9f, 2.5f), new Vector3(6f, 1.8f, 2f), "ledge");
         DataManagerJX.IsTPS = tps;
-        using var rig = PlayerRig.Build(host, Vector3.Zero);
+        var rig = PlayerRig.Build(Vector3.Zero);
         rig.Player.IsActivated = true;
         host.RunFrames(SETTLE_FRAMES);
         var climbs = new Counter();
@@ -386,7 +386,7 @@ public sealed class PlayerTests
     {
         using var host = Host();
         Box(new Vector3(0f, 2f, 2f), new Vector3(1.2f, 4f, 0.2f), "ladder", LADDER_LAYER);
-        using var rig = Standing(host);
+        var rig = Standing(host);
 
         Assert.True(host.RunUntil(() =>
         {
@@ -418,7 +418,7 @@ public sealed class PlayerTests
     public void TheMoveSpeedAddsBoostsAndScalesWhileCrouching(string situation, float speed)
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         if (situation.Contains("sped up")) rig.Player.SetSpeedUp(true);
         if (situation.Contains("crouching")) rig.Player.SetCrouch(true);
 
@@ -433,7 +433,7 @@ public sealed class PlayerTests
     public void CrouchingLowersTheCapsuleIsRefusedOnAVehicleAndEndsOffTheGround()
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         var height = rig.Mover.Controller.height;
 
         rig.Player.ToggleCrouch();
@@ -456,7 +456,7 @@ public sealed class PlayerTests
     public void FirstPersonShrinksTheCapsuleHidesTheModelStopsLedgesAndFacesThePivot()
     {
         using var host = Host();
-        using var rig = Standing(host);
+        var rig = Standing(host);
         Assert.True(rig.Mover.CanClimb);
 
         DataManagerJX.IsTPS = false;

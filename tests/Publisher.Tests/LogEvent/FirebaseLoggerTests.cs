@@ -161,11 +161,7 @@ public sealed class PlayerLoginTests : IDisposable
 
     public PlayerLoginTests() => host = sdk.Start();
 
-    public void Dispose()
-    {
-        WallClock.Current = new SystemWallClock();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void TheFirstLaunchOfADaySendsPlayerLoginWithTheDayCountAfterTheFetch()

@@ -59,18 +59,10 @@ public class PlayerPrefsExtensionTests
     public void A_local_clock_reading_comes_back_as_the_same_local_time()
     {
         using var host = new TestHost();
-        var previous = WallClock.Current;
-        try
-        {
-            WallClock.Current = new ManualWallClock(new DateTime(2025, 3, 1, 8, 30, 0, DateTimeKind.Utc));
-            var now = WallClock.Now;
-            PlayerDatas.LastTimeLogin = now;
-            Assert.Equal(now, PlayerDatas.LastTimeLogin);
-        }
-        finally
-        {
-            WallClock.Current = previous;
-        }
+        WallClock.Current = new ManualWallClock(new DateTime(2025, 3, 1, 8, 30, 0, DateTimeKind.Utc));
+        var now = WallClock.Now;
+        PlayerDatas.LastTimeLogin = now;
+        Assert.Equal(now, PlayerDatas.LastTimeLogin);
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public class ButtonScaleTests
         var clicked = new List<string>();
         button.OnPointerDownCallback += () => downs++;
         button.onClick.AddListener(() => clicks++);
-        using var _ = UiRig.Subscription(() => ButtonScale.OnClickButtonCallback += clicked.Add, () => ButtonScale.OnClickButtonCallback -= clicked.Add);
+        ButtonScale.OnClickButtonCallback += clicked.Add;
 
         UiRig.Press(host, UiRig.ScreenCentre);
         // Five frames pressed.

@@ -4,12 +4,8 @@ using Engine;
 
 namespace XKExtension.Tests.GUI;
 
-public sealed class LaunchHookTests : IDisposable
+public sealed class LaunchHookTests
 {
-    readonly IWallClock systemClock = WallClock.Current;
-
-    public void Dispose() => WallClock.Current = systemClock;
-
     static DateTime At(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
     [Theory]

@@ -16,11 +16,7 @@ public sealed class NoInternetGUITests : IDisposable
         watcher = Object.Instantiate(Resources.Load<NoInternetGUI>("GUI/NoInternetGUI")!);
     }
 
-    public void Dispose()
-    {
-        ConnectivitySettings.Url = null;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     GameObject Notice => watcher.popup!;
 

@@ -19,7 +19,7 @@ public class SettingToggleTests
         var toggle = UiRig.Place<VibrateToggler>("GUI/Widgets/VibrateToggle", UiRig.Canvas());
         var seen = new List<(string name, bool value)>();
         void Seen(string name, bool value) => seen.Add((name, value));
-        using var _ = UiRig.Subscription(() => ToggleButton.OnToggleCallback += Seen, () => ToggleButton.OnToggleCallback -= Seen);
+        ToggleButton.OnToggleCallback += Seen;
         Assert.Equal("ON", Title(toggle));
         Assert.Equal("Check", Mark(toggle));
 

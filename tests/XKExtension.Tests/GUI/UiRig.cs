@@ -74,16 +74,4 @@ static class UiRig
         Assert.True(host.RunUntil(condition, withinSeconds), "The condition never held within " + withinSeconds + " s.");
         return host.Frame - from;
     }
-
-    /// <summary>Unsubscribes a static event handler however the test ends.</summary>
-    public static IDisposable Subscription(Action subscribe, Action unsubscribe)
-    {
-        subscribe();
-        return new Unsubscriber(unsubscribe);
-    }
-
-    sealed class Unsubscriber(Action unsubscribe) : IDisposable
-    {
-        public void Dispose() => unsubscribe();
-    }
 }

@@ -41,7 +41,7 @@ public class InventoryBarTests
     public void BelowTheCapTheBarCountsDownToTheNextUnitAndRefillsWhenItEnds()
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var lives = InventoryClock.Lives(2);
         lives.TimeStartCountDownHeart = InventoryClock.Start.AddSeconds(-30);
         var bar = new LivesBar(lives);
@@ -62,7 +62,7 @@ public class InventoryBarTests
     public void AFullInventoryHidesThePlusAndTheTimerAndAConsumeOfTheSameIdShowsThemAgain()
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var bar = new LivesBar(InventoryClock.Lives(5));
         host.RunFrame();
         Assert.Equal(("5/5", false, false, false), bar.Shown);
@@ -81,7 +81,7 @@ public class InventoryBarTests
     public void WithoutARefillTimeNoCountdownRuns()
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var bar = new LivesBar(InventoryClock.Lives(2, timeRefill: 0));
 
         // Three frames: the bar has refreshed.
@@ -95,7 +95,7 @@ public class InventoryBarTests
     public void TheQuantityBarFollowsItsInventoryAndShowsItAgainWhenFlownPointsHaveLanded()
     {
         using var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var canvas = UiRig.Canvas();
         var coins = InventoryClock.Inventory("coins", 3);
         var pointBar = UiRig.Place<GetPointBar>("GUI/Widgets/PointBar", canvas);

@@ -4,19 +4,13 @@ using Engine.Testing;
 namespace XKExtension.Tests.Inventories;
 
 /// <summary>A wall clock that stands still until a test moves it over a test host's run, and the inventories the tests make.</summary>
-sealed class InventoryClock : IDisposable
+sealed class InventoryClock
 {
     /// <summary>A minute after Berlin's clocks went forward an hour.</summary>
     public static readonly DateTime Start = new(2025, 3, 30, 1, 1, 0, DateTimeKind.Utc);
 
-    readonly IWallClock previous = WallClock.Current;
-    readonly TestHost host;
-
-    public InventoryClock(TestHost host)
-    {
-        this.host = host;
-        WallClock.Current = Clock;
-    }
+    /// <summary>Set once the test's host exists: the wall clock belongs to its run.</summary>
+    public InventoryClock() => WallClock.Current = Clock;
 
     // Summer time began 61 s before the start: an hour that local clock times would wrongly count as refill time.
     public ManualWallClock Clock { get; } = new(Start, TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
@@ -37,13 +31,5 @@ sealed class InventoryClock : IDisposable
         lives.TimeRefill = timeRefill;
         lives.Quantity = quantity;
         return lives;
-    }
-
-    /// <summary>The scene's objects are destroyed first, so the bars drop their handlers of the static change event.</summary>
-    public void Dispose()
-    {
-        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects()) Object.Destroy(root);
-        host.RunFrame();
-        WallClock.Current = previous;
     }
 }

@@ -22,7 +22,7 @@ public class InventoryDataTests
     public void TheQuantityIsSavedUnderTheInventoryKeyAndEveryChangeIsAnnounced()
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var coins = ScriptableObject.CreateInstance<InventoryData>();
         coins.ID = "coins";
         coins.defaultQuantity = 7;
@@ -41,7 +41,7 @@ public class InventoryDataTests
     public void ConsumingMoreThanTheQuantityChangesNothingAndAnnouncesNothing()
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var coins = InventoryClock.Inventory("coins", 3);
         using var changes = new Changes();
 
@@ -63,7 +63,7 @@ public class InventoryDataTests
     public void RefillAddsTheUnitsEarnedSinceTheSavedStart(int timeRefill, int start, int quantity, int refilled, int moved, int answer)
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var lives = InventoryClock.Lives(quantity, timeRefill: timeRefill);
         var savedStart = InventoryClock.Start.AddSeconds(start);
         lives.TimeStartCountDownHeart = savedStart;
@@ -80,7 +80,7 @@ public class InventoryDataTests
     public void TheStartIsSavedInTheInvariantRoundTripForm()
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var lives = InventoryClock.Lives(2);
 
         lives.TimeStartCountDownHeart = InventoryClock.Start;
@@ -94,7 +94,7 @@ public class InventoryDataTests
     public void AMissingOrUnreadableStartCountsFromNow(string saved)
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var lives = InventoryClock.Lives(2);
         if (saved.Length > 0) PlayerPrefs.SetString(START_KEY, saved);
 
@@ -112,7 +112,7 @@ public class InventoryDataTests
     public void AConsumeFromFullRestartsTheRefillClock(int quantity, int start, int consumed, int left, int answer)
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var lives = InventoryClock.Lives(quantity);
         lives.TimeStartCountDownHeart = InventoryClock.Start.AddSeconds(start);
 
@@ -126,7 +126,7 @@ public class InventoryDataTests
     public void ABundleWithOneEntryShortIsConsumedInPart()
     {
         using var host = new TestHost();
-        using var clock = new InventoryClock(host);
+        var clock = new InventoryClock();
         var coins = InventoryClock.Inventory("coins", 10);
         var gems = InventoryClock.Inventory("gems", 1);
         var keys = InventoryClock.Inventory("keys", 4);

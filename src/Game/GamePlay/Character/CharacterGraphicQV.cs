@@ -22,8 +22,21 @@ public sealed class CharacterGraphicQV : Behaviour
     float moveSpeed;
     bool isTps;
 
-    public static event Action<ICharacterVehicle>? OnEquipVehicle;
-    public static event Action<bool>? OnToggleFly;
+    static readonly PerRunEvent<Action<ICharacterVehicle>> onEquipVehicle = new();
+
+    public static event Action<ICharacterVehicle>? OnEquipVehicle
+    {
+        add => onEquipVehicle.Add(value);
+        remove => onEquipVehicle.Remove(value);
+    }
+
+    static readonly PerRunEvent<Action<bool>> onToggleFly = new();
+
+    public static event Action<bool>? OnToggleFly
+    {
+        add => onToggleFly.Add(value);
+        remove => onToggleFly.Remove(value);
+    }
 
     /// <summary>Raised before the old model goes back to the pool, while its slots still hold what they held.</summary>
     public event Action? OnDestroyOldModel;
@@ -56,18 +69,18 @@ public sealed class CharacterGraphicQV : Behaviour
 
     public void SetVehicle(ICharacterVehicle vehicle)
     {
-        OnEquipVehicle?.Invoke(vehicle);
+        onEquipVehicle.Handlers?.Invoke(vehicle);
         RemoveVehicle();
         CurrentVehicle = vehicle;
         Model?.SetVehicle(vehicle);
-        OnToggleFly?.Invoke(vehicle.IsFly);
+        onToggleFly.Handlers?.Invoke(vehicle.IsFly);
     }
 
     public void RemoveVehicle()
     {
         CurrentVehicle = null;
         Model?.RemoveVehicle();
-        OnToggleFly?.Invoke(false);
+        onToggleFly.Handlers?.Invoke(false);
     }
 
     public void SetMoveSpeed(float speed)

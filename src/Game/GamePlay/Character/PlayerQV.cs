@@ -19,14 +19,11 @@ public sealed class PlayerQV : Behaviour
     const float DEAD_GROUND_FALL_VELOCITY = -5f;
     const string DEAD_GROUND_TAG = "DeadGround";
 
-    sealed class Listeners
-    {
-        public Action? onMove;
-        public Action? onJump;
-        public Action<int>? onUpdateJumpCount;
-        public Action<Transform>? onRefocus;
-        public Action? onHitTrapGround;
-    }
+    static readonly PerRunEvent<Action> onMove = new();
+    static readonly PerRunEvent<Action> onJump = new();
+    static readonly PerRunEvent<Action<int>> onUpdateJumpCount = new();
+    static readonly PerRunEvent<Action<Transform>> onRefocus = new();
+    static readonly PerRunEvent<Action> onHitTrapGround = new();
 
 #pragma warning disable IDE1006 // The scene documents' field name.
     /// <summary>The gameplay camera: its yaw turns move input into a world direction.</summary>
@@ -47,41 +44,39 @@ public sealed class PlayerQV : Behaviour
     float targetFlyVelocity;
     float moveMagnitude;
 
-    static Listeners Handlers => Runtime.Current.GetSystem<Listeners>();
-
     /// <summary>On a move-input update while the mover is moving.</summary>
     public static event Action? OnMove
     {
-        add => Handlers.onMove += value;
-        remove => Handlers.onMove -= value;
+        add => onMove.Add(value);
+        remove => onMove.Remove(value);
     }
 
     /// <summary>On each accepted jump, after the count rose.</summary>
     public static event Action? OnJump
     {
-        add => Handlers.onJump += value;
-        remove => Handlers.onJump -= value;
+        add => onJump.Add(value);
+        remove => onJump.Remove(value);
     }
 
     /// <summary>Every write of the jump count, also of an unchanged one: so every grounded and every flying frame.</summary>
     public static event Action<int>? OnUpdateJumpCount
     {
-        add => Handlers.onUpdateJumpCount += value;
-        remove => Handlers.onUpdateJumpCount -= value;
+        add => onUpdateJumpCount.Add(value);
+        remove => onUpdateJumpCount.Remove(value);
     }
 
     /// <summary>Once, when the player wakes; a listener that comes later never hears it.</summary>
     public static event Action<Transform>? OnRefocus
     {
-        add => Handlers.onRefocus += value;
-        remove => Handlers.onRefocus -= value;
+        add => onRefocus.Add(value);
+        remove => onRefocus.Remove(value);
     }
 
     /// <summary>Each frame the dead-ground test passes.</summary>
     public static event Action? OnHitTrapGround
     {
-        add => Handlers.onHitTrapGround += value;
-        remove => Handlers.onHitTrapGround -= value;
+        add => onHitTrapGround.Add(value);
+        remove => onHitTrapGround.Remove(value);
     }
 
     /// <summary>A handled landing, with the fall velocity (negative).</summary>
@@ -135,7 +130,7 @@ public sealed class PlayerQV : Behaviour
 
     protected override void Awake()
     {
-        jumpCountVar.OnChangeValue += count => Handlers.onUpdateJumpCount?.Invoke(count);
+        jumpCountVar.OnChangeValue += count => onUpdateJumpCount.Handlers?.Invoke(count);
         IsAlive = true;
         ControlPositionJoyStick.OnChangeMoveInput += OnChangeMovementInput;
         UITouchPanelQV.OnChangeInput += UpdateRotateInput;
@@ -144,7 +139,7 @@ public sealed class PlayerQV : Behaviour
         mover.OnEnterGround += EnterGround;
         mover.OnStartClimb += StartClimb;
         mover.OnFinishClimb += EndClimb;
-        Handlers.onRefocus?.Invoke(transform);
+        onRefocus.Handlers?.Invoke(transform);
     }
 
     // The player lives as long as the game; this only keeps a torn-down game from hearing the next one's input.
@@ -239,7 +234,7 @@ public sealed class PlayerQV : Behaviour
         if (mover.Velocity.Y > DEAD_GROUND_FALL_VELOCITY) return;
         var cast = transform.SphereCast(mover.GroundCastDirection, mover.GroundCastOffset, mover.GroundCastRadius, configs.CastDeadGroundDistance,
             configs.DeadGroundLayer, false);
-        if (cast.IsHit && cast.Hit.collider is { } ground && ground.CompareTag(DEAD_GROUND_TAG)) Handlers.onHitTrapGround?.Invoke();
+        if (cast.IsHit && cast.Hit.collider is { } ground && ground.CompareTag(DEAD_GROUND_TAG)) onHitTrapGround.Handlers?.Invoke();
     }
 
     // The collider is the last ground-cast hit, so this also runs in frames in which the character rises off it.
@@ -271,7 +266,7 @@ public sealed class PlayerQV : Behaviour
         mover.UpdateMoveVelocity(direction * targetMoveSpeed);
         if (mover.isMoving)
         {
-            Handlers.onMove?.Invoke();
+            onMove.Handlers?.Invoke();
             if (isTPS) graphic.SetTargetRotation(Quaternion.LookRotation(direction, Vector3.Up));
         }
         if (!isTPS) graphic.SetRotation(Quaternion.Euler(0f, rotator.transform.eulerAngles.Y, 0f));
@@ -289,7 +284,7 @@ public sealed class PlayerQV : Behaviour
     {
         if (IsFlying || mover.IsClimbingLadder || jumpCountVar.Value >= maxJumpCount || !mover.Controller.enabled) return;
         jumpCountVar.Value++;
-        Handlers.onJump?.Invoke();
+        onJump.Handlers?.Invoke();
         mover.Jump(IsCarryingNormal ? configs.JumpForce : configs.JumpForceCarry);
         Animator?.Jump();
     }

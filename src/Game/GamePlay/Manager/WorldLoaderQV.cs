@@ -15,14 +15,9 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
     const float LOAD_WAIT = 1f;
     internal const string START_POINT = "StartPoint";
 
-    sealed class Listeners
-    {
-        public Action? onLoadWorldStart;
-        public Action? onLoadedNewWorld;
-        public Action<WorldDataQV>? onLoadWorldComplete;
-    }
-
-    static Listeners Handlers => Runtime.Current.GetSystem<Listeners>();
+    static readonly PerRunEvent<Action> onLoadWorldStart = new();
+    static readonly PerRunEvent<Action> onLoadedNewWorld = new();
+    static readonly PerRunEvent<Action<WorldDataQV>> onLoadWorldComplete = new();
 
     // Until the gameplay hub holds the player, the loader is given the player's mover and the hub's own object.
     [SerializeField] SimpleCharacterController? player = null;
@@ -39,21 +34,21 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
 
     public static event Action? OnLoadWorldStart
     {
-        add => Handlers.onLoadWorldStart += value;
-        remove => Handlers.onLoadWorldStart -= value;
+        add => onLoadWorldStart.Add(value);
+        remove => onLoadWorldStart.Remove(value);
     }
 
     public static event Action? OnLoadedNewWorld
     {
-        add => Handlers.onLoadedNewWorld += value;
-        remove => Handlers.onLoadedNewWorld -= value;
+        add => onLoadedNewWorld.Add(value);
+        remove => onLoadedNewWorld.Remove(value);
     }
 
     /// <summary>Raised right after <see cref="OnLoadedNewWorld"/>, with the world loaded.</summary>
     public static event Action<WorldDataQV>? OnLoadWorldComplete
     {
-        add => Handlers.onLoadWorldComplete += value;
-        remove => Handlers.onLoadWorldComplete -= value;
+        add => onLoadWorldComplete.Add(value);
+        remove => onLoadWorldComplete.Remove(value);
     }
 
     /// <summary>
@@ -75,7 +70,7 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
 
     IEnumerator IELoadWorld(WorldDataQV world, Action? finish)
     {
-        Handlers.onLoadWorldStart?.Invoke();
+        onLoadWorldStart.Handlers?.Invoke();
         Debug.Log("Load World: " + world.ID);
         currentWorld = world;
         ParkPlayer();
@@ -85,8 +80,8 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
         // The new scene's objects wake and start during this wait.
         yield return new WaitForSecondsRealtime(LOAD_WAIT);
         IsInitialized = true;
-        Handlers.onLoadedNewWorld?.Invoke();
-        Handlers.onLoadWorldComplete?.Invoke(world);
+        onLoadedNewWorld.Handlers?.Invoke();
+        onLoadWorldComplete.Handlers?.Invoke(world);
         PlacePlayer(world);
         finish?.Invoke();
         Debug.Log("loaded world");

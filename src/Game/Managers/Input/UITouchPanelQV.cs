@@ -12,12 +12,7 @@ public sealed class UITouchPanelQV : Behaviour, IPointerDownHandler, IPointerUpH
 {
     const float RELEASE_DELAY_WHEN_DISABLED = 0.1f;
 
-    sealed class Listeners
-    {
-        public Action<Vector2>? onChangeInput;
-    }
-
-    static Listeners Handlers => Runtime.Current.GetSystem<Listeners>();
+    static readonly PerRunEvent<Action<Vector2>> onChangeInput = new();
 
     bool isTouched;
     Vector3 lastTouchPosition;
@@ -26,8 +21,8 @@ public sealed class UITouchPanelQV : Behaviour, IPointerDownHandler, IPointerUpH
 
     public static event Action<Vector2>? OnChangeInput
     {
-        add => Handlers.onChangeInput += value;
-        remove => Handlers.onChangeInput -= value;
+        add => onChangeInput.Add(value);
+        remove => onChangeInput.Remove(value);
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -61,7 +56,7 @@ public sealed class UITouchPanelQV : Behaviour, IPointerDownHandler, IPointerUpH
             resetTouch = false;
             return;
         }
-        Handlers.onChangeInput?.Invoke(new Vector2(delta.X, delta.Y));
+        onChangeInput.Handlers?.Invoke(new Vector2(delta.X, delta.Y));
     }
 
     protected override void OnDisable() =>

@@ -21,8 +21,14 @@ public sealed class RateGUI : BasePopupGUI
     bool rated;
     bool isShown;
 
+    static readonly PerRunEvent<Action<int>> onRate = new();
+
     /// <summary>The chosen number of stars, or 0 when the popup was dismissed without a rating.</summary>
-    public static event Action<int>? OnRate;
+    public static event Action<int>? OnRate
+    {
+        add => onRate.Add(value);
+        remove => onRate.Remove(value);
+    }
 
     public override void SetUp()
     {
@@ -63,13 +69,13 @@ public sealed class RateGUI : BasePopupGUI
             // The player may have closed it meanwhile; a second close would replay the hide.
             if (isShown) Close();
         }, true, this);
-        OnRate?.Invoke(star);
+        onRate.Handlers?.Invoke(star);
     }
 
     /// <summary>Closes; a dismissal without a rating is announced as 0, after a rating nothing more is.</summary>
     public void OnClickClose()
     {
         Close();
-        if (!rated) OnRate?.Invoke(0);
+        if (!rated) onRate.Handlers?.Invoke(0);
     }
 }

@@ -19,8 +19,14 @@ public class ButtonScale : Button
     /// <summary>Raised at a pointer down that the button accepts.</summary>
     public event Action? OnPointerDownCallback;
 
+    static readonly PerRunEvent<Action<string>> onClickButtonCallback = new();
+
     /// <summary>Raised at every click, interactable or not, with the clicked object's name.</summary>
-    public static event Action<string>? OnClickButtonCallback;
+    public static event Action<string>? OnClickButtonCallback
+    {
+        add => onClickButtonCallback.Add(value);
+        remove => onClickButtonCallback.Remove(value);
+    }
 
     public override void OnPointerDown(PointerEventData eventData)
     {
@@ -45,7 +51,7 @@ public class ButtonScale : Button
     public override void OnPointerClick(PointerEventData eventData)
     {
         base.OnPointerClick(eventData);
-        OnClickButtonCallback?.Invoke(name);
+        onClickButtonCallback.Handlers?.Invoke(name);
         if (!muteClickSound) AudioManager.Ins?.PlayButtonClickSFX();
     }
 

@@ -14,8 +14,14 @@ public class ToggleButton : Behaviour
 
     public event Action<bool>? OnToggle;
 
+    static readonly PerRunEvent<Action<string, bool>> onToggleCallback = new();
+
     /// <summary>Raised at every click with the object's name and the new state.</summary>
-    public static event Action<string, bool>? OnToggleCallback;
+    public static event Action<string, bool>? OnToggleCallback
+    {
+        add => onToggleCallback.Add(value);
+        remove => onToggleCallback.Remove(value);
+    }
 
     protected override void Start()
     {
@@ -27,7 +33,7 @@ public class ToggleButton : Behaviour
     {
         isActive = !isActive;
         OnToggle?.Invoke(isActive);
-        OnToggleCallback?.Invoke(name, isActive);
+        onToggleCallback.Handlers?.Invoke(name, isActive);
         ResetApearance();
     }
 

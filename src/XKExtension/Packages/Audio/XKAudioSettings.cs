@@ -14,10 +14,23 @@ public static class XKAudioSettings
 
     // One volume per group in enumeration order, kept per runtime so that defaults set while one host ran do not
     // carry into the next.
-    static readonly RuntimeInstance<List<float>> defaultVolums = new();
+    static readonly PerRun<List<float>> defaultVolums = new();
 
-    public static event Action<AudioMixerGroupType>? OnChangeAudioState;
-    public static event Action<AudioMixerGroupType>? OnChangeAudioVolumn;
+    static readonly PerRunEvent<Action<AudioMixerGroupType>> onChangeAudioState = new();
+
+    public static event Action<AudioMixerGroupType>? OnChangeAudioState
+    {
+        add => onChangeAudioState.Add(value);
+        remove => onChangeAudioState.Remove(value);
+    }
+
+    static readonly PerRunEvent<Action<AudioMixerGroupType>> onChangeAudioVolumn = new();
+
+    public static event Action<AudioMixerGroupType>? OnChangeAudioVolumn
+    {
+        add => onChangeAudioVolumn.Add(value);
+        remove => onChangeAudioVolumn.Remove(value);
+    }
 
     /// <summary>On unless something other than 1 is stored.</summary>
     public static bool IsOn(AudioMixerGroupType type) => PlayerPrefsExtension.GetBool(IS_ON_KEY + type, true);
@@ -25,7 +38,7 @@ public static class XKAudioSettings
     public static void SetOn(AudioMixerGroupType type, bool value)
     {
         PlayerPrefsExtension.SetBool(IS_ON_KEY + type, value);
-        OnChangeAudioState?.Invoke(type);
+        onChangeAudioState.Handlers?.Invoke(type);
     }
 
     public static void Toggle(AudioMixerGroupType type) => SetOn(type, !IsOn(type));
@@ -37,7 +50,7 @@ public static class XKAudioSettings
     public static void SetVolumn(AudioMixerGroupType type, float value)
     {
         PlayerPrefs.SetFloat(VOLUMN_KEY + type, value);
-        OnChangeAudioVolumn?.Invoke(type);
+        onChangeAudioVolumn.Handlers?.Invoke(type);
     }
 
     public static void SetDefault(AudioMixerGroupType type, float value)

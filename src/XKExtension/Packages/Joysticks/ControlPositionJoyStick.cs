@@ -24,10 +24,22 @@ public class ControlPositionJoyStick : Behaviour, IPointerDownHandler, IPointerU
     protected Camera? _mCamera;
 #pragma warning restore IDE1006
 
-    /// <summary>The move vector of this frame, raised every frame, also when it is zero.</summary>
-    public static event Action<Vector2>? OnChangeMoveInput;
+    static readonly PerRunEvent<Action<Vector2>> onChangeMoveInput = new();
 
-    public static event Action? OnStartTouch;
+    /// <summary>The move vector of this frame, raised every frame, also when it is zero.</summary>
+    public static event Action<Vector2>? OnChangeMoveInput
+    {
+        add => onChangeMoveInput.Add(value);
+        remove => onChangeMoveInput.Remove(value);
+    }
+
+    static readonly PerRunEvent<Action> onStartTouch = new();
+
+    public static event Action? OnStartTouch
+    {
+        add => onStartTouch.Add(value);
+        remove => onStartTouch.Remove(value);
+    }
 
     /// <summary>The touch area's own rectangle.</summary>
     public RectTransform? JoyStickParent { get; private set; }
@@ -78,7 +90,7 @@ public class ControlPositionJoyStick : Behaviour, IPointerDownHandler, IPointerU
         var length = move.Length();
         move = length > MIN_LENGTH ? move / length : Vector2.Zero;
         if (move.LengthSquared() < MIN_KEYBOARD_SQR_LENGTH && _mJoyStick.IsAlive) move = new Vector2(_mJoyStick!.Horizontal, _mJoyStick.Vertical);
-        OnChangeMoveInput?.Invoke(move);
+        onChangeMoveInput.Handlers?.Invoke(move);
     }
 
     protected virtual void Init() { }
@@ -97,7 +109,7 @@ public class ControlPositionJoyStick : Behaviour, IPointerDownHandler, IPointerU
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        OnStartTouch?.Invoke();
+        onStartTouch.Handlers?.Invoke();
         JoyStickRect!.anchoredPosition = GetAnchorPos(JoyStickParent!, new Vector3(eventData.position, 0f));
         // Shown before it takes the touch: a joystick that wakes now sets itself up first, and a ring it shows stays shown.
         _mJoyStick!.gameObject.SetActive(true);

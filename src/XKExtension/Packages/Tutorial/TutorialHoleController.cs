@@ -10,10 +10,16 @@ namespace XKExtension.Tutorial;
 [RequireComponent(typeof(RectTransform))]
 public class TutorialHoleController : Behaviour, ICanvasRaycastFilter
 {
+    static readonly PerRun<bool> inTutorialZone = new();
+
     RectTransform? rect;
 
     /// <summary>True only while the last touch tested lay inside the hole.</summary>
-    public static bool IsInTutorialZone { get; private set; }
+    public static bool IsInTutorialZone
+    {
+        get => inTutorialZone.Value;
+        private set => inTutorialZone.Set(value);
+    }
 
     RectTransform Rect => rect ??= (RectTransform)transform;
 
