@@ -44,18 +44,6 @@ public abstract class GameHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames until the predicate holds (tested after each frame); false when it never did.</summary>
-    public bool RunUntil(Func<bool> predicate, int maxFrames)
-    {
-        if (predicate()) return true;
-        for (var i = 0; i < maxFrames; i++)
-        {
-            RunFrame();
-            if (predicate()) return true;
-        }
-        return false;
-    }
-
     /// <summary>Before the runtime's frame: the real time that passed since the last one.</summary>
     protected abstract float BeginFrame();
 
