@@ -18,12 +18,11 @@ public sealed partial class AdManager
 
     /// <summary>
     /// A rewarded ad for <paramref name="location"/>; <paramref name="callback"/> learns whether the reward was earned,
-    /// one frame after the ad reported it. In test mode it gets true, and with no ad ready false, at once.
+    /// one frame after the ad reported it. In test mode it gets true, and with no ad ready or another request still
+    /// waiting for its ad false, at once: each request gets exactly one answer.
     /// </summary>
     public void ShowRewardedVideo(string location, Action<bool>? callback)
     {
-        onCompleteMethod = callback;
-        triggerCompleteMethod = true;
         var ready = IsRewardedReady;
         onCallShowAds.Handlers?.Invoke(AdName.Reward, location, ready);
         if (IsCheating)
@@ -31,8 +30,17 @@ public sealed partial class AdManager
             callback?.Invoke(true);
             return;
         }
+        if (triggerCompleteMethod)
+        {
+            // The waiting caller keeps its ad and its answer; this one did not get to watch.
+            Log("Rewarded ad already showing for another request");
+            callback?.Invoke(false);
+            return;
+        }
         if (ready)
         {
+            onCompleteMethod = callback;
+            triggerCompleteMethod = true;
             IsAdsLeaveApp = true;
             Log("Show vd: " + Ids.RewardedID);
             Sdks.Ads.Rewarded.Show(Ids.RewardedID, location);
@@ -118,14 +126,12 @@ public sealed partial class AdManager
         CompleteMethodRewardedVideo(false);
     }
 
+    /// <summary>The caller is taken now, so a request made before the answer's frame cannot receive it.</summary>
     void CompleteMethodRewardedVideo(bool result)
     {
         ResetTimeShowFull();
-        NextFrame(() =>
-        {
-            var answer = onCompleteMethod;
-            onCompleteMethod = null;
-            answer?.Invoke(result);
-        });
+        var answer = onCompleteMethod;
+        onCompleteMethod = null;
+        NextFrame(() => answer?.Invoke(result));
     }
 }

@@ -77,6 +77,33 @@ public sealed class RewardedTests : IDisposable
         Assert.Equal(0, rig.Count("video showed"));
     }
 
+    [Theory]
+    [InlineData("one", "A True")]
+    [InlineData("two in one frame", "A True, B False")]
+    [InlineData("one while another shows", "A True, B False")]
+    [InlineData("no ad ready", "A False")]
+    [InlineData("test mode", "A True")]
+    public void EveryRequestIsAnsweredOnceAndOnlyTheCallerWhoWatchedIsRewarded(string scenario, string expected)
+    {
+        var ads = Start(cheating: scenario == "test mode");
+        if (scenario == "no ad ready" || scenario == "test mode") rig.RunUntilInited();
+        else rig.RunUntilReady(a => a.IsRewardedReady);
+        var answered = new List<string>();
+        Action<bool> Caller(string name) => result => answered.Add(name + " " + result);
+
+        ads.ShowRewardedVideo("revive", Caller("A"));
+        if (scenario == "two in one frame") ads.ShowRewardedVideo("shop", Caller("B"));
+        if (scenario == "one while another shows")
+        {
+            Assert.True(rig.Host.RunUntil(() => rig.Count("video showed") > 0));
+            ads.ShowRewardedVideo("shop", Caller("B"));
+        }
+        rig.Host.RunSeconds(5f);
+
+        Assert.Equal(expected, string.Join(", ", answered.Order(StringComparer.Ordinal)));
+        Assert.Equal(expected.Contains("True", StringComparison.Ordinal) && scenario != "test mode" ? 1 : 0, AdSavedSettings.NumRewardShowed);
+    }
+
     [Fact]
     public void FailedLoadsRetryThreeTimesAtOnceThenWaitForTheNextRequest()
     {
