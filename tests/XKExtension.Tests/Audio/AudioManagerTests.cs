@@ -174,6 +174,23 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void AnOverrideAfterAPauseRestartsTheMusicFromItsStart()
+    {
+        using var host = AudioRig.Host();
+        var manager = AudioRig.Start(host);
+        var theme = AudioRig.Tone(4f, "theme");
+        manager.ChangeBGMusic(theme, false);
+        var music = Assert.Single(AudioRig.Busy(manager));
+        host.RunSeconds(1f);
+        manager.PauseBGMusic();
+
+        manager.ChangeBGMusic(theme, true);
+
+        Assert.True(music.IsPlaying);
+        Assert.InRange(music.Source.time, 0f, 0.02f);
+    }
+
+    [Fact]
     public void APositionalEffectPlaysIn3DWhereItWasAskedAndComesBackAs2D()
     {
         using var host = AudioRig.Host();

@@ -32,10 +32,12 @@ public sealed class AudioItem : Behaviour
         playOnce = StartCoroutine(IEPlayOnce(clip));
     }
 
+    /// <summary>Loops the clip from its start: a paused source would otherwise resume where it stopped.</summary>
     public void PlaySoundLoop(AudioClip? clip)
     {
         gameObject.SetActive(true);
         var s = Source;
+        s.Stop();
         s.clip = clip;
         s.loop = true;
         s.volume = 1f;
