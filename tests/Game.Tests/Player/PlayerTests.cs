@@ -167,6 +167,29 @@ public sealed class PlayerTests
         else Assert.True(Plays(rig.Player, animation), "plays " + animation);
     }
 
+    /// <summary>The drop heights the player configuration's note gives for each kind of landing.</summary>
+    [Theory]
+    [InlineData(1.7f, "soft")]
+    [InlineData(2.6f, "soft")]
+    [InlineData(2.7f, "normal")]
+    [InlineData(6.8f, "normal")]
+    [InlineData(7f, "hard")]
+    public void ADropLandsByItsHeightAsTheConfigurationNoteSays(float height, string kind)
+    {
+        using var host = Host();
+        DataManagerJX.IsTPS = true;
+        var rig = PlayerRig.Build(new Vector3(0f, height, 0f));
+        var landed = new List<float>();
+        rig.Player.OnLanded += landed.Add;
+        rig.Player.IsActivated = true;
+
+        Assert.True(host.RunUntil(() => landed.Count > 0, 3f));
+
+        var config = Config();
+        var fall = landed[0];
+        Assert.Equal(kind, fall <= config.HardLandingVelocity ? "hard" : fall <= config.NormalLandingVelocity ? "normal" : "soft");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
