@@ -49,11 +49,15 @@ public sealed class AudioClip : Object
         return new AudioClip(name ?? "", count, 1, frequency, null, recipe);
     }
 
-    /// <summary>A mono clip rendered now from a checked recipe, as long as the recipe says.</summary>
+    /// <summary>
+    /// A mono clip rendered now from a recipe, as long as the recipe says; a recipe no sound can be made from fails
+    /// with a <see cref="ContentException"/> naming the clip and the place.
+    /// </summary>
     public static AudioClip Create(string name, SoundRecipe recipe, int frequency = 44100)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         if (frequency is < 1000 or > 192000) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "Sample rate must be 1000 … 192000 Hz.");
+        recipe.Check(name ?? "");
         var data = recipe.Render(frequency);
         return new AudioClip(name ?? "", data.Length, 1, frequency, null, null, data);
     }

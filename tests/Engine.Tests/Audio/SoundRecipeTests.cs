@@ -145,6 +145,17 @@ public sealed class SoundRecipeTests : IDisposable
     }
 
     [Fact]
+    public void RecipeBuiltInCodeIsCheckedBeforeItRenders()
+    {
+        var recipe = new SoundRecipe { seconds = 30f, parts = [new SoundPart { notes = "C4:1", repeat = 1000, every = 1f }] };
+        var error = Assert.Throws<ContentException>(() => AudioClip.Create("tune", new SoundRecipe { parts = recipe.parts }));
+
+        Assert.Equal("tune", error.File);
+        Assert.Contains("at most 60", error.Reason, StringComparison.Ordinal);
+        Assert.Equal(30f, AudioClip.Create("tune", recipe, 8000).length, 4);
+    }
+
+    [Fact]
     public void FieldRefersToARecipeLikeAFile()
     {
         host.WriteContent("Audio/Sfx/beep.json", """{ "parts": [ { "seconds": 0.25 } ] }""");
