@@ -20,7 +20,7 @@ public sealed class AudioWindowTests
         using var shot = SceneShot.TakeWithOwnContent("audio", Sound(config, NULL_DEVICE));
         Assert.Contains("backend RaylibAudioBackend", shot.Run.Output, StringComparison.Ordinal);
         Assert.Contains("audio done", shot.Run.Output, StringComparison.Ordinal);
-        var problems = Lines(shot.Run.Errors, "Error: ").Concat(Lines(shot.Run.Errors, "Exception: ")).ToList();
+        var problems = shot.Run.ErrorLines("Error: ").Concat(shot.Run.ErrorLines("Exception: ")).ToList();
         var problem = Assert.Single(problems);
         Assert.Contains("Cannot decode the sound", problem, StringComparison.Ordinal);
         Assert.Contains("gone.wav", problem, StringComparison.Ordinal);
@@ -33,7 +33,7 @@ public sealed class AudioWindowTests
         var picture = scratch.File("silent.png");
         var run = GameRun.Start(TestDisplay.Name, Sound(scratch, MISSING_DEVICE), "--scene", "Demo", "--frames", "20", "--screenshot", picture, "--data-dir", scratch.File("data"));
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Errors);
-        Assert.Single(Lines(run.Errors, "Warning: " + NO_DEVICE_WARNING));
+        Assert.Single(run.ErrorLines("Warning: " + NO_DEVICE_WARNING));
         using var shown = new Picture(picture);
         AssertNear(new Engine.Color(0.53f, 0.74f, 0.93f), shown.AtScreenPoint(640, 710), 3, "the demo's sky:");
     }
@@ -45,9 +45,6 @@ public sealed class AudioWindowTests
         File.WriteAllText(path, alsaConfig);
         return new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = path, ["PULSE_SERVER"] = "unix:" + folder.File("no-sound-server") };
     }
-
-    static IEnumerable<string> Lines(string text, string start) =>
-        text.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith(start, StringComparison.Ordinal));
 }
 
 /// <summary>A window test that needs ALSA's library for its stand-in sound device; skipped, naming the package, without it.</summary>

@@ -14,6 +14,10 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
     /// <summary>The content folder the built game reads, beside its assembly.</summary>
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(GameAssembly)!, "content");
 
+    /// <summary>The lines of the error output that start with <paramref name="start"/>, such as "Warning: ".</summary>
+    public IEnumerable<string> ErrorLines(string start) =>
+        Errors.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith(start, StringComparison.Ordinal));
+
     /// <summary>Runs the game with the arguments; display null runs it with no display variables at all.</summary>
     public static GameRun Start(string? display, params string[] args) => Run(GameAssembly, display, null, args);
 

@@ -12,5 +12,12 @@ public static class Pixels
         Assert.True(close, what + " expected about " + Text(e) + ", got " + Text(actual));
     }
 
+    /// <summary>The largest difference of one channel, 0 … 255.</summary>
+    public static int Distance(Color expected, Color32 actual)
+    {
+        Color32 e = expected;
+        return Math.Max(Math.Abs(e.r - actual.r), Math.Max(Math.Abs(e.g - actual.g), Math.Abs(e.b - actual.b)));
+    }
+
     public static string Text(Color32 c) => "(" + c.r + ", " + c.g + ", " + c.b + ")";
 }

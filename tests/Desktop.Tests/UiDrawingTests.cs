@@ -120,10 +120,4 @@ public sealed class UiDrawingTests(ShowcaseShot shot) : IClassFixture<ShowcaseSh
         var line = shot.Run.Output.Split('\n').First(l => l.StartsWith(UiShowcase.TITLE_WIDTH, StringComparison.Ordinal));
         return float.Parse(line[UiShowcase.TITLE_WIDTH.Length..], CultureInfo.InvariantCulture);
     }
-
-    static int Distance(Color expected, Color32 actual)
-    {
-        Color32 e = expected;
-        return Math.Max(Math.Abs(e.r - actual.r), Math.Max(Math.Abs(e.g - actual.g), Math.Abs(e.b - actual.b)));
-    }
 }

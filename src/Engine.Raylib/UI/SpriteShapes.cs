@@ -53,10 +53,10 @@ internal sealed class SpriteShapes(ShapeMesher mesher)
     Rect box;
     ShapeKind facing;
 
-    /// <summary>The shape a sprite names: a plain rectangle without a sprite or a name.</summary>
+    /// <summary>The shape a sprite names by its shape or else its own name: a plain rectangle without a sprite or a name.</summary>
     public ShapeKind Find(Sprite? sprite)
     {
-        var name = sprite?.name;
+        var name = sprite is { shape.Length: > 0 } ? sprite.shape : sprite?.name;
         if (string.IsNullOrEmpty(name)) return ShapeKind.Rectangle;
         if (seen.TryGetValue(name, out var kind)) return kind;
         if (!names.TryGetValue(Normalize(name), out kind))

@@ -15,8 +15,9 @@ public sealed class UiDrawer : IOverlayDrawer, IDisposable
     public const int DRAW_ORDER = 0;
 
     readonly UiFonts fonts = new();
+    readonly IconFont icons = IconFont.FromSystem();
     readonly UiSpace space = new();
-    readonly ImageDrawer images = new();
+    readonly ImageDrawer images;
     readonly TextDrawer texts;
     readonly RawImageDrawer rawImages;
     readonly List<Canvas> canvases = new();
@@ -27,6 +28,7 @@ public sealed class UiDrawer : IOverlayDrawer, IDisposable
     public UiDrawer(SceneRenderer renderer)
     {
         texts = new TextDrawer(fonts);
+        images = new ImageDrawer(icons);
         rawImages = new RawImageDrawer(renderer);
         Text.Measure = fonts;
     }
@@ -152,5 +154,6 @@ public sealed class UiDrawer : IOverlayDrawer, IDisposable
     {
         if (Text.Measure == fonts) Text.Measure = new EstimatedTextMeasure();
         fonts.Dispose();
+        icons.Dispose();
     }
 }

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Sound data with its length. A file clip keeps its path for the backend to decode; a synthesized clip makes
-/// its samples here from a <see cref="ToneRecipe"/>, on first request.
+/// its samples here: from a <see cref="ToneRecipe"/> on first request, from a <see cref="SoundRecipe"/> at once.
 /// </summary>
 public sealed class AudioClip : Object
 {
@@ -12,8 +12,9 @@ public sealed class AudioClip : Object
     readonly ToneRecipe? recipe;
     float[]? synthesized;
 
-    AudioClip(string name, long samples, int channels, int frequency, string? sourceFile, ToneRecipe? recipe)
+    AudioClip(string name, long samples, int channels, int frequency, string? sourceFile, ToneRecipe? recipe, float[]? synthesized = null)
     {
+        this.synthesized = synthesized;
         this.name = name;
         this.samples = (int)Math.Min(samples, int.MaxValue);
         this.channels = channels;
@@ -49,8 +50,21 @@ public sealed class AudioClip : Object
     }
 
     /// <summary>
-    /// Reads the format and length of a WAV or OGG (Vorbis) file at a path under content/Audio; a malformed or missing file
-    /// fails with a <see cref="ContentException"/> naming it.
+    /// A mono clip rendered now from a recipe, as long as the recipe says; a recipe no sound can be made from fails
+    /// with a <see cref="ContentException"/> naming the clip and the place.
+    /// </summary>
+    public static AudioClip Create(string name, SoundRecipe recipe, int frequency = 44100)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        if (frequency is < 1000 or > 192000) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "Sample rate must be 1000 … 192000 Hz.");
+        recipe.Check(name ?? "");
+        var data = recipe.Render(frequency);
+        return new AudioClip(name ?? "", data.Length, 1, frequency, null, null, data);
+    }
+
+    /// <summary>
+    /// Reads the format and length of a WAV or OGG (Vorbis) file at a path under content/Audio, or renders the sound
+    /// recipe (.json) there; a malformed or missing file fails with a <see cref="ContentException"/> naming it.
     /// </summary>
     public static AudioClip Load(string path)
     {
@@ -59,6 +73,9 @@ public sealed class AudioClip : Object
         if (!file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new ContentException(path ?? "", "", "the path leaves content/Audio");
         var extension = Path.GetExtension(file).ToLowerInvariant();
+        var relative = Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/');
+        var name = Path.ChangeExtension(relative, null);
+        if (extension == ContentFiles.EXTENSION) return Create(name, SoundRecipe.Read(file, "Audio/" + relative));
         AudioFormat format;
         try
         {
@@ -67,7 +84,7 @@ public sealed class AudioClip : Object
             {
                 ".wav" => WavHeader.Read(stream, file),
                 ".ogg" => OggVorbisFile.Read(stream, file),
-                _ => throw new ContentException(file, "", "not a WAV or OGG file"),
+                _ => throw new ContentException(file, "", "not a WAV, OGG or sound recipe (.json) file"),
             };
         }
         catch (IOException e)
@@ -78,8 +95,7 @@ public sealed class AudioClip : Object
         {
             throw new ContentException(file, "", e.Message, e);
         }
-        var relative = Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/');
-        return new AudioClip(Path.ChangeExtension(relative, null), format.Samples, format.Channels, format.Frequency, file, null);
+        return new AudioClip(name, format.Samples, format.Channels, format.Frequency, file, null);
     }
 
     /// <summary>
@@ -89,8 +105,8 @@ public sealed class AudioClip : Object
     public bool GetData(float[] data, int offsetSamples)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (recipe is null) return false;
-        synthesized ??= recipe.Render(samples, frequency);
+        synthesized ??= recipe?.Render(samples, frequency);
+        if (synthesized is null) return false;
         var start = Math.Clamp(offsetSamples, 0, synthesized.Length);
         var count = Math.Min(data.Length, synthesized.Length - start);
         Array.Copy(synthesized, start, data, 0, count);

@@ -8,7 +8,7 @@ internal sealed class FileAssetLoader(string folder, string[] extensions, Func<s
 {
     static readonly Dictionary<Type, FileAssetLoader> byType = new()
     {
-        [typeof(AudioClip)] = new("Audio", [".wav", ".ogg"], AudioClip.Load),
+        [typeof(AudioClip)] = new("Audio", [".wav", ".ogg", ContentFiles.EXTENSION], AudioClip.Load),
     };
 
     /// <summary>The loader of assets of exactly <paramref name="type"/>; null for types that live in documents.</summary>

@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// A picture by name: the backend draws named shapes and icons (rounded rectangles, circles, stars, arrows, coins...)
-/// in place of bitmap art. Content defines one as a data asset, named by its resource path's last part; the native
-/// size is the nominal size in pixels that SetNativeSize gives an image.
+/// A picture by name: the backend draws an icon of the system's icon font, or a named shape (rounded rectangles,
+/// circles, stars, arrows, coins...) in place of bitmap art. Content defines one as a data asset, named by its
+/// resource path's last part; the native size is the nominal size in pixels that SetNativeSize gives an image.
 /// </summary>
 public sealed class Sprite : ScriptableObject
 {
@@ -11,6 +11,12 @@ public sealed class Sprite : ScriptableObject
 
     /// <summary>Edges kept unscaled when drawn sliced: left, bottom, right, top, in pixels.</summary>
     public Vector4 border;
+
+    /// <summary>The icon font's name of the glyph to draw ("shield", "volume-high"); empty draws the shape.</summary>
+    public string icon = "";
+
+    /// <summary>The shape drawn when there is no icon or it cannot be drawn; empty means the sprite's own name.</summary>
+    public string shape = "";
 
     public static Sprite Create(string name, Vector2 nativeSize, Vector4 border = default) =>
         new() { name = name, nativeSize = nativeSize, border = border };

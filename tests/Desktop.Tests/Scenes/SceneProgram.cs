@@ -38,6 +38,7 @@ public static class SceneProgram
             "ad" => Ads(host, args[1], float.Parse(args[4], CultureInfo.InvariantCulture)),
             "audio" => AudioScene.Run(host),
             "ui" => UiShowcase.Run(host, args[1]),
+            "icons" => IconRow.Run(host, args[1]),
             "navigation" => NavigationScene.Run(host, args[1]),
             "player" => PlayerScene.Run(host, args[1], args.Length > 4 ? args[4] : "start"),
             _ => false,

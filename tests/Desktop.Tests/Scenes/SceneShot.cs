@@ -40,6 +40,9 @@ public sealed class SceneShot : IDisposable
     /// <summary>A scene over the game's content.</summary>
     public static SceneShot Take(string scene, params string[] sceneArgs) => new(scene, false, null, sceneArgs);
 
+    /// <summary>A scene over the game's content, with more environment variables.</summary>
+    public static SceneShot TakeWith(string scene, IReadOnlyDictionary<string, string> environment) => new(scene, false, environment, []);
+
     /// <summary>A scene over a content folder of its own, empty at the start, with more environment variables.</summary>
     public static SceneShot TakeWithOwnContent(string scene, IReadOnlyDictionary<string, string> environment) => new(scene, true, environment, []);
 

@@ -206,7 +206,7 @@ public static class UiShowcase
         return button;
     }
 
-    static Image Image(Transform parent, Rect at, string sprite, Color color, ImageType type = ImageType.Simple)
+    internal static Image Image(Transform parent, Rect at, string sprite, Color color, ImageType type = ImageType.Simple)
     {
         var image = At(parent, at).gameObject.AddComponent<Image>();
         image.sprite = Sprite.Create(sprite, new Vector2(100f), type == ImageType.Sliced ? new Vector4(32f) : default);
@@ -215,7 +215,7 @@ public static class UiShowcase
         return image;
     }
 
-    static Text Label(Transform parent, Rect at, string value, int size, Color color)
+    internal static Text Label(Transform parent, Rect at, string value, int size, Color color)
     {
         var text = At(parent, at).gameObject.AddComponent<Text>();
         text.text = value;

@@ -98,7 +98,7 @@ public sealed class ResourcesTests : IDisposable
 
         Assert.Null(Resources.Load<LinkHolder>("Prefabs/C"));
         var error = Assert.Single(host.Log.Of(LogType.Error));
-        Assert.Contains("Resources/Prefabs/C.json at objects[0].components[0].fields.sound.asset: no file Audio/Sfx/land with .wav or .ogg", error, StringComparison.Ordinal);
+        Assert.Contains("Resources/Prefabs/C.json at objects[0].components[0].fields.sound.asset: no file Audio/Sfx/land with .wav or .ogg or .json", error, StringComparison.Ordinal);
     }
 
     [Fact]
