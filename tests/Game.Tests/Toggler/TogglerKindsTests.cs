@@ -150,8 +150,7 @@ public sealed class TogglerKindsTests
 
     static Kind Sparks(bool reverse)
     {
-        var particle = new GameObject("sparks").AddComponent<ParticleSystem>();
-        particle.playOnAwake = false;
+        var particle = Components.AddConfigured<ParticleSystem>(p => p.playOnAwake = false);
         var t = Components.AddConfigured<ParticleToggler>(t => t.With("particle", particle).With("reverse", reverse));
         return new(t, () => particle.isPlaying ? "playing" : "stopped");
     }
