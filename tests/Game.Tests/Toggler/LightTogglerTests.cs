@@ -37,39 +37,30 @@ public sealed class LightTogglerTests
         Assert.False(light.enabled);
     }
 
-    [Fact]
-    public void AnOpenStartedDuringACloseEndsLitAndBothFinishesRun()
+    /// <summary>The change started second decides, and a close's end never switches off a later open's light.</summary>
+    [Theory]
+    [InlineData("close", "open", true, 2f)]
+    [InlineData("open", "close", false, 0f)]
+    public void AChangeStartedDuringTheOtherDecidesTheEndAndBothFinishesRun(string first, string second, bool lit, float intensity)
     {
         using var host = Host();
         var toggler = Lamp(out var light);
-        toggler.SetState(true);
+        toggler.SetState(first == "close");
         var calls = new List<string>();
 
-        toggler.Close(() => calls.Add("close"));
+        Change(toggler, first, calls);
         host.RunSeconds(FADE / 4f);
-        toggler.Open(() => calls.Add("open"));
+        Change(toggler, second, calls);
         host.RunSeconds(FADE * 2f);
 
-        Assert.Equal(["close", "open"], calls);
-        Assert.True(light.enabled);
-        Assert.Equal(2f, light.intensity);
+        Assert.Equal([first, second], calls);
+        Assert.Equal(lit, light.enabled);
+        Assert.Equal(intensity, light.intensity);
     }
 
-    [Fact]
-    public void ACloseStartedDuringAnOpenEndsDark()
+    static void Change(LightToggler toggler, string change, List<string> calls)
     {
-        using var host = Host();
-        var toggler = Lamp(out var light);
-        toggler.SetState(false);
-        var calls = new List<string>();
-
-        toggler.Open(() => calls.Add("open"));
-        host.RunSeconds(FADE / 4f);
-        toggler.Close(() => calls.Add("close"));
-        host.RunSeconds(FADE * 2f);
-
-        Assert.Equal(["open", "close"], calls);
-        Assert.False(light.enabled);
-        Assert.Equal(0f, light.intensity);
+        if (change == "open") toggler.Open(() => calls.Add(change));
+        else toggler.Close(() => calls.Add(change));
     }
 }

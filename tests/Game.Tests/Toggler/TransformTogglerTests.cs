@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.Tweening;
 using static Game.Tests.Toggler.TogglerRig;
 
@@ -7,6 +8,16 @@ namespace Game.Tests.Toggler;
 public sealed class TransformTogglerTests
 {
     static readonly Vector3 open = new(0f, 0f, 2f);
+
+    /// <summary>A toggler moving a leaf of its own, 0.2 s into a 0.5 s open.</summary>
+    static TransformToggler OpenedPartWay(TestHost host, out Transform leaf, Action finish)
+    {
+        leaf = new GameObject("leaf").transform;
+        var door = Mover(Pose(Vector3.Zero), Pose(open), 0.5f, main: leaf);
+        door.Open(finish);
+        host.RunSeconds(0.2f);
+        return door;
+    }
 
     [Fact]
     public void OpenThenCloseInQuickSuccessionEndsClosedWithOnlyTheClosesFinish()
@@ -45,12 +56,8 @@ public sealed class TransformTogglerTests
     public void SetStatePosesTheMainTransformAndStopsAnOpenWithoutItsFinish()
     {
         using var host = Host();
-        var leaf = new GameObject("leaf").transform;
-        var door = Mover(Pose(Vector3.Zero), Pose(open), 0.5f, main: leaf);
         var finished = 0;
-
-        door.Open(() => finished++);
-        host.RunSeconds(0.2f);
+        var door = OpenedPartWay(host, out var leaf, () => finished++);
         door.SetState(false);
         Assert.Equal(Vector3.Zero, leaf.localPosition);
 
@@ -87,12 +94,8 @@ public sealed class TransformTogglerTests
     public void DestroyingItStopsItsTweens()
     {
         using var host = Host();
-        var leaf = new GameObject("leaf").transform;
-        var door = Mover(Pose(Vector3.Zero), Pose(open), 0.5f, main: leaf);
         var finished = 0;
-
-        door.Open(() => finished++);
-        host.RunSeconds(0.2f);
+        var door = OpenedPartWay(host, out var leaf, () => finished++);
         Object.Destroy(door.gameObject);
         host.RunFrame();
         var stopped = leaf.localPosition;
