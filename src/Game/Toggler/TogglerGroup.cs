@@ -17,8 +17,6 @@ public sealed class TogglerGroup : Behaviour
     [SerializeField] AudioClip? closeSound;
 #pragma warning restore CS0649
 
-    public IReadOnlyList<Toggler> Toggles => toggles;
-
     public void SetState(bool state)
     {
         foreach (var toggler in toggles) toggler.SetState(state);
