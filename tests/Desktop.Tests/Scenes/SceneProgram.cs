@@ -41,6 +41,7 @@ public static class SceneProgram
             "icons" => IconRow.Run(host, args[1]),
             "navigation" => NavigationScene.Run(host, args[1]),
             "player" => PlayerScene.Run(host, args[1], args.Length > 4 ? args[4] : "start"),
+            "togglers" => TogglerScene.Run(host, args[1], args.Length > 4 ? args[4] : "open"),
             _ => false,
         };
         return ok ? 0 : 1;
