@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A broken layer file is only logged when the game starts; here it is a fault of its own.</summary>
-internal sealed class LayerNamesRule : IContentRule
+internal sealed class LayerFileRule : IContentRule
 {
     public string Name => "config/layers.json names each layer once and its pairs name layers";
 
