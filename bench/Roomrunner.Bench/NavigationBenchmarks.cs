@@ -1,11 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
+using XKExtension;
 
 namespace Roomrunner.Bench;
 
 /// <summary>
 /// Navigation over a 100 m x 100 m level with 150 boxes and four long walls: path queries between far-apart
-/// points, samples near the ground, and one frame of 30 patrolling agents.
+/// points, samples near the ground, one frame of 30 patrolling agents, and the bomb thrower's escape search (41
+/// candidate points around the bot, the one with the longest path from the player), which runs every 0.1 s while
+/// the player is near and should allocate nothing once its buffers are warm.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -13,11 +16,15 @@ public class NavigationBenchmarks
 {
     const int TRIPS = 64;
     const int AGENTS = 30;
+    const int ESCAPE_RAYS = 20;
+    const float ESCAPE_RANGE = 8f;
+    const float ESCAPE_SAMPLE_DISTANCE = 30f;
 
     HeadlessHost? host;
     readonly NavMeshPath path = new();
     readonly Vector3[] from = new Vector3[TRIPS];
     readonly Vector3[] to = new Vector3[TRIPS];
+    readonly List<Vector3> candidates = new();
     int next;
 
     [GlobalSetup]
@@ -75,6 +82,23 @@ public class NavigationBenchmarks
 
     [Benchmark]
     public void ThirtyAgentsStepOneFrame() => host!.RunFrame();
+
+    [Benchmark]
+    public Vector3 EscapeSearchIntoBuffers()
+    {
+        var i = next++ & (TRIPS - 1);
+        NavmeshExtension.GetMovablePoints(from[i], 0f, ESCAPE_RAYS, ESCAPE_RANGE, candidates);
+        return candidates.GetFurthestInNav(to[i], ESCAPE_SAMPLE_DISTANCE);
+    }
+
+    /// <summary>The same search through the forms that return new lists, for comparison.</summary>
+    [Benchmark]
+    public Vector3 EscapeSearchNewLists()
+    {
+        var i = next++ & (TRIPS - 1);
+        IEnumerable<Vector3> points = NavmeshExtension.GetMovablePoints(from[i], 0f, ESCAPE_RAYS, ESCAPE_RANGE);
+        return points.GetFurthestInNav(to[i], ESCAPE_SAMPLE_DISTANCE);
+    }
 
     static float Next(System.Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
 

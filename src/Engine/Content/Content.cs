@@ -3,10 +3,10 @@ namespace Engine;
 /// <summary>The content folder (Application.contentPath) as the source of a runtime's scenes and resources.</summary>
 public static class Content
 {
-    /// <summary>Scenes load from content/Scenes; layers take the names of content/config/layers.json.</summary>
+    /// <summary>Scenes load from content/Scenes; layers take the names and pairs of content/config/layers.json.</summary>
     public static void Start(Runtime runtime)
     {
-        LayerNames.Apply(runtime);
+        LayerFile.Apply(runtime);
         runtime.SceneSource = new SceneDocuments(runtime.GetSystem<ResourceLibrary>());
     }
 

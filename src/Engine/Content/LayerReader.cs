@@ -44,18 +44,21 @@ internal static class LayerReader
         }
     }
 
-    static int Named(ContentDocument document, JsonElement value, string place)
+    static int Named(ContentDocument document, JsonElement value, string place) =>
+        Named(document, value.GetString()!, place, Physics.World.Layers);
+
+    /// <summary>The layer <paramref name="layers"/> gives the name, or an error that lists the names there are.</summary>
+    public static int Named(ContentDocument document, string name, string place, LayerTable layers)
     {
-        var name = value.GetString()!;
-        var layer = LayerMask.NameToLayer(name);
-        return layer >= 0 ? layer : throw document.Error(place, "no layer is named '" + name + "' (" + Names() + ")");
+        var layer = layers.IndexOf(name);
+        return layer >= 0 ? layer : throw document.Error(place, "no layer is named '" + name + "' (" + Names(layers) + ")");
     }
 
-    static string Names()
+    static string Names(LayerTable layers)
     {
         var names = new List<string>();
         for (var i = 0; i < LayerTable.COUNT; i++)
-            if (LayerMask.LayerToName(i) is { Length: > 0 } name) names.Add(i + " " + name);
+            if (layers.NameOf(i) is { Length: > 0 } name) names.Add(i + " " + name);
         return "named layers: " + string.Join(", ", names);
     }
 }

@@ -16,18 +16,40 @@ public sealed class InputSnapshot
 
     public float ScrollDelta { get; set; }
 
+    /// <summary>Fingers on the screen other than the mouse's finger 0, in the order they went down.</summary>
+    internal readonly List<(int fingerId, Vector2 position)> fingers = new();
+
     public void SetKey(KeyCode key, bool held) => keys[(int)key] = held;
 
+    /// <summary>A finger held this frame at the position (pixels, origin bottom left); ids from 1, 0 being the mouse.</summary>
+    public void SetFinger(int fingerId, Vector2 position)
+    {
+        CheckFinger(fingerId);
+        for (var i = 0; i < fingers.Count; i++)
+        {
+            if (fingers[i].fingerId != fingerId) continue;
+            fingers[i] = (fingerId, position);
+            return;
+        }
+        fingers.Add((fingerId, position));
+    }
+
     public bool IsHeld(KeyCode key) => keys[(int)key];
+
+    internal static void CheckFinger(int fingerId)
+    {
+        if (fingerId <= 0) throw new ArgumentOutOfRangeException(nameof(fingerId), fingerId, "Finger 0 is the mouse; other fingers are numbered from 1.");
+    }
 
     public void Clear()
     {
         Array.Clear(keys);
+        fingers.Clear();
         ScrollDelta = 0f;
     }
 }
 
-/// <summary>Keyboard and mouse state of the current frame; the mouse doubles as touch 0.</summary>
+/// <summary>Keyboard, mouse and touch state of the current frame; the mouse doubles as touch 0.</summary>
 public static class Input
 {
     static readonly PerRun<InputState> state = new(() => new InputState());
@@ -89,17 +111,17 @@ public static class Input
     /// <summary>-1, 0 or 1 for key axes (both directions held cancel out); mouse axes as in GetAxis.</summary>
     public static float GetAxisRaw(string axisName) => State.axes.Raw(axisName);
 
-    /// <summary>1 while the left mouse button is held and in the frame it is released, else 0.</summary>
-    public static int touchCount => GetMouseButton(0) || GetMouseButtonUp(0) ? 1 : 0;
+    /// <summary>
+    /// The fingers on the screen this frame, each also in the frame it is lifted: the left mouse button as finger 0
+    /// first, then the other fingers in the order they went down, then those lifted this frame.
+    /// </summary>
+    public static int touchCount => State.touches.Count;
 
     public static Touch GetTouch(int index)
     {
-        if (index < 0 || index >= touchCount) throw new ArgumentOutOfRangeException(nameof(index), "No touch at index " + index + ".");
-        TouchPhase phase;
-        if (GetMouseButtonDown(0)) phase = TouchPhase.Began;
-        else if (GetMouseButtonUp(0)) phase = TouchPhase.Ended;
-        else phase = mouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-        return new Touch(0, Snapshot.MousePosition, mouseDelta, phase);
+        var touches = State.touches;
+        if (index < 0 || index >= touches.Count) throw new ArgumentOutOfRangeException(nameof(index), "No touch at index " + index + ".");
+        return touches[index];
     }
 
     static KeyCode MouseKey(int button) => button switch
@@ -126,6 +148,7 @@ public static class Input
         s.previousMouse = s.current.MousePosition;
         s.polledOnce = true;
         s.axes.Update(s.current, s.mouseDelta, elapsed);
+        s.FindTouches();
     }
 
     sealed class InputState
@@ -139,11 +162,43 @@ public static class Input
         public double lastPollTime;
         public InputBindings bindings;
         public InputAxes axes;
+        public readonly List<Touch> touches = new();
+        readonly List<(int fingerId, Vector2 position)> previousFingers = new();
 
         public InputState()
         {
             bindings = InputBindings.CreateDefault();
             axes = new InputAxes(bindings);
+        }
+
+        public void FindTouches()
+        {
+            touches.Clear();
+            var mouse = (int)KeyCode.Mouse0;
+            if (current.keys[mouse] || previous[mouse])
+            {
+                var phase = !previous[mouse] ? TouchPhase.Began : !current.keys[mouse] ? TouchPhase.Ended : Moving(mouseDelta);
+                touches.Add(new Touch(0, current.MousePosition, mouseDelta, phase));
+            }
+            foreach (var (finger, position) in current.fingers)
+            {
+                var before = IndexOf(previousFingers, finger);
+                var delta = before < 0 ? Vector2.Zero : position - previousFingers[before].position;
+                touches.Add(new Touch(finger, position, delta, before < 0 ? TouchPhase.Began : Moving(delta)));
+            }
+            foreach (var (finger, position) in previousFingers)
+                if (IndexOf(current.fingers, finger) < 0) touches.Add(new Touch(finger, position, Vector2.Zero, TouchPhase.Ended));
+            previousFingers.Clear();
+            previousFingers.AddRange(current.fingers);
+        }
+
+        static TouchPhase Moving(Vector2 delta) => delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+
+        static int IndexOf(List<(int fingerId, Vector2 position)> fingers, int fingerId)
+        {
+            for (var i = 0; i < fingers.Count; i++)
+                if (fingers[i].fingerId == fingerId) return i;
+            return -1;
         }
     }
 }
@@ -152,6 +207,7 @@ public static class Input
 public sealed class ScriptedInput : IInputSource
 {
     readonly HashSet<KeyCode> held = new();
+    readonly List<(int fingerId, Vector2 position)> fingers = new();
 
     public Vector2 MousePosition { get; set; }
 
@@ -161,7 +217,12 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(KeyCode key) => held.Remove(key);
 
-    public void ReleaseAll() => held.Clear();
+    /// <summary>Lets go of every key, button and finger.</summary>
+    public void ReleaseAll()
+    {
+        held.Clear();
+        fingers.Clear();
+    }
 
     /// <summary>Holds mouse button 0 (left, also touch 0), 1 (right) or 2 (middle).</summary>
     public void PressMouse(int button = 0) => Press(MouseKey(button));
@@ -173,10 +234,28 @@ public sealed class ScriptedInput : IInputSource
 
     public void MoveMouseBy(Vector2 delta) => MousePosition += delta;
 
+    /// <summary>Puts finger <paramref name="fingerId"/> (from 1; finger 0 is the mouse) on the screen.</summary>
+    public void PressTouch(int fingerId, Vector2 position)
+    {
+        InputSnapshot.CheckFinger(fingerId);
+        if (fingers.Exists(f => f.fingerId == fingerId)) throw new InvalidOperationException("Finger " + fingerId + " is already on the screen.");
+        fingers.Add((fingerId, position));
+    }
+
+    public void MoveTouch(int fingerId, Vector2 position)
+    {
+        var i = fingers.FindIndex(f => f.fingerId == fingerId);
+        if (i < 0) throw new InvalidOperationException("Finger " + fingerId + " is not on the screen.");
+        fingers[i] = (fingerId, position);
+    }
+
+    public void ReleaseTouch(int fingerId) => fingers.RemoveAll(f => f.fingerId == fingerId);
+
     public void Poll(InputSnapshot snapshot)
     {
         snapshot.Clear();
         foreach (var key in held) snapshot.SetKey(key, true);
+        foreach (var (finger, position) in fingers) snapshot.SetFinger(finger, position);
         snapshot.MousePosition = MousePosition;
         snapshot.ScrollDelta = Scroll;
         Scroll = 0f;

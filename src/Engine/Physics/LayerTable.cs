@@ -21,6 +21,13 @@ internal sealed class LayerTable
         names[9] = "PickItem";
     }
 
+    /// <summary>Takes every name and pair of <paramref name="other"/>.</summary>
+    public void CopyFrom(LayerTable other)
+    {
+        Array.Copy(other.names, names, COUNT);
+        Array.Copy(other.ignored, ignored, COUNT);
+    }
+
     public string NameOf(int layer) => layer is >= 0 and < COUNT ? names[layer] : "";
 
     public int IndexOf(string? name)

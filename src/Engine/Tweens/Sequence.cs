@@ -5,6 +5,10 @@ namespace Engine.Tweening;
 /// timeline reaches it. Items must be added before the sequence starts; nested tweens cannot loop for ever or be
 /// speed-based. Callbacks run on forward passes only, and an incremental sequence loops as a restarting one.
 /// The default ease of a sequence is linear.
+/// A step whose clock was chosen (SetUpdate on the step, or an interval given its clock) runs on that clock, the
+/// rest on the sequence's: a game-time fade can follow a real-time wait. While steps of both clocks overlap, the
+/// sequence's clock leads. Steps keep their own clocks in a linear sequence that loops by restarting; with another
+/// ease or yoyo loops the whole timeline runs on the sequence's clock.
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -16,6 +20,7 @@ public sealed class Sequence : Tween
     }
 
     const float BEFORE_SLOT = -1f;
+    const int MAX_CLOCK_PASSES = 64;
 
     readonly List<Slot> slots = new();
     float lastPlacedStart;
@@ -39,6 +44,13 @@ public sealed class Sequence : Tween
         if (!CanNest(tween)) return this;
         Shift(tween.SlotLength);
         return Place(0f, tween);
+    }
+
+    /// <summary>A wait on its own clock: real time when <paramref name="ignoreTimeScale"/>, else game time.</summary>
+    public Sequence AppendInterval(float interval, bool ignoreTimeScale)
+    {
+        var wait = new DelayedCall(MathF.Max(0f, interval)) { isIndependentUpdate = ignoreTimeScale, clockChosen = true };
+        return Place(loopDuration, wait);
     }
 
     public Sequence AppendInterval(float interval)
@@ -117,6 +129,70 @@ public sealed class Sequence : Tween
     }
 
     internal override void Startup() => running = true;
+
+    /// <summary>
+    /// Walks the timeline from where the sequence stands, spending the frame on the clock of each stretch it crosses:
+    /// where a step on game time ends partway through the frame, the rest of the frame goes on real time.
+    /// </summary>
+    internal override float FrameTime(float gameDelta, float realDelta)
+    {
+        var own = base.FrameTime(gameDelta, realDelta);
+        if (!HasStepClocks() || InDelay) return own;
+        var at = LoopPosition;
+        var loop = CompletedLoops();
+        var share = 1f;
+        var moved = 0f;
+        // Each pass reaches a clock change or spends the frame; the bound keeps tiny loops from spinning.
+        for (var pass = 0; pass < MAX_CLOCK_PASSES && share > 0f; pass++)
+        {
+            var rate = ClockAt(at) ? realDelta : gameDelta;
+            var step = rate * share;
+            var boundary = NextClockChange(at);
+            if (rate <= 0f || at + step <= boundary) return moved + step;
+            moved += boundary - at;
+            share -= (boundary - at) / rate;
+            at = boundary;
+            if (at < loopDuration) continue;
+            if (loops >= 0 && ++loop >= loops) break;
+            at = 0f;
+        }
+        return moved;
+    }
+
+    bool HasStepClocks()
+    {
+        if (loopDuration <= 0f || loopType == LoopType.Yoyo || (ease != Ease.Unset && ease != Ease.Linear) || easeCurve is not null) return false;
+        foreach (var slot in slots)
+            if (slot.tween.clockChosen && slot.tween.isIndependentUpdate != isIndependentUpdate) return true;
+        return false;
+    }
+
+    /// <summary>True for real time: the clock the steps at <paramref name="time"/> chose, else the sequence's own.</summary>
+    bool ClockAt(float time)
+    {
+        bool? chosen = null;
+        foreach (var slot in slots)
+        {
+            var tween = slot.tween;
+            if (!tween.clockChosen || time < slot.start || time >= slot.start + tween.SlotLength) continue;
+            if (chosen is { } other && other != tween.isIndependentUpdate) return isIndependentUpdate;
+            chosen = tween.isIndependentUpdate;
+        }
+        return chosen ?? isIndependentUpdate;
+    }
+
+    /// <summary>The next place after <paramref name="time"/> where a step starts or ends, or the loop's end.</summary>
+    float NextClockChange(float time)
+    {
+        var next = loopDuration;
+        foreach (var slot in slots)
+        {
+            var end = slot.start + slot.tween.SlotLength;
+            if (slot.start > time && slot.start < next) next = slot.start;
+            if (end > time && end < next) next = end;
+        }
+        return next;
+    }
 
     internal override void Apply(float eased, int increments) => Drive(eased * loopDuration);
 

@@ -18,6 +18,8 @@ public abstract class Tween
     internal float period;
     internal UpdateType updateType;
     internal bool isIndependentUpdate;
+    /// <summary>The clock was chosen with SetUpdate, so inside a sequence the tween keeps it.</summary>
+    internal bool clockChosen;
     internal bool autoKill = true;
     internal Sequence? parent;
 
@@ -128,6 +130,14 @@ public abstract class Tween
         playing = false;
         OnKilled();
     }
+
+    /// <summary>The seconds one frame moves the tween on, given the frame's game time and real time.</summary>
+    internal virtual float FrameTime(float gameDelta, float realDelta) => isIndependentUpdate ? realDelta : gameDelta;
+
+    internal bool InDelay => delayElapsed < delay;
+
+    /// <summary>Seconds into the current loop.</summary>
+    internal float LoopPosition => position;
 
     /// <summary>Advances by one frame of the tween's clock.</summary>
     internal void Advance(float deltaTime)

@@ -53,7 +53,7 @@ internal sealed class TweenRunner
     static float DeltaTime(Tween tween, UpdateType lane)
     {
         if (lane == UpdateType.Fixed) return Time.fixedDeltaTime;
-        return tween.isIndependentUpdate ? Time.unscaledDeltaTime : Time.deltaTime;
+        return tween.FrameTime(Time.deltaTime, Time.unscaledDeltaTime);
     }
 
     static bool IsRunnable(Tween tween) => !tween.IsKilled && tween.parent is null;

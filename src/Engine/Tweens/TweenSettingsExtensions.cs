@@ -82,6 +82,7 @@ public static class TweenSettingsExtensions
     {
         tween.updateType = updateType;
         tween.isIndependentUpdate = isIndependentUpdate;
+        tween.clockChosen = true;
         return tween;
     }
 

@@ -37,7 +37,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     Vector2 contentStart;
     Vector2 previousPosition;
 
-    RectTransform ViewRect => viewport.IsAlive ? viewport! : (RectTransform)transform;
+    protected RectTransform ViewRect => viewport.IsAlive ? viewport! : (RectTransform)transform;
 
     /// <summary>0 shows the left (bottom) end of the content, 1 the right (top) end.</summary>
     public Vector2 normalizedPosition

@@ -128,7 +128,7 @@ public static class TransformExtension
 
     /// <summary>Length of the path over every area from the transform straight to the destination, without sampling; 0 without a path.</summary>
     public static float TotalNavmeshPathMagnitude(this Transform t, Vector3 destination) =>
-        NavmeshExtension.PathCorners(t.position, destination).TotalDistance();
+        NavmeshExtension.PathLength(t.position, destination);
 
     /// <summary>Turns about the vertical axis only; a target straight above or below gives no turn.</summary>
     public static Quaternion GetCharacterLookRotation(this Transform t, Vector3 target)

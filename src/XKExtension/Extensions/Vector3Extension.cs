@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace XKExtension;
@@ -86,15 +87,18 @@ public static class Vector3Extension
     public static float GetRightZAngle(this Vector2 direction) => Mathf.Atan2Deg(direction.Y, direction.X);
 
     /// <summary>Length of the path through the points; 0 for fewer than two.</summary>
-    public static float TotalDistance(this IEnumerable<Vector3> points)
+    public static float TotalDistance(this IEnumerable<Vector3> points) => points switch
     {
-        float total = 0f;
-        Vector3? previous = null;
-        foreach (var point in points)
-        {
-            if (previous is { } last) total += Vector3.Distance(last, point);
-            previous = point;
-        }
+        Vector3[] array => TotalDistance((ReadOnlySpan<Vector3>)array),
+        List<Vector3> list => TotalDistance((ReadOnlySpan<Vector3>)CollectionsMarshal.AsSpan(list)),
+        _ => TotalDistance((ReadOnlySpan<Vector3>)points.ToArray()),
+    };
+
+    /// <inheritdoc cref="TotalDistance(IEnumerable{Vector3})"/>
+    public static float TotalDistance(this ReadOnlySpan<Vector3> points)
+    {
+        var total = 0f;
+        for (var i = 1; i < points.Length; i++) total += Vector3.Distance(points[i - 1], points[i]);
         return total;
     }
 

@@ -88,9 +88,19 @@ public sealed class ContentRuleTests : IDisposable
     [Fact]
     public void ABrokenLayerFileIsAFault()
     {
-        content.WriteContent("config/layers.json", """{ "Ladder": 10, "Rope": 10 }""");
+        content.WriteContent("config/layers.json", """{ "names": { "Ladder": 10, "Rope": 10 } }""");
 
-        Assert.Equal([new ContentFault("config/layers.json", "Rope", "layer 10 is already named 'Ladder'")], ContentChecker.Run().Faults);
+        Assert.Equal([new ContentFault("config/layers.json", "names.Rope", "layer 10 is already named 'Ladder'")], ContentChecker.Run().Faults);
+    }
+
+    [Fact]
+    public void ABadLayerNameInThePairsIsAFaultAtItsPlace()
+    {
+        content.WriteContent("config/layers.json", """{ "names": { "Ladder": 10 }, "noCollision": { "Ladder": ["Default", "Ladders"] } }""");
+
+        var fault = Assert.Single(ContentChecker.Run().Faults);
+        Assert.Equal(("config/layers.json", "noCollision.Ladder[1]"), (fault.File, fault.Place));
+        Assert.StartsWith("no layer is named 'Ladders'", fault.Reason, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Tests.Math;
 using Engine.Tweening;
@@ -151,5 +152,74 @@ public sealed class SequenceTests
             .SetUpdate(true);
         host.RunSeconds(0.3f);
         Assert.Equal(0.6f, value, 3);
+    }
+
+    /// <summary>At time scale 0.5 a 1 s step on game time takes 2 s; a 1 s step on real time takes 1 s.</summary>
+    [Theory]
+    [InlineData(false, 2f, 3f)]
+    [InlineData(true, 1f, 3f)]
+    public void EachStepFinishesOnItsOwnClock(bool sequenceUnscaled, float firstEnds, float secondEnds)
+    {
+        // Frames of 1/8 s add up without rounding, so the ends fall on whole frames.
+        using var host = new TestHost(new TestHostOptions { FrameDelta = 0.125f });
+        Time.timeScale = 0.5f;
+        var ended = new List<(string step, float at)>();
+        float scaled = 0f, unscaled = 0f;
+        // The first step takes the sequence's clock; the second chooses the other one.
+        DOTween.Sequence()
+            .Append(DOTween.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => ended.Add(("first", Time.unscaledTime))))
+            .Append(DOTween.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(!sequenceUnscaled)
+                .OnComplete(() => ended.Add(("second", Time.unscaledTime))))
+            .SetUpdate(sequenceUnscaled)
+            .OnComplete(() => ended.Add(("sequence", Time.unscaledTime)));
+
+        host.RunSeconds(firstEnds + (secondEnds - firstEnds) / 2f);
+        Assert.Equal(0.5f, unscaled, 3);
+        host.RunSeconds(secondEnds);
+
+        Assert.Equal(["first", "second", "sequence"], ended.Select(e => e.step));
+        Assert.Equal(firstEnds, ended[0].at, 3);
+        Assert.Equal(secondEnds, ended[1].at, 3);
+        Assert.Equal(secondEnds, ended[2].at, 3);
+    }
+
+    [Fact]
+    public void AWaitOnRealTimeGoesOnWhileGameTimeStandsStill()
+    {
+        using var host = Host();
+        var alpha = 0f;
+        var log = new List<string>();
+        // The damage flash: fade in and out on game time around a wait on real time.
+        DOTween.Sequence()
+            .Append(DOTween.To(() => alpha, v => alpha = v, 1f, 0.2f).SetEase(Ease.Linear))
+            .AppendInterval(0.5f, ignoreTimeScale: true)
+            .AppendCallback(() => log.Add("waited@" + Time.unscaledTime.ToString("0.0", CultureInfo.InvariantCulture)))
+            .Append(DOTween.To(() => alpha, v => alpha = v, 0f, 0.2f).SetEase(Ease.Linear));
+        host.RunSeconds(0.2f);
+        Assert.Equal(1f, alpha, 3);
+
+        Time.timeScale = 0f;
+        host.RunSeconds(1f);
+        Assert.Equal(["waited@0.7"], log);
+        Assert.Equal(1f, alpha, 3);
+
+        Time.timeScale = 1f;
+        host.RunSeconds(0.1f);
+        Assert.Equal(0.5f, alpha, 3);
+    }
+
+    /// <summary>A frame that ends a game-time step partway spends its rest on the real-time step after it.</summary>
+    [Fact]
+    public void TheRestOfAFrameGoesToTheNextStepsClock()
+    {
+        using var host = Host();
+        Time.timeScale = 0.5f;
+        var value = 0f;
+        DOTween.Sequence()
+            .AppendInterval(0.075f)
+            .Append(DOTween.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true));
+        // The first 0.1 s frame moves game time 0.05 s; the second ends the wait after half its length.
+        host.RunFrames(2);
+        Assert.Equal(0.05f, value, 3);
     }
 }

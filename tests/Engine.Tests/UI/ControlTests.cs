@@ -169,4 +169,85 @@ public sealed class ControlTests
         world.host.RunSeconds(2f);
         Assert.Equal(0f, content.anchoredPosition.Y, 1);
     }
+
+    /// <summary>A 400 × 300 view over three pages of its own width, side by side.</summary>
+    static (ScrollSnapRect pager, RectTransform content, List<int> pages) MakePager(Transform parent)
+    {
+        var view = Add<Image>("view", parent, 0f, 0f, 400f, 300f);
+        var pager = view.gameObject.AddComponent<ScrollSnapRect>();
+        var content = Rect("content", view.transform, Vector2.Zero, new(0f, 1f), new(0f, 0.5f), Vector2.Zero, new(1200f, 0f));
+        for (var i = 0; i < 3; i++) Add<Image>("page " + i, content, i * 400f, 0f, 400f, 300f);
+        pager.content = content;
+        var pages = new List<int>();
+        pager.onPageChanged.AddListener(pages.Add);
+        return (pager, content, pages);
+    }
+
+    /// <summary>Drags the pointer from the view's centre by <paramref name="dx"/> in even steps over <paramref name="frames"/> frames, then lets go.</summary>
+    static void Swipe(World world, float dx, int frames)
+    {
+        world.Input.MousePosition = new Vector2(200f, 150f);
+        world.Input.PressMouse();
+        world.host.RunFrame();
+        for (var i = 0; i < frames; i++)
+        {
+            world.Input.MoveMouseBy(new Vector2(dx / frames, 0f));
+            world.host.RunFrame();
+        }
+        world.Input.ReleaseMouse();
+    }
+
+    public static TheoryData<float, int, int> Swipes => new()
+    {
+        // A slow drag settles on the nearest page.
+        { -150f, 30, 0 },
+        { -250f, 30, 1 },
+        { -650f, 30, 2 },
+        // A flick turns one page its way, however short.
+        { -120f, 3, 1 },
+        { -390f, 3, 1 },
+        // A flick too short is a slow drag; a flick past the first page stays on it.
+        { -60f, 3, 0 },
+        { 200f, 3, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swipes))]
+    public void APagerSnapsToTheNearestPageAfterADragAndTurnsOneAfterAFlick(float dx, int frames, int page)
+    {
+        using var world = new World();
+        var (pager, content, pages) = MakePager(world.canvas.transform);
+        world.host.RunFrame();
+        Assert.Equal((0, 3), (pager.CurrentPage, pager.PageCount));
+
+        Swipe(world, dx, frames);
+        world.host.RunSeconds(1f);
+
+        Assert.Equal(page, pager.CurrentPage);
+        Assert.Equal(-400f * page, content.anchoredPosition.X, 3);
+        Assert.Equal(page == 0 ? [] : [page], pages);
+    }
+
+    [Fact]
+    public void APagerTurnsByCallsWithinItsPagesAndUnderAPause()
+    {
+        using var world = new World();
+        var (pager, content, pages) = MakePager(world.canvas.transform);
+        pager.startingPage = 2;
+        world.host.RunFrame();
+        Assert.Equal((2, -800f), (pager.CurrentPage, content.anchoredPosition.X));
+
+        Time.timeScale = 0f;
+        pager.NextPage();
+        pager.PreviousPage();
+        pager.PreviousPage();
+        world.host.RunSeconds(1f);
+        Assert.Equal((0, 0f), (pager.CurrentPage, content.anchoredPosition.X));
+        pager.GoToPage(-3);
+        pager.GoToPage(7);
+        world.host.RunSeconds(1f);
+
+        Assert.Equal((2, -800f), (pager.CurrentPage, content.anchoredPosition.X));
+        Assert.Equal([2, 1, 0, 2], pages);
+    }
 }

@@ -128,4 +128,39 @@ public sealed class NavmeshExtensionTests : IDisposable
         Assert.Null(new[] { offMesh }.GetNearestInNav(West, 2f));
         Assert.Null(Array.Empty<Transform>().GetNearestInNav(West, 2f));
     }
+
+    [Fact]
+    public void TheBufferFormsFillTheCallersBuffersWithWhatTheOtherFormsReturn()
+    {
+        var expected = NavmeshExtension.GetPath(West, East, 2f);
+        var buffer = new Vector3[expected.Length + 3];
+        Assert.Equal(expected.Length, NavmeshExtension.GetPathNonAlloc(West, East, 2f, buffer));
+        Assert.Equal(expected, buffer[..expected.Length]);
+        // A buffer too small takes the first corners.
+        var small = new Vector3[1];
+        Assert.Equal(1, NavmeshExtension.GetPathNonAlloc(West, East, 2f, small));
+        Assert.Equal(expected[0], small[0]);
+        Assert.Equal(0, NavmeshExtension.GetPathNonAlloc(High, West, 2f, buffer));
+
+        var points = new List<Vector3> { East, East, East, East, East, East, East };
+        NavmeshExtension.GetMovablePoints(new Vector3(-5f, 0f, -1f), 0f, 2, 3f, points);
+        Assert.Equal(NavmeshExtension.GetMovablePoints(new Vector3(-5f, 0f, -1f), 0f, 2, 3f), points);
+        Assert.Equal(new[] { points[0], points[1], points[2], points[3], points[4] }.GetFurthestInNav(West, 2f), points.GetFurthestInNav(West, 2f));
+    }
+
+    [Fact]
+    public void APathOfManyCornersIsMeasuredWhole()
+    {
+        // A slalom away from the split floor: walls every 2 m leave a gap at alternate ends.
+        NavCourse.Floor(20f, 0f, 26f, 60f);
+        for (var i = 1; i < 30; i++) NavCourse.Box(new Vector3(i % 2 == 0 ? 22f : 24f, 1f, i * 2f), new Vector3(4f, 2f, 0.5f), "gate");
+        NavCourse.Surface(new Vector3(23f, 0f, 30f), new Vector3(6f, 4f, 60f));
+        var start = new Vector3(23f, 0f, 0.5f);
+        var end = new Vector3(23f, 0f, 59.5f);
+
+        var corners = NavmeshExtension.GetPath(start, end, 1f);
+
+        Assert.True(corners.Length > 40, "the slalom should bend the path at every wall: " + corners.Length + " corners");
+        Assert.Equal(corners.TotalDistance(), NavmeshExtension.TotalNavmeshPathMagnitude(start, end, 1f), 3);
+    }
 }

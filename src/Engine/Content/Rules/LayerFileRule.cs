@@ -1,15 +1,15 @@
 namespace Engine;
 
 /// <summary>A broken layer file is only logged when the game starts; here it is a fault of its own.</summary>
-internal sealed class LayerNamesRule : IContentRule
+internal sealed class LayerFileRule : IContentRule
 {
-    public string Name => "config/layers.json names each layer once";
+    public string Name => "config/layers.json names each layer once and its pairs name layers";
 
     public void Check(ContentCheck check)
     {
         try
         {
-            LayerNames.ReadFile();
+            LayerFile.ReadFile();
         }
         catch (ContentException e)
         {
