@@ -13,7 +13,7 @@ namespace Game;
 /// camera pivot and the character graphic. Moves, jumps, flies, crouches, lands, finds deadly ground and switches
 /// between third- and first-person view.
 /// </summary>
-public sealed class PlayerQV : Behaviour
+public sealed partial class PlayerQV : Behaviour
 {
     /// <summary>Falling at least this fast (downward) the ground below is tested for being deadly.</summary>
     const float DEAD_GROUND_FALL_VELOCITY = -5f;
