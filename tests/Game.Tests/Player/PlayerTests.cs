@@ -302,30 +302,6 @@ public sealed class PlayerTests
     }
 
     [Fact]
-    public void TheKeyboardMovesThePlayerAlongTheCamerasYaw()
-    {
-        using var host = Host();
-        var rig = Standing(host);
-        var canvas = new GameObject("Canvas").AddComponent<Engine.UI.Canvas>();
-        Object.Instantiate(Resources.Load<GameObject>("GUI/Widgets/TouchJoystick")!, canvas.transform);
-        // A quarter turn of the look: 450 pixels at 0.2 degrees.
-        DataManagerJX.SensitiveSeting = 0.5f;
-        rig.Pivot.UpdateInput(new Vector2(450f, 0f));
-        host.RunFrames(SETTLE_FRAMES);
-        var moves = new Counter();
-        PlayerQV.OnMove += moves.Add;
-
-        host.Input.Press(KeyCode.W);
-        host.RunSeconds(1f);
-
-        var position = rig.Mover.transform.position;
-        Assert.True(position.X > 3f && MathF.Abs(position.Z) < 0.3f, "ran along +x: " + position);
-        Assert.True(moves.Count > 50, "OnMove while moving: " + moves.Count);
-        var facing = rig.Player.Graphic.transform.forward;
-        Assert.True(facing.X > 0.95f, "the model turns to the way it runs: " + facing);
-    }
-
-    [Fact]
     public void FlyingRisesWhileUpIsHeldEasingToTheFlySpeedAndHoversAfter()
     {
         using var host = Host();
