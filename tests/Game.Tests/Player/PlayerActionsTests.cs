@@ -2,25 +2,13 @@ using Engine;
 using Engine.Testing;
 using XKExtension.GUI;
 using static Game.Tests.Character.CharacterCourse;
+using static Game.Tests.Player.PlayerRig;
 
 namespace Game.Tests.Player;
 
 public sealed class PlayerActionsTests
 {
-    /// <summary>Frames for a built player to settle on the floor.</summary>
-    const int SETTLE_FRAMES = 30;
-
     static PlayerConfigQV Config() => Resources.Load<PlayerConfigQV>("Datas/Configs/PlayerConfig")!;
-
-    /// <summary>The player standing on the floor, in control, in the given saved view.</summary>
-    static PlayerRig Standing(TestHost host, bool tps = true, Vector3? feet = null)
-    {
-        DataManagerJX.IsTPS = tps;
-        var rig = PlayerRig.Build(feet ?? Vector3.Zero);
-        rig.Player.IsActivated = true;
-        host.RunFrames(SETTLE_FRAMES);
-        return rig;
-    }
 
     public static TheoryData<bool, bool, bool, bool, string[]> Deaths => new()
     {

@@ -3,24 +3,13 @@ using Engine.Testing;
 using Game.Tests.Support;
 using XKExtension.GUI;
 using static Game.Tests.Character.CharacterCourse;
+using static Game.Tests.Player.PlayerRig;
 
 namespace Game.Tests.Player;
 
 /// <summary>The controller as a new player feels it, on courses built for each complaint.</summary>
 public sealed class PlayerFeelTests
 {
-    /// <summary>Frames for a built player to settle on the floor.</summary>
-    const int SETTLE_FRAMES = 30;
-
-    static PlayerRig Standing(TestHost host, Vector3 feet)
-    {
-        DataManagerJX.IsTPS = true;
-        var rig = PlayerRig.Build(feet);
-        rig.Player.IsActivated = true;
-        host.RunFrames(SETTLE_FRAMES);
-        return rig;
-    }
-
     static float Radians(float degrees) => degrees * MathF.PI / 180f;
 
     /// <summary>A slab whose top face rises along +z at the angle from (z0, y0) to the height.</summary>

@@ -3,25 +3,13 @@ using Engine.Testing;
 using XKExtension;
 using static Game.GameInput;
 using static Game.Tests.Character.CharacterCourse;
+using static Game.Tests.Player.PlayerRig;
 
 namespace Game.Tests.Player;
 
 public sealed class PlayerTests
 {
-    /// <summary>Frames for a built player to settle on the floor.</summary>
-    const int SETTLE_FRAMES = 30;
-
     static PlayerConfigQV Config() => Resources.Load<PlayerConfigQV>("Datas/Configs/PlayerConfig")!;
-
-    /// <summary>The player standing on the floor, in control, in third-person view.</summary>
-    static PlayerRig Standing(TestHost host, Vector3? feet = null)
-    {
-        DataManagerJX.IsTPS = true;
-        var rig = PlayerRig.Build(feet ?? Vector3.Zero);
-        rig.Player.IsActivated = true;
-        host.RunFrames(SETTLE_FRAMES);
-        return rig;
-    }
 
     /// <summary>A press of the jump button in one frame and its release in the next.</summary>
     static void PressJump(PlayerRig rig, TestHost host)

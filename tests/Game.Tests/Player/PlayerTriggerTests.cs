@@ -2,13 +2,12 @@ using Engine;
 using Engine.Testing;
 using Game.Tests.Support;
 using static Game.Tests.Character.CharacterCourse;
+using static Game.Tests.Player.PlayerRig;
 
 namespace Game.Tests.Player;
 
 public sealed class PlayerTriggerTests
 {
-    /// <summary>Frames for a built player to settle on the floor.</summary>
-    const int SETTLE_FRAMES = 30;
     /// <summary>The shipped stay pace.</summary>
     const float STAY_PERIOD = 0.2f;
 
@@ -39,13 +38,13 @@ public sealed class PlayerTriggerTests
         return box.gameObject.AddComponent<Probe>();
     }
 
-    static PlayerRig Standing(TestHost host, Vector3? feet = null)
+    /// <summary>A second trigger box on the probe's object, at a local centre.</summary>
+    static void AddBox(Probe probe, Vector3 center, Vector3 size)
     {
-        DataManagerJX.IsTPS = true;
-        var rig = PlayerRig.Build(feet ?? Vector3.Zero);
-        rig.Player.IsActivated = true;
-        host.RunFrames(SETTLE_FRAMES);
-        return rig;
+        var box = probe.gameObject.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = center;
+        box.size = size;
     }
 
     /// <summary>Runs until the player, walking +z, has entered the probe.</summary>
@@ -82,10 +81,7 @@ public sealed class PlayerTriggerTests
         var rig = Standing(host);
         // Two overlapping trigger boxes on one object: the player walks through the first and stays in the second.
         var probe = TriggerAt(new Vector3(0f, 1f, 2f), new Vector3(4f, 2f, 1f), "two boxes");
-        var second = probe.gameObject.AddComponent<BoxCollider>();
-        second.isTrigger = true;
-        second.center = new Vector3(0f, 0f, 1.5f);
-        second.size = new Vector3(4f, 2f, 3f);
+        AddBox(probe, new Vector3(0f, 0f, 1.5f), new Vector3(4f, 2f, 3f));
 
         Assert.True(host.RunUntil(() =>
         {
@@ -109,9 +105,7 @@ public sealed class PlayerTriggerTests
         using var host = Host();
         var rig = Standing(host);
         var probe = TriggerAt(new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), "two boxes");
-        var second = probe.gameObject.AddComponent<BoxCollider>();
-        second.isTrigger = true;
-        second.size = new Vector3(3f, 2f, 3f);
+        AddBox(probe, Vector3.Zero, new Vector3(3f, 2f, 3f));
 
         Assert.True(host.RunUntil(() => probe.Count("enter") == 2, 1f), "both colliders entered");
         probe.calls.Clear();
