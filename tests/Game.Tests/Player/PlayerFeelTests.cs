@@ -186,7 +186,7 @@ public sealed class PlayerFeelTests
         host.RunSeconds(1f);
 
         var slid = Vector3.Distance(released with { Y = 0f }, player.transform.position with { Y = 0f });
-        Assert.True(slid < 0.1f, "slid " + slid + " m after the release");
+        Assert.True(slid < 0.05f, "slid " + slid + " m after the release");
     }
 
     [Fact]

@@ -11,6 +11,24 @@ public sealed class ShippedPlayerTests
     static PlayerQV PlayerOf(ShippedGame game) => game.Player.GetComponent<PlayerQV>()!;
 
     [Fact]
+    public void ADeathOnAWorldObjectAndARevivePutThePlayerBackUnderTheGameplayHub()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var player = PlayerOf(game);
+        var hub = GameplayManagerQV.Ins!.transform;
+        var platform = new GameObject("Moving Platform");
+        player.transform.SetParent(platform.transform, true);
+
+        player.Die(true, false);
+        game.Host.RunSeconds(0.5f);
+        player.Revive();
+
+        Assert.Same(hub, player.transform.parent);
+        Assert.True(player.IsAlive);
+    }
+
+    [Fact]
     public void TheKeyboardMovesThePlayerAlongTheCamerasYaw()
     {
         using var game = new ShippedGame();

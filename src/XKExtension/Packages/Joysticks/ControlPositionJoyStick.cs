@@ -7,6 +7,8 @@ namespace XKExtension.Joysticks;
 /// A touch area over the screen: wherever a finger lands in it, its joystick moves under the finger and takes the
 /// drag. Every frame it publishes the move vector, the keyboard's movement axes winning over the stick.
 /// </summary>
+// Early, so the player moves by this frame's move vector rather than the last one's.
+[ExecutionOrder(-90)]
 [RequireComponent(typeof(RectTransform))]
 public class ControlPositionJoyStick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
