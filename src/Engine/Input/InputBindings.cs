@@ -37,14 +37,18 @@ public sealed class AxisBinding
 /// <summary>The key binds of the game: a record a config file can replace; the coded defaults hold until then.</summary>
 public sealed class InputBindings
 {
+    /// <summary>Back to rest within one frame at any frame rate.</summary>
+    const float MOVE_KEY_GRAVITY = 1000f;
+
     public List<AxisBinding> axes = [];
 
     public static InputBindings CreateDefault() => new()
     {
         axes =
         [
-            new AxisBinding { name = "Horizontal", positive = [KeyCode.D, KeyCode.RightArrow], negative = [KeyCode.A, KeyCode.LeftArrow] },
-            new AxisBinding { name = "Vertical", positive = [KeyCode.W, KeyCode.UpArrow], negative = [KeyCode.S, KeyCode.DownArrow] },
+            // Released movement keys let go at once, so a run stops where the keys are let go.
+            new AxisBinding { name = "Horizontal", positive = [KeyCode.D, KeyCode.RightArrow], negative = [KeyCode.A, KeyCode.LeftArrow], gravity = MOVE_KEY_GRAVITY },
+            new AxisBinding { name = "Vertical", positive = [KeyCode.W, KeyCode.UpArrow], negative = [KeyCode.S, KeyCode.DownArrow], gravity = MOVE_KEY_GRAVITY },
             new AxisBinding { name = "Mouse X", source = AxisSource.MouseX, sensitivity = 0.1f },
             new AxisBinding { name = "Mouse Y", source = AxisSource.MouseY, sensitivity = 0.1f },
         ],

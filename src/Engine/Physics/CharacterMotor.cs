@@ -22,6 +22,8 @@ internal sealed class CharacterMotor(CharacterController controller)
     const float MIN_MOVE = 1e-6f;
     const float PROBE_NUDGE = 0.01f;
     const float PROBE_HEIGHT = 0.05f;
+    // A slope exactly at the limit is walkable; a face's normal is never exact.
+    const float SLOPE_TOLERANCE = 0.5f;
 
     readonly List<ControllerColliderHit> hits = new();
     int hitCount;
@@ -68,7 +70,7 @@ internal sealed class CharacterMotor(CharacterController controller)
         capsule = SupportPrimitives.CreateCapsule(radius, geometry.CapsuleHalfLength);
         bottomDepth = geometry.CapsuleHalfLength + radius;
         filter = new QueryFilter(world.Layers.CollisionMask(controller.gameObject.layer), false, controller);
-        minGroundNormalY = MathF.Cos(Math.Clamp(controller.slopeLimit, 0f, 90f) * Mathf.Deg2Rad);
+        minGroundNormalY = MathF.Cos(Math.Clamp(controller.slopeLimit + SLOPE_TOLERANCE, 0f, 90f) * Mathf.Deg2Rad);
     }
 
     Vector3 Depenetrate(Vector3 position)

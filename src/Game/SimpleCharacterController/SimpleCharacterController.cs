@@ -20,6 +20,13 @@ public sealed class SimpleCharacterController : Behaviour
     const float MIN_DISTANCE = 1e-5f;
     const float CAST_MARGIN = 0.01f;
     const float HEAD_ROOM_MARGIN = 0.1f;
+    // How much further down than a step a running character is held to the ground.
+    const float SNAP_MARGIN = 0.1f;
+    // A slope exactly at the limit is still ground; the sphere cast's normal is not exact.
+    const float SLOPE_TOLERANCE = 0.5f;
+    // The short straight probe for the face beside a contact on an edge: its height, and how far inside the edge.
+    const float FACE_PROBE = 0.05f;
+    const float FACE_NUDGE = 0.01f;
 
     [SerializeField] SCharacterControllerConfig configs = null!;
     [SerializeField] CharacterController? controller;
@@ -163,6 +170,38 @@ public sealed class SimpleCharacterController : Behaviour
         if (!IsFlying && !IsClimbingLadder)
             charVelocity.Y = MathF.Max(charVelocity.Y - configs.Gravity * Time.deltaTime, configs.MinFallVelocity);
         Controller.Move(Velocity * Time.deltaTime);
+        if (isGrounded && !IsJumping && !IsFlying && !IsClimbingLadder && Velocity.Y <= 0f) SnapToGround();
+    }
+
+    /// <summary>
+    /// Running down a slope or a flight of stairs outruns gravity; a character on the ground is held to the walkable
+    /// ground within a step below instead of leaving it.
+    /// </summary>
+    void SnapToGround()
+    {
+        var origin = transform.position + GroundCastOffset;
+        if (!Physics.SphereCast(origin, GroundCastRadius, Vector3.Down, out var hit, Controller.stepOffset + SNAP_MARGIN, configs.GroundCast.Layer,
+                QueryTriggerInteraction.Ignore) || !IsWalkable(hit)) return;
+        Controller.Move(Vector3.Down * hit.distance);
+    }
+
+    /// <summary>
+    /// Within the capsule's slope limit, by the flattest of the contact, the face just inside an edge contact and the
+    /// ground straight under the capsule: on a rim or a stair's edge the contact leans across the edge while the
+    /// faces beside it are flat; on a steep slope all three are steep.
+    /// </summary>
+    bool IsWalkable(RaycastHit hit)
+    {
+        var angle = Vector3.Angle(hit.normal, Vector3.Up);
+        var layers = configs.GroundCast.Layer;
+        var centre = transform.position + GroundCastOffset;
+        var inward = (hit.point - centre) with { Y = 0f };
+        var nudge = inward.Length() > MIN_DISTANCE ? Vector3.Normalize(inward) * FACE_NUDGE : Vector3.Zero;
+        if (Physics.Raycast(hit.point + nudge + Vector3.Up * FACE_PROBE, Vector3.Down, out var face, 2f * FACE_PROBE, layers, QueryTriggerInteraction.Ignore))
+            angle = MathF.Min(angle, Vector3.Angle(face.normal, Vector3.Up));
+        if (Physics.Raycast(centre, Vector3.Down, out var below, GroundCastOffset.Y + Controller.stepOffset + SNAP_MARGIN, layers, QueryTriggerInteraction.Ignore))
+            angle = MathF.Min(angle, Vector3.Angle(below.normal, Vector3.Up));
+        return angle <= Controller.slopeLimit + SLOPE_TOLERANCE;
     }
 
     void CheckGround()
@@ -179,7 +218,8 @@ public sealed class SimpleCharacterController : Behaviour
         var result = transform.SphereCast(cast.Direction, GroundCastOffset, GroundCastRadius, GroundCastDistance, cast.Layer, true);
         // The shared cast result changes with the next cast, so keep a copy of the hit.
         var hit = result.Hit;
-        var grounded = result.IsHit && Velocity.Y < 0f;
+        // Only walkable ground counts: a steep slope is no ground to jump from again.
+        var grounded = result.IsHit && Velocity.Y < 0f && IsWalkable(hit);
         StandingGroundCollider = result.IsHit ? hit.collider : null;
         if (grounded)
         {

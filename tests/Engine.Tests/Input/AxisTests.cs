@@ -30,6 +30,10 @@ public sealed class AxisTests
     public void ReleasedAxesFallBackByGravity()
     {
         using var host = new TestHost();
+        Engine.Input.bindings = new InputBindings
+        {
+            axes = [new AxisBinding { name = "Vertical", positive = [KeyCode.UpArrow], negative = [KeyCode.DownArrow], gravity = 3f }],
+        };
         host.Input.Press(KeyCode.UpArrow);
         host.RunSeconds(0.5f);
         host.Input.Release(KeyCode.UpArrow);
@@ -39,6 +43,19 @@ public sealed class AxisTests
         Assert.Equal(0f, Engine.Input.GetAxisRaw("Vertical"));
         host.RunFrames(10);
         Assert.Equal(0f, Engine.Input.GetAxis("Vertical"));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.W, "Vertical")]
+    [InlineData(KeyCode.LeftArrow, "Horizontal")]
+    public void ReleasedMovementKeysLetGoWithinAFrame(KeyCode key, string axis)
+    {
+        using var host = new TestHost();
+        host.Input.Press(key);
+        host.RunSeconds(0.5f);
+        host.Input.Release(key);
+        host.RunFrame();
+        Assert.Equal(0f, Engine.Input.GetAxis(axis));
     }
 
     [Fact]

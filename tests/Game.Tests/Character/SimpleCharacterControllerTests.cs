@@ -471,4 +471,70 @@ public sealed class SimpleCharacterControllerTests
         Assert.Equal(1f, driver.mover.Velocity.Y);
         Assert.Equal(5f + 30 * DT, driver.mover.transform.position.Y, 0.01f);
     }
+
+    [Theory]
+    [InlineData(45f, true)]
+    [InlineData(50f, false)]
+    [InlineData(60f, false)]
+    public void OnlyASlopeWithinTheLimitCountsAsGround(float degrees, bool ground)
+    {
+        using var host = Host();
+        // A wide slab tilted about x, the character dropped onto its middle.
+        Box(new Vector3(0f, 0f, 0f), new Vector3(6f, 0.5f, 12f), "slope", euler: new Vector3(-degrees, 0f, 0f));
+        var driver = Driven(new Vector3(0f, 0.8f, 0f));
+        var grounded = 0;
+
+        // Twenty frames on the slope.
+        for (var i = 0; i < 20; i++)
+        {
+            host.RunFrame();
+            if (driver.mover.isGrounded) grounded++;
+        }
+
+        if (ground) Assert.True(grounded >= 15, "grounded in " + grounded + " frames");
+        else Assert.Equal(0, grounded);
+    }
+
+    [Fact]
+    public void RunningOffAStepDownIsHeldToTheLowerGroundWithoutALanding()
+    {
+        using var host = Host();
+        Floor();
+        // A 0.3 m high block ending at z = 0: a step down within the capsule's step height.
+        Box(new Vector3(0f, 0.15f, -3f), new Vector3(4f, 0.3f, 6f), "step");
+        var driver = Driven(new Vector3(0f, 0.3f, -1f));
+        // Twenty frames: the character settles on the step.
+        host.RunFrames(20);
+        var landings = new Landings(driver.mover);
+        var airborne = 0;
+
+        driver.input = Vector3.Forward;
+        for (var i = 0; i < 30; i++)
+        {
+            host.RunFrame();
+            if (!driver.mover.isGrounded) airborne++;
+        }
+
+        Assert.True(driver.mover.transform.position.Z > 1f && driver.mover.transform.position.Y < 0.1f, "down on the floor: " + driver.mover.transform.position);
+        Assert.Equal(0, airborne);
+        Assert.Empty(landings.Seen);
+    }
+
+    [Fact]
+    public void ADropDeeperThanAStepIsAFallWithALanding()
+    {
+        using var host = Host();
+        Floor();
+        Box(new Vector3(0f, 0.5f, -3f), new Vector3(4f, 1f, 6f), "block");
+        var driver = Driven(new Vector3(0f, 1f, -1f));
+        // Twenty frames: the character settles on the block.
+        host.RunFrames(20);
+        var landings = new Landings(driver.mover);
+
+        driver.input = Vector3.Forward;
+        Assert.True(host.RunUntil(() => !driver.mover.isGrounded, 1f), "leaves the block's edge");
+        Assert.True(host.RunUntil(() => driver.mover.isGrounded, 2f));
+
+        Assert.Single(landings.Seen);
+    }
 }

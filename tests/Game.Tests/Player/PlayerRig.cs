@@ -39,6 +39,19 @@ internal sealed class PlayerRig
     public RotatorQV Pivot => Player.Rotator;
     public InputManagerJX Actions => InputManagerJX.Ins!;
 
+    /// <summary>Frames for a built player to settle on the floor.</summary>
+    public const int SETTLE_FRAMES = 30;
+
+    /// <summary>The player settled on the floor at <paramref name="feet"/> (the origin by default), in control, in the given saved view.</summary>
+    public static PlayerRig Standing(TestHost host, Vector3? feet = null, bool tps = true)
+    {
+        DataManagerJX.IsTPS = tps;
+        var rig = Build(feet ?? Vector3.Zero);
+        rig.Player.IsActivated = true;
+        host.RunFrames(SETTLE_FRAMES);
+        return rig;
+    }
+
     /// <summary>The player standing at <paramref name="feet"/>, facing +z, in the saved view; frames not yet run.</summary>
     public static PlayerRig Build(Vector3 feet)
     {

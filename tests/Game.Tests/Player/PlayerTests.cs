@@ -3,25 +3,13 @@ using Engine.Testing;
 using XKExtension;
 using static Game.GameInput;
 using static Game.Tests.Character.CharacterCourse;
+using static Game.Tests.Player.PlayerRig;
 
 namespace Game.Tests.Player;
 
 public sealed class PlayerTests
 {
-    /// <summary>Frames for a built player to settle on the floor.</summary>
-    const int SETTLE_FRAMES = 30;
-
     static PlayerConfigQV Config() => Resources.Load<PlayerConfigQV>("Datas/Configs/PlayerConfig")!;
-
-    /// <summary>The player standing on the floor, in control, in third-person view.</summary>
-    static PlayerRig Standing(TestHost host, Vector3? feet = null)
-    {
-        DataManagerJX.IsTPS = true;
-        var rig = PlayerRig.Build(feet ?? Vector3.Zero);
-        rig.Player.IsActivated = true;
-        host.RunFrames(SETTLE_FRAMES);
-        return rig;
-    }
 
     /// <summary>A press of the jump button in one frame and its release in the next.</summary>
     static void PressJump(PlayerRig rig, TestHost host)
@@ -322,30 +310,6 @@ public sealed class PlayerTests
         Assert.True(rig.Mover.transform.position.Y < 2.8f, "gravity goes on");
         Assert.Equal(0f, rig.Mover.transform.position.Z, 0.001f);
         Assert.True(Plays(rig.Player, "Dead"));
-    }
-
-    [Fact]
-    public void TheKeyboardMovesThePlayerAlongTheCamerasYaw()
-    {
-        using var host = Host();
-        var rig = Standing(host);
-        var canvas = new GameObject("Canvas").AddComponent<Engine.UI.Canvas>();
-        Object.Instantiate(Resources.Load<GameObject>("GUI/Widgets/TouchJoystick")!, canvas.transform);
-        // A quarter turn of the look: 450 pixels at 0.2 degrees.
-        DataManagerJX.SensitiveSeting = 0.5f;
-        rig.Pivot.UpdateInput(new Vector2(450f, 0f));
-        host.RunFrames(SETTLE_FRAMES);
-        var moves = new Counter();
-        PlayerQV.OnMove += moves.Add;
-
-        host.Input.Press(KeyCode.W);
-        host.RunSeconds(1f);
-
-        var position = rig.Mover.transform.position;
-        Assert.True(position.X > 3f && MathF.Abs(position.Z) < 0.3f, "ran along +x: " + position);
-        Assert.True(moves.Count > 50, "OnMove while moving: " + moves.Count);
-        var facing = rig.Player.Graphic.transform.forward;
-        Assert.True(facing.X > 0.95f, "the model turns to the way it runs: " + facing);
     }
 
     [Fact]

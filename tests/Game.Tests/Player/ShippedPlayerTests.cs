@@ -11,6 +11,51 @@ public sealed class ShippedPlayerTests
     static PlayerQV PlayerOf(ShippedGame game) => game.Player.GetComponent<PlayerQV>()!;
 
     [Fact]
+    public void ADeathOnAWorldObjectAndARevivePutThePlayerBackUnderTheGameplayHub()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var player = PlayerOf(game);
+        var hub = GameplayManagerQV.Ins!.transform;
+        var platform = new GameObject("Moving Platform");
+        player.transform.SetParent(platform.transform, true);
+
+        player.Die(true, false);
+        game.Host.RunSeconds(0.5f);
+        player.Revive();
+
+        Assert.Same(hub, player.transform.parent);
+        Assert.True(player.IsAlive);
+    }
+
+    [Fact]
+    public void TheKeyboardMovesThePlayerAlongTheCamerasYaw()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var player = PlayerOf(game);
+        var host = game.Host;
+        // A quarter turn of the look: 450 pixels at 0.2 degrees.
+        DataManagerJX.SensitiveSeting = 0.5f;
+        player.Rotator.UpdateInput(new Vector2(450f, 0f));
+        host.RunSeconds(0.5f);
+        var start = player.transform.position;
+        var moves = 0;
+        void Moved() => moves++;
+        PlayerQV.OnMove += Moved;
+
+        host.Input.Press(KeyCode.W);
+        host.RunSeconds(0.5f);
+        PlayerQV.OnMove -= Moved;
+
+        var run = player.transform.position - start;
+        Assert.True(run.X > 2f && MathF.Abs(run.Z) < 0.3f, "ran along +x: " + run);
+        Assert.True(moves > 25, "OnMove while moving: " + moves);
+        var facing = player.Graphic.transform.forward;
+        Assert.True(facing.X > 0.95f, "the model turns to the way it runs: " + facing);
+    }
+
+    [Fact]
     public void AWorldLoadGivesControlAndTheKeysRunAndJumpThePlayerUnderTheThirdPersonCamera()
     {
         using var game = new ShippedGame();

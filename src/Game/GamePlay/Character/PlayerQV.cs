@@ -13,7 +13,7 @@ namespace Game;
 /// camera pivot and the character graphic. Moves, jumps, flies, crouches, lands, finds deadly ground and switches
 /// between third- and first-person view.
 /// </summary>
-public sealed class PlayerQV : Behaviour
+public sealed partial class PlayerQV : Behaviour
 {
     /// <summary>Falling at least this fast (downward) the ground below is tested for being deadly.</summary>
     const float DEAD_GROUND_FALL_VELOCITY = -5f;
@@ -43,6 +43,8 @@ public sealed class PlayerQV : Behaviour
     float flyVelocity;
     float targetFlyVelocity;
     float moveMagnitude;
+    // The third-person camera is pulled in so close that the model would fill the view.
+    bool isCameraNear;
 
     /// <summary>On a move-input update while the mover is moving.</summary>
     public static event Action? OnMove
@@ -347,7 +349,7 @@ public sealed class PlayerQV : Behaviour
     {
         isTPS = isTps;
         mover.CanClimb = isTps;
-        graphic.ToggleView(isTps);
+        graphic.ToggleView(isTps && !isCameraNear);
         var view = GameplayManagerQV.Ins!.GetViewConfig(isTps);
         mover.SetRadius(view.PlayerRadius);
         graphic.transform.localPosition = view.GraphicLocalPosition;
@@ -355,6 +357,14 @@ public sealed class PlayerQV : Behaviour
         if (VirtualCameraControllerQV.Ins is not { } cameras) return;
         cameras.ToggleCollider(isTps);
         if (cameras.IsFollowing(rotator.CFT)) cameras.ResetBaseViewDistance();
+    }
+
+    /// <summary>The camera's word on whether it sits so close that the model is to be hidden; first person hides it anyway.</summary>
+    public void SetCameraNear(bool near)
+    {
+        if (near == isCameraNear) return;
+        isCameraNear = near;
+        graphic.ToggleView(isTPS && !near);
     }
 
     public void ChangeSkin(SkinDataQV? skin) => graphic.ChangeModel(skin);

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using XKExtension;
 using XKExtension.GUI;
+using XKExtension.Joysticks;
 
 namespace Game;
 
@@ -35,6 +36,9 @@ public sealed class InputManagerJX : Singleton<InputManagerJX>
     /// buttons, and not before the start-up loading screen has closed.
     /// </summary>
     public static bool KeyboardReachesPlay => AppManagerJX.Ins is { IsInitialized: true } && !BasePopupGUI.HasOpeningPopup;
+
+    // The move keys reach the player through the joystick; they are shut out where the key binds are.
+    protected override void SetUp() => ControlPositionJoyStick.KeyboardGate = static () => KeyboardReachesPlay;
 
     protected override void Start()
     {

@@ -7,6 +7,8 @@ namespace XKExtension.Joysticks;
 /// A touch area over the screen: wherever a finger lands in it, its joystick moves under the finger and takes the
 /// drag. Every frame it publishes the move vector, the keyboard's movement axes winning over the stick.
 /// </summary>
+// Early, so the player moves by this frame's move vector rather than the last one's.
+[ExecutionOrder(-90)]
 [RequireComponent(typeof(RectTransform))]
 public class ControlPositionJoyStick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
@@ -31,6 +33,18 @@ public class ControlPositionJoyStick : Behaviour, IPointerDownHandler, IPointerU
     {
         add => onChangeMoveInput.Add(value);
         remove => onChangeMoveInput.Remove(value);
+    }
+
+    static readonly PerRun<Func<bool>?> keyboardGate = new();
+
+    /// <summary>
+    /// While set and answering false the keyboard's axes are not read, only the stick: the game closes it where the
+    /// keys must not reach the player (under a popup, before play).
+    /// </summary>
+    public static Func<bool>? KeyboardGate
+    {
+        get => keyboardGate.Value;
+        set => keyboardGate.Set(value);
     }
 
     static readonly PerRunEvent<Action> onStartTouch = new();
@@ -86,7 +100,7 @@ public class ControlPositionJoyStick : Behaviour, IPointerDownHandler, IPointerU
 
     protected override void Update()
     {
-        var move = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+        var move = KeyboardGate?.Invoke() is false ? Vector2.Zero : new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
         var length = move.Length();
         move = length > MIN_LENGTH ? move / length : Vector2.Zero;
         if (move.LengthSquared() < MIN_KEYBOARD_SQR_LENGTH && _mJoyStick.IsAlive) move = new Vector2(_mJoyStick!.Horizontal, _mJoyStick.Vertical);

@@ -52,14 +52,12 @@ public sealed class ActionTableTests
 
     [Theory]
     [InlineData(KeyCode.Space, InputKeyBind.Jump)]
-    [InlineData(KeyCode.W, InputKeyBind.Up)]
-    [InlineData(KeyCode.UpArrow, InputKeyBind.Up)]
-    [InlineData(KeyCode.S, InputKeyBind.Down)]
-    [InlineData(KeyCode.DownArrow, InputKeyBind.Down)]
+    [InlineData(KeyCode.LeftShift, InputKeyBind.Up)]
+    [InlineData(KeyCode.LeftControl, InputKeyBind.Down)]
     [InlineData(KeyCode.E, InputKeyBind.Action)]
     [InlineData(KeyCode.Mouse0, InputKeyBind.Action)]
     [InlineData(KeyCode.Q, InputKeyBind.ThrowCarry)]
-    [InlineData(KeyCode.R, InputKeyBind.ThrowElevate)]
+    [InlineData(KeyCode.X, InputKeyBind.ThrowElevate)]
     public void TheDesktopKeysDriveTheirActions(KeyCode key, string id)
     {
         using var rig = new Rig(id);
@@ -70,18 +68,35 @@ public sealed class ActionTableTests
         Assert.True(InputManagerJX.Ins!.IsPressing(id));
     }
 
+    [Theory]
+    [InlineData(KeyCode.W)]
+    [InlineData(KeyCode.S)]
+    [InlineData(KeyCode.UpArrow)]
+    [InlineData(KeyCode.DownArrow)]
+    [InlineData(KeyCode.R)]
+    public void TheMoveKeysAndTheDebugKeyDriveNoAction(KeyCode key)
+    {
+        using var rig = new Rig();
+
+        rig.Keys.Press(key);
+        rig.Frame();
+
+        string[] ids = [InputKeyBind.Jump, InputKeyBind.Up, InputKeyBind.Down, InputKeyBind.Action, InputKeyBind.ThrowCarry, InputKeyBind.ThrowElevate];
+        Assert.All(ids, id => Assert.False(InputManagerJX.Ins!.IsPressing(id), id));
+    }
+
     [Fact]
     public void TwoKeysOfOneActionAddUp()
     {
-        using var rig = new Rig(InputKeyBind.Up);
+        using var rig = new Rig(InputKeyBind.Action);
 
-        rig.Keys.Press(KeyCode.W);
+        rig.Keys.Press(KeyCode.E);
         rig.Frame();
-        rig.Keys.Press(KeyCode.UpArrow);
+        rig.Keys.Press(KeyCode.Mouse0);
         var both = rig.Frame();
-        rig.Keys.Release(KeyCode.W);
+        rig.Keys.Release(KeyCode.E);
         var one = rig.Frame();
-        rig.Keys.Release(KeyCode.UpArrow);
+        rig.Keys.Release(KeyCode.Mouse0);
 
         Assert.Equal("down+held", both);
         Assert.Equal("held+up", one);
