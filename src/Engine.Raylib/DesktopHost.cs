@@ -20,7 +20,7 @@ public sealed class DesktopHost : GameHost
     public DesktopHost(HostOptions options, WindowOptions window) : base(options, new RaylibInput())
     {
         Application.UrlOpener = Application.OpenWithDesktop;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (window.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Rl.SetConfigFlags(flags);

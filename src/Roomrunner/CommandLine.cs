@@ -19,9 +19,11 @@ public sealed record CommandLine
     public string? ConnectivityUrl { get; init; }
     public bool CheckContent { get; init; }
     public string? ContentToCheck { get; init; }
+    public bool Help { get; init; }
 
     public const string USAGE = """
         Usage: roomrunner [options]
+          -h, --help          print this and exit
           --headless          run without a window (fixed 1/60 s frames, silent audio)
           --frames N          stop after N frames
           --fullscreen        open the window full screen
@@ -50,6 +52,9 @@ public sealed record CommandLine
             }
             switch (arg)
             {
+                case "--help" or "-h":
+                    result = result with { Help = true };
+                    break;
                 case "--headless":
                     result = result with { Headless = true };
                     break;

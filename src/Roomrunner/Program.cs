@@ -13,24 +13,32 @@ public static class Program
             Console.Error.WriteLine(CommandLine.USAGE);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.USAGE);
+            return 0;
+        }
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         if (options.CheckContent) return ContentCheckCommand.Run(options.ContentToCheck ?? content);
+        var scene = options.Scene ?? Game.GameScenes.FIRST;
+        if (SceneChoice.FindProblem(content, scene) is { } sceneProblem) return Refuse(sceneProblem);
         var dataDir = DataFolder.Resolve(options.DataDir);
         var hostOptions = new HostOptions
         {
             DataDirectory = dataDir,
             ContentDirectory = content,
         };
-        return options.Headless ? RunHeadless(options, hostOptions) : RunDesktop(options, hostOptions);
+        return options.Headless ? RunHeadless(options, hostOptions, scene) : RunDesktop(options, hostOptions, scene);
     }
 
-    static int RunHeadless(CommandLine options, HostOptions hostOptions)
+    static int RunHeadless(CommandLine options, HostOptions hostOptions, string scene)
     {
         using var host = new HeadlessHost(hostOptions);
+        host.QuitOnSignals();
         Prepare(host.Runtime, options, autoCloseAds: true);
-        if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
+        if (!host.LaunchFirstScene(scene)) return 1;
         host.RunFrames(options.Frames);
-        return 0;
+        return host.ExitCode;
     }
 
     /// <summary>Launch hooks, and the settings of the ad and remote-config services that come from the command line.</summary>
@@ -45,10 +53,10 @@ public static class Program
         XKExtension.DebugShortcuts.Enabled = options.DebugKeys;
     }
 
-    static int RunDesktop(CommandLine options, HostOptions hostOptions)
+    static int RunDesktop(CommandLine options, HostOptions hostOptions, string scene)
     {
         var problem = DisplayCheck.FindProblem();
-        if (problem is not null) return NoDisplay(problem);
+        if (problem is not null) return Refuse(problem);
         var window = new WindowOptions { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen };
         DesktopHost host;
         try
@@ -57,20 +65,23 @@ public static class Program
         }
         catch (WindowUnavailableException e)
         {
-            return NoDisplay(e.Message);
+            return Refuse(e.Message + ". Run under a desktop session or Xvfb, or use --headless.");
         }
         using (host)
         {
+            host.QuitOnSignals();
             Prepare(host.Runtime, options, autoCloseAds: false);
             host.Renderer.AddOverlay(new Ads.AdOverlayDrawer(host.Renderer.Font));
-            if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
-            return host.Run(options.Frames, options.Screenshot) ? 0 : 1;
+            if (!host.LaunchFirstScene(scene)) return 1;
+            var shot = host.Run(options.Frames, options.Screenshot);
+            return host.ExitCode != 0 ? host.ExitCode : shot ? 0 : 1;
         }
     }
 
-    static int NoDisplay(string problem)
+    /// <summary>What cannot run as asked, before anything has started: the reason, and the status of a bad start.</summary>
+    static int Refuse(string problem)
     {
-        Console.Error.WriteLine("roomrunner: no display to open the window on (" + problem + "). Run under a desktop session or Xvfb, or use --headless.");
+        Console.Error.WriteLine("roomrunner: " + problem);
         return 2;
     }
 }

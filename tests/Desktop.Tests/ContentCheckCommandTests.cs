@@ -18,12 +18,7 @@ public sealed class ContentCheckCommandTests
     public void ACopyWithADanglingReferenceFailsWithItsFilePlaceAndReason()
     {
         using var scratch = new TempFolder();
-        foreach (var file in Directory.EnumerateFiles(GameRun.ContentFolder, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(scratch.Path, Path.GetRelativePath(GameRun.ContentFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        GameCopy.CopyTree(GameRun.ContentFolder, scratch.Path);
         var box = scratch.File("Resources/Prefabs/Demo/Box.json");
         File.WriteAllText(box, File.ReadAllText(box).Replace("Materials/Demo/Crate", "Materials/Demo/Missing", StringComparison.Ordinal));
 

@@ -16,10 +16,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     RaylibAudioBackend() { }
 
-    /// <summary>Opens the default sound device; null when none opens (the device is then left closed).</summary>
+    /// <summary>
+    /// Opens the default sound device; null when none opens (the device is then left closed). The sound libraries'
+    /// complaints go to the log file only: the caller tells the player in one line.
+    /// </summary>
     public static RaylibAudioBackend? Open()
     {
-        Rl.InitAudioDevice();
+        NativeErrorOutput.IntoLog("Opening the sound device", () => RaylibTraceLog.Quietly(Rl.InitAudioDevice));
         return Rl.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
     }
 

@@ -68,7 +68,17 @@ public static class Application
 
     public static bool QuitRequested => Current.quitRequested;
 
+    /// <summary>The status the process exits with after this run's quit: 0 unless a fault stopped the game.</summary>
+    public static int ExitCode => Current.exitCode;
+
     public static void Quit() => Current.quitRequested = true;
+
+    /// <summary>Quits with a status other than 0, for a fault that stops the game.</summary>
+    public static void Quit(int exitCode)
+    {
+        Current.exitCode = exitCode;
+        Quit();
+    }
 
     public static void OpenURL(string url)
     {
@@ -107,6 +117,7 @@ public static class Application
         public int targetFrameRate = -1;
         public bool isFocused = true;
         public bool quitRequested;
+        public int exitCode;
         public Action<string> urlOpener = LogWithoutQuery;
         public string persistentDataPath = Path.Combine(Path.GetTempPath(), "roomrunner");
         public string contentPath = Path.Combine(AppContext.BaseDirectory, "content");

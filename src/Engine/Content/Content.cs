@@ -10,6 +10,18 @@ public static class Content
         runtime.SceneSource = new SceneDocuments(runtime.GetSystem<ResourceLibrary>());
     }
 
+    /// <summary>The scenes of a content folder, by name, in order: the documents of its Scenes/ folder.</summary>
+    public static IReadOnlyList<string> SceneNames(string contentFolder)
+    {
+        var scenes = Path.Combine(contentFolder, ContentFiles.SCENES);
+        if (!Directory.Exists(scenes)) return [];
+        return Directory.EnumerateFiles(scenes, "*" + ContentFiles.EXTENSION)
+            .Select(file => Path.GetFileNameWithoutExtension(file))
+            .Where(ContentFiles.IsSceneName)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
+
     /// <summary>
     /// Loads one document as the game would, "Scenes/Name.json" or "Resources/Path.json" relative to the content
     /// folder, and throws its <see cref="ContentException"/> when it does not load. A checked scene is not kept.

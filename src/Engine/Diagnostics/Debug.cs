@@ -5,7 +5,10 @@ namespace Engine;
 
 public enum LogType { Log, Warning, Error, Exception }
 
-/// <summary>Game log: console plus a log file in the data folder; colour tags stay in the file.</summary>
+/// <summary>
+/// Game log: every line goes to the log file in the data folder, colour tags kept; the terminal shows only warnings
+/// and errors, so that a player sees what went wrong and not the game's running commentary.
+/// </summary>
 public static class Debug
 {
     static readonly object gate = new();
@@ -70,12 +73,7 @@ public static class Debug
         var text = message?.ToString() ?? "Null";
         lock (gate)
         {
-            if (ConsoleEnabled)
-            {
-                var plain = RichText.Strip(text);
-                if (type == LogType.Log) Console.Out.WriteLine(plain);
-                else Console.Error.WriteLine(Prefix(type) + plain);
-            }
+            if (ConsoleEnabled && type != LogType.Log) Console.Error.WriteLine(Prefix(type) + RichText.Strip(text));
             file?.WriteLine(Prefix(type) + text);
         }
         onLogReceived.Handlers?.Invoke(type, text);

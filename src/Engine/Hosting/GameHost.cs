@@ -8,6 +8,7 @@ namespace Engine;
 public abstract class GameHost : IDisposable
 {
     bool quit;
+    QuitSignals? signals;
 
     protected GameHost(HostOptions? options, IInputSource input)
     {
@@ -31,6 +32,15 @@ public abstract class GameHost : IDisposable
 
     public bool LaunchFirstScene(string sceneName) => Runtime.LaunchFirstScene(sceneName);
 
+    /// <summary>
+    /// From now on Ctrl+C and SIGTERM quit the game after the frame in progress, through <see cref="Dispose"/>. The
+    /// executable asks for it; a test's host leaves the signals to the test runner.
+    /// </summary>
+    public void QuitOnSignals() => signals ??= new QuitSignals();
+
+    /// <summary>The status to exit with: a signal's, else what the game quit with.</summary>
+    public int ExitCode => signals is { Received: true } ? signals.ExitCode : Application.ExitCode;
+
     /// <summary>Runs one frame, the last of its run only if the game quits in it.</summary>
     public void RunFrame() => Step(false);
 
@@ -39,7 +49,7 @@ public abstract class GameHost : IDisposable
     {
         for (var i = 0; count is null || i < count; i++)
         {
-            if (Application.QuitRequested || IsClosing) return;
+            if (Application.QuitRequested || IsClosing || signals is { Received: true }) return;
             Step(i + 1 == count);
         }
     }
@@ -61,6 +71,7 @@ public abstract class GameHost : IDisposable
         Runtime.SendApplicationQuit();
         HostServices.Stop();
         Close();
+        signals?.Dispose();
         GC.SuppressFinalize(this);
     }
 

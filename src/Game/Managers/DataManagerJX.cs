@@ -205,7 +205,7 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
         {
             // Every manager after this one reads the lists, so the game cannot go on without them.
             Debug.LogError("The game's data did not load: " + problem + ". The game stops.");
-            Application.Quit();
+            Application.Quit(1);
             yield break;
         }
         IsLoaded = true;

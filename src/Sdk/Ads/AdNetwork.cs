@@ -47,8 +47,9 @@ public sealed class AdNetwork
     /// <summary>Starts the SDK; <paramref name="initialized"/> runs on the main thread after the configured latency.</summary>
     public void Initialize(string sdkKey, Action<AdNetworkConfiguration>? initialized = null)
     {
-        // The key is a secret: it is checked for presence only, never kept, logged or written.
-        if (string.IsNullOrWhiteSpace(sdkKey)) Debug.LogWarning("[Ads] Initialize was called without an SDK key.");
+        // The key is a secret: it is checked for presence only, never kept, logged or written. A build ships
+        // without one, so its absence is information, not a fault.
+        if (string.IsNullOrWhiteSpace(sdkKey)) Debug.Log("[Ads] Initialize was called without an SDK key.");
         scheduler.After(config.ads.initLatencySeconds, () =>
         {
             Configuration = new AdNetworkConfiguration(config.ads.countryCode);

@@ -17,7 +17,8 @@ public sealed class AttributionSdk
         if (IsStarted) return;
         IsStarted = true;
         var settings = config.attribution;
-        if (settings.devKey.Length == 0) Debug.LogWarning("[Attribution] No developer key is configured.");
+        // A build ships without a key, so its absence is information, not a fault.
+        if (settings.devKey.Length == 0) Debug.Log("[Attribution] No developer key is configured.");
         Debug.Log("[Attribution] Started for app " + settings.appId + ".");
     }
 
