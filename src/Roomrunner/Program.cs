@@ -15,7 +15,7 @@ public static class Program
         }
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         if (options.CheckContent) return ContentCheckCommand.Run(options.ContentToCheck ?? content);
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        if (!TryResolveDataFolder(options.DataDir, out var dataDir)) return 2;
         var hostOptions = new HostOptions
         {
             DataDirectory = dataDir,
@@ -24,9 +24,39 @@ public static class Program
         return options.Headless ? RunHeadless(options, hostOptions) : RunDesktop(options, hostOptions);
     }
 
+    static bool TryResolveDataFolder(string? commandLineDir, out string folder)
+    {
+        try
+        {
+            folder = DataFolder.Resolve(commandLineDir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("roomrunner: cannot use the data folder " + (commandLineDir ?? "") + " (" + e.Message + ")");
+            folder = "";
+            return false;
+        }
+    }
+
+    static int InUse(DataFolderInUseException e)
+    {
+        Console.Error.WriteLine("roomrunner: " + e.Message);
+        return 2;
+    }
+
     static int RunHeadless(CommandLine options, HostOptions hostOptions)
     {
-        using var host = new HeadlessHost(hostOptions);
+        HeadlessHost made;
+        try
+        {
+            made = new HeadlessHost(hostOptions);
+        }
+        catch (DataFolderInUseException e)
+        {
+            return InUse(e);
+        }
+        using var host = made;
         Prepare(host.Runtime, options, autoCloseAds: true);
         if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
         host.RunFrames(options.Frames);
@@ -59,8 +89,18 @@ public static class Program
         {
             return NoDisplay(e.Message);
         }
+        catch (DataFolderInUseException e)
+        {
+            return InUse(e);
+        }
         using (host)
         {
+            var display = Screen.currentResolution;
+            if (!options.Fullscreen && display.width > 0 && (options.Width > display.width || options.Height > display.height))
+            {
+                Console.Error.WriteLine("roomrunner: --size " + options.Width + "x" + options.Height + " is larger than the display (" + display.width + "x" + display.height + ")");
+                return 2;
+            }
             Prepare(host.Runtime, options, autoCloseAds: false);
             host.Renderer.AddOverlay(new Ads.AdOverlayDrawer(host.Renderer.Font));
             if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;

@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Start-up and shut-down shared by every host: data folder, log file, saves and content.</summary>
 public static class HostServices
 {
+    static DataFolderLock? folderLock;
+
+    /// <exception cref="DataFolderInUseException">Another game runs on the data folder.</exception>
     public static void Start(Runtime runtime, HostOptions options)
     {
         if (options.ContentDirectory is not null) Application.contentPath = Path.GetFullPath(options.ContentDirectory);
@@ -14,6 +17,9 @@ public static class HostServices
         else
         {
             Application.persistentDataPath = Path.GetFullPath(options.DataDirectory);
+            // Taken before the log file opens, so a second game refused here leaves the first one's log alone.
+            folderLock?.Dispose();
+            folderLock = DataFolderLock.Take(Application.persistentDataPath);
             Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "roomrunner.log"));
             PlayerPrefs.Use(new SqlitePrefsStore(Application.persistentDataPath));
         }
@@ -26,5 +32,7 @@ public static class HostServices
         if (PlayerPrefs.Store is IDisposable closing) closing.Dispose();
         PlayerPrefs.Use(new MemoryPrefsStore());
         Debug.CloseLogFile();
+        folderLock?.Dispose();
+        folderLock = null;
     }
 }
