@@ -2,6 +2,7 @@ namespace Engine.Tests.Prefs;
 
 /// <summary>A store in a folder the game cannot write keeps the values read and says that nothing will be saved.</summary>
 [Collection("Engine")]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class ReadOnlyFolderTests : StoreTest
 {
     [Fact]

@@ -84,7 +84,7 @@ public sealed class StoreRecoveryTests : StoreTest
     }
 
     [Fact]
-    public void AStoreCreatedByAnotherGameMeanwhileIsOpenedNotSetAside()
+    public async Task AStoreCreatedByAnotherGameMeanwhileIsOpenedNotSetAside()
     {
         var other = new SqliteConnection("Data Source=" + StoreFile + ";Pooling=False");
         other.Open();
@@ -105,7 +105,7 @@ public sealed class StoreRecoveryTests : StoreTest
 
         using (Open()) Assert.Equal(6, PlayerPrefs.GetInt("level"));
 
-        committing.Wait();
+        await committing;
         Assert.Empty(Log.Errors);
         Assert.Empty(SetAside());
     }
