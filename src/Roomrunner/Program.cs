@@ -60,7 +60,7 @@ public static class Program
         Prepare(host.Runtime, options, autoCloseAds: true);
         if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
         host.RunFrames(options.Frames);
-        return 0;
+        return Application.ExitCode;
     }
 
     /// <summary>Launch hooks, and the settings of the ad and remote-config services that come from the command line.</summary>
@@ -104,7 +104,7 @@ public static class Program
             Prepare(host.Runtime, options, autoCloseAds: false);
             host.Renderer.AddOverlay(new Ads.AdOverlayDrawer(host.Renderer.Font));
             if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
-            return host.Run(options.Frames, options.Screenshot) ? 0 : 1;
+            return host.Run(options.Frames, options.Screenshot) ? Application.ExitCode : 1;
         }
     }
 

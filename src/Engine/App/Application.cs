@@ -70,6 +70,16 @@ public static class Application
 
     public static void Quit() => Current.quitRequested = true;
 
+    /// <summary>Quits with this exit status for the process; a non-zero one says the game stopped on a fault.</summary>
+    public static void Quit(int exitCode)
+    {
+        Current.exitCode = exitCode;
+        Current.quitRequested = true;
+    }
+
+    /// <summary>The exit status the game asked for when it quit; 0 until then.</summary>
+    public static int ExitCode => Current.exitCode;
+
     public static void OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
@@ -107,6 +117,7 @@ public static class Application
         public int targetFrameRate = -1;
         public bool isFocused = true;
         public bool quitRequested;
+        public int exitCode;
         public Action<string> urlOpener = LogWithoutQuery;
         public string persistentDataPath = Path.Combine(Path.GetTempPath(), "roomrunner");
         public string contentPath = Path.Combine(AppContext.BaseDirectory, "content");
