@@ -25,7 +25,13 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
     public static GameRun StartScene(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
         Run(typeof(GameRun).Assembly.Location, display, environment, args);
 
-    static GameRun Run(string assembly, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
+    /// <summary>This test assembly as a program, started without waiting: for a test that ends the process itself.</summary>
+    public static Process Launch(params string[] args) => Process.Start(StartInfo(typeof(GameRun).Assembly.Location, null, null, args))!;
+
+    /// <summary>The game started without waiting, its standard streams redirected, for a test that watches or ends it.</summary>
+    public static Process LaunchGame(params string[] args) => Process.Start(StartInfo(GameAssembly, null, null, args))!;
+
+    static ProcessStartInfo StartInfo(string assembly, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -39,6 +45,12 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        return start;
+    }
+
+    static GameRun Run(string assembly, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
+    {
+        var start = StartInfo(assembly, display, environment, args);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
