@@ -8,7 +8,7 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
 {
     static readonly TimeSpan LIMIT = TimeSpan.FromMinutes(2);
 
-    static string GameAssembly => typeof(GameRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+    internal static string GameAssembly => typeof(GameRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .First(a => a.Key == "GameAssembly").Value!;
 
     /// <summary>The content folder the built game reads, beside its assembly.</summary>
