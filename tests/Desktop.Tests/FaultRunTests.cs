@@ -76,13 +76,15 @@ public sealed class FaultRunTests
         }
     }
 
-    [Fact]
-    public async Task AClosedStandardOutputIsSaidOnceAndPlayGoesOn()
+    [Theory]
+    // Closed, as when the game is started from a terminal that went away; or on a full disk.
+    [InlineData(">&-")]
+    [InlineData(">/dev/full")]
+    public async Task AStandardOutputThatCannotBeWrittenIsSaidOnceAndPlayGoesOn(string redirect)
     {
         using var scratch = new TempFolder();
         var start = new ProcessStartInfo("sh") { UseShellExecute = false, RedirectStandardError = true };
-        // The game's standard output closed, as when it is started from a terminal that went away.
-        foreach (var arg in new[] { "-c", "exec dotnet \"$0\" \"$@\" >&-", GameRun.GameAssembly, "--headless", "--no-ads", "--frames", "900", "--data-dir", scratch.Path })
+        foreach (var arg in new[] { "-c", "exec dotnet \"$0\" \"$@\" " + redirect, GameRun.GameAssembly, "--headless", "--no-ads", "--frames", "900", "--data-dir", scratch.Path })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
         var errors = await game.StandardError.ReadToEndAsync().WaitAsync(TimeSpan.FromMinutes(2));

@@ -42,7 +42,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         catch (Exception e) when (IsCorrupt(e))
         {
             if (e is not DamagedStoreException) values.Clear();
-            database = StartAfresh(Unreadable(e.Message));
+            StartAfresh(Unreadable(e.Message));
         }
         catch (Exception e) when (IsBusy(e))
         {
@@ -88,7 +88,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         if (database != null && !File.Exists(FilePath))
         {
             database.Dispose();
-            database = StartAfresh("Prefs store " + FilePath + " was removed while in use");
+            StartAfresh("Prefs store " + FilePath + " was removed while in use");
+            return;
         }
         if (database == null)
         {
@@ -103,8 +104,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             // Found on a page the open never read: set aside now, or every commit of the game would fail on it.
             database.Dispose();
-            database = StartAfresh(Unreadable(e.Message));
-            CommitAfresh();
+            StartAfresh(Unreadable(e.Message));
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
@@ -128,19 +128,6 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         pending.Clear();
         clearPending = false;
         failing = false;
-    }
-
-    void CommitAfresh()
-    {
-        if (database == null) return;
-        try
-        {
-            Write();
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
-        {
-            ReportFailure(e.Message);
-        }
     }
 
     void WaitForFile()
@@ -169,7 +156,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             waitingForFile = false;
             if (e is not DamagedStoreException) held.Clear();
             Merge(held);
-            database = StartAfresh(Unreadable(e.Message));
+            StartAfresh(Unreadable(e.Message));
             return;
         }
         catch (Exception e) when (IsStoreFault(e))
@@ -213,11 +200,12 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     }
 
     /// <summary>
-    /// Sets the file aside (when there is one) and opens a fresh store, which the next commit fills with every value
-    /// in memory.
+    /// Sets the file aside (when there is one), opens a fresh store and writes every value in memory to it at once, so
+    /// what was saved is not at the mercy of the next frame.
     /// </summary>
-    PrefsDatabase? StartAfresh(string what)
+    void StartAfresh(string what)
     {
+        database = null;
         string? movedTo;
         try
         {
@@ -227,23 +215,30 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             failing = true;
             Debug.LogError(what + " and could not be set aside (" + e.Message + ")" + NOTHING_SAVED);
-            return null;
+            return;
         }
         var fate = what + (movedTo == null ? "" : "; moved it to " + movedTo);
         try
         {
-            var fresh = PrefsDatabase.Open(FilePath, new Dictionary<string, PrefValue>(StringComparer.Ordinal), PrefsDatabase.BUSY_TIMEOUT_SECONDS);
-            Debug.LogError(fate + (values.Count == 0 ? " and started a fresh store." : "; writing a fresh store with the values in memory."));
-            clearPending = true;
-            pending.Clear();
-            foreach (var (key, value) in values) pending[key] = value;
-            return fresh;
+            database = PrefsDatabase.Open(FilePath, new Dictionary<string, PrefValue>(StringComparer.Ordinal), PrefsDatabase.BUSY_TIMEOUT_SECONDS);
         }
         catch (Exception e) when (IsStoreFault(e))
         {
             failing = true;
             Debug.LogError(fate + ", and a fresh store could not be created (" + e.Message + ")" + NOTHING_SAVED);
-            return null;
+            return;
+        }
+        Debug.LogError(fate + (values.Count == 0 ? " and started a fresh store." : "; writing a fresh store with the values in memory."));
+        clearPending = true;
+        pending.Clear();
+        foreach (var (key, value) in values) pending[key] = value;
+        try
+        {
+            Write();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            ReportFailure(e.Message);
         }
     }
 
