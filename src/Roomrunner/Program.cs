@@ -33,7 +33,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine("roomrunner: cannot use the data folder " + (commandLineDir ?? "") + " (" + e.Message + ")");
+            Console.Error.WriteLine("roomrunner: cannot use the data folder " + (commandLineDir is null ? "" : commandLineDir + " ") + "(" + e.Message + ")");
             folder = "";
             return false;
         }

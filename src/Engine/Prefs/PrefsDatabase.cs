@@ -6,7 +6,7 @@ namespace Engine;
 sealed class PrefsDatabase : IDisposable
 {
     // Short, so a store held by another process does not stall the start-up long.
-    public const int BUSY_TIMEOUT_SECONDS = 1;
+    const int BUSY_TIMEOUT_SECONDS = 1;
     const string CREATE_TABLE = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
 
     static readonly (string Name, string Type, long PrimaryKey)[] expectedColumns =
@@ -39,15 +39,15 @@ sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens or creates the file for writing and loads every readable row into <paramref name="values"/>, waiting at
-    /// most <paramref name="busyTimeoutSeconds"/> for another process's lock.
+    /// Opens or creates the file for writing and loads every readable row into <paramref name="values"/>, waiting a
+    /// second at most for another process's lock.
     /// </summary>
     /// <exception cref="SqliteException">Not a database, busy, or not writable.</exception>
     /// <exception cref="InvalidDataException">A database that is not a prefs store.</exception>
     /// <exception cref="DamagedStoreException">Every row read, but the integrity check failed.</exception>
-    public static PrefsDatabase Open(string path, Dictionary<string, PrefValue> values, int busyTimeoutSeconds)
+    public static PrefsDatabase Open(string path, Dictionary<string, PrefValue> values)
     {
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate, busyTimeoutSeconds);
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
@@ -78,18 +78,18 @@ sealed class PrefsDatabase : IDisposable
     public static void Read(string path, Dictionary<string, PrefValue> values)
     {
         // Immutable: with the folder read-only SQLite cannot make the shared-memory file a WAL store needs to be read.
-        using var connection = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, BUSY_TIMEOUT_SECONDS);
+        using var connection = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
         connection.Open();
         if (!CheckSchema(connection)) LoadChecked(connection, path, values);
     }
 
-    static SqliteConnection Connect(string dataSource, SqliteOpenMode mode, int busyTimeoutSeconds) => new(new SqliteConnectionStringBuilder
+    static SqliteConnection Connect(string dataSource, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
     {
         DataSource = dataSource,
         Mode = mode,
         // A pooled connection would keep the file open after Dispose, and it must be closed to be set aside.
         Pooling = false,
-        DefaultTimeout = busyTimeoutSeconds,
+        DefaultTimeout = BUSY_TIMEOUT_SECONDS,
     }.ToString());
 
     // A page the rows never lead to (an index) would otherwise fail every commit of the game.

@@ -37,7 +37,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         retryMilliseconds = (long)(retryInterval ?? defaultRetryInterval).TotalMilliseconds;
         try
         {
-            database = PrefsDatabase.Open(FilePath, values, PrefsDatabase.BUSY_TIMEOUT_SECONDS);
+            database = PrefsDatabase.Open(FilePath, values);
         }
         catch (Exception e) when (IsCorrupt(e))
         {
@@ -144,7 +144,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         var held = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         try
         {
-            database = PrefsDatabase.Open(FilePath, held, PrefsDatabase.BUSY_TIMEOUT_SECONDS);
+            database = PrefsDatabase.Open(FilePath, held);
         }
         catch (Exception e) when (IsBusy(e))
         {
@@ -220,7 +220,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         var fate = what + (movedTo == null ? "" : "; moved it to " + movedTo);
         try
         {
-            database = PrefsDatabase.Open(FilePath, new Dictionary<string, PrefValue>(StringComparer.Ordinal), PrefsDatabase.BUSY_TIMEOUT_SECONDS);
+            database = PrefsDatabase.Open(FilePath, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
         }
         catch (Exception e) when (IsStoreFault(e))
         {
