@@ -76,6 +76,7 @@ public sealed record CommandLine
                 case "--remote-config":
                     var remote = Next();
                     if (string.IsNullOrWhiteSpace(remote)) return Fail("--remote-config needs a file path", out error);
+                    if (!File.Exists(remote)) return Fail("--remote-config: no file at " + remote, out error);
                     result = result with { RemoteConfig = Path.GetFullPath(remote) };
                     break;
                 case "--check-content":
@@ -116,6 +117,7 @@ public sealed record CommandLine
                     return Fail("unknown option " + arg, out error);
             }
         }
+        if (result.Headless && result.Screenshot is not null) return Fail("--screenshot needs the window, so it cannot be used with --headless", out error);
         return true;
     }
 

@@ -22,7 +22,7 @@ public static class Program
         if (options.CheckContent) return ContentCheckCommand.Run(options.ContentToCheck ?? content);
         var scene = options.Scene ?? Game.GameScenes.FIRST;
         if (SceneChoice.FindProblem(content, scene) is { } sceneProblem) return Refuse(sceneProblem);
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        if (!TryResolveDataFolder(options.DataDir, out var dataDir)) return 2;
         var hostOptions = new HostOptions
         {
             DataDirectory = dataDir,
@@ -31,9 +31,33 @@ public static class Program
         return options.Headless ? RunHeadless(options, hostOptions, scene) : RunDesktop(options, hostOptions, scene);
     }
 
+    static bool TryResolveDataFolder(string? commandLineDir, out string folder)
+    {
+        try
+        {
+            folder = DataFolder.Resolve(commandLineDir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Refuse("cannot use the data folder " + (commandLineDir is null ? "" : commandLineDir + " ") + "(" + e.Message + ")");
+            folder = "";
+            return false;
+        }
+    }
+
     static int RunHeadless(CommandLine options, HostOptions hostOptions, string scene)
     {
-        using var host = new HeadlessHost(hostOptions);
+        HeadlessHost made;
+        try
+        {
+            made = new HeadlessHost(hostOptions);
+        }
+        catch (DataFolderInUseException e)
+        {
+            return Refuse(e.Message);
+        }
+        using var host = made;
         host.QuitOnSignals();
         Prepare(host.Runtime, options, autoCloseAds: true);
         if (!host.LaunchFirstScene(scene)) return 1;
@@ -67,9 +91,18 @@ public static class Program
         {
             return Refuse(e.Message + ". Run under a desktop session or Xvfb, or use --headless.");
         }
+        catch (DataFolderInUseException e)
+        {
+            return Refuse(e.Message);
+        }
         using (host)
         {
             host.QuitOnSignals();
+            var display = Screen.currentResolution;
+            if (!options.Fullscreen && display.width > 0 && (options.Width > display.width || options.Height > display.height))
+            {
+                return Refuse("--size " + options.Width + "x" + options.Height + " is larger than the display (" + display.width + "x" + display.height + ")");
+            }
             Prepare(host.Runtime, options, autoCloseAds: false);
             host.Renderer.AddOverlay(new Ads.AdOverlayDrawer(host.Renderer.Font));
             if (!host.LaunchFirstScene(scene)) return 1;

@@ -22,6 +22,7 @@ sealed class SdkConfigSource
             if (JsonUtility.TryFromJson<SdkConfig>(File.ReadAllText(path), out var config, out error))
             {
                 config.RestoreNulls();
+                config.ads.CapCountdowns(path);
                 return config;
             }
         }

@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 /// <summary>The real game started as a child process, with its exit status and output.</summary>
 public sealed record GameRun(int ExitCode, string Output, string Errors)
 {
-    static string GameAssembly => typeof(GameRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+    internal static string GameAssembly => typeof(GameRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .First(a => a.Key == "GameAssembly").Value!;
 
     /// <summary>The folder of the built game: its assembly, runtime config, native libraries and content.</summary>
@@ -43,10 +43,34 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
 
     static string SceneAssembly => typeof(GameRun).Assembly.Location;
 
+    /// <summary>This test assembly as a program with no display, started without waiting: for a test that reads its streams and ends the process itself.</summary>
+    public static Process LaunchSceneProcess(params string[] args) => Process.Start(StartInfo(SceneAssembly, null, null, args))!;
+
+    /// <summary>The game with no display, started without waiting, its standard streams redirected, for a test that watches or ends it.</summary>
+    public static Process LaunchGame(params string[] args) => Process.Start(StartInfo(GameAssembly, null, null, args))!;
+
     static GameRun Run(string assembly, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         using var game = RunningGame.Launch(assembly, display, environment, args);
         return game.WaitForExit();
+    }
+
+    /// <summary>A dotnet child running <paramref name="assembly"/>, its standard streams redirected; display null leaves it no display variables.</summary>
+    internal static ProcessStartInfo StartInfo(string assembly, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.GetFullPath(assembly));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        return start;
     }
 }
 
@@ -70,22 +94,8 @@ public sealed class RunningGame : IDisposable
         process.BeginErrorReadLine();
     }
 
-    internal static RunningGame Launch(string assembly, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.GetFullPath(assembly));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is null) start.Environment.Remove("DISPLAY");
-        else start.Environment["DISPLAY"] = display;
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-        return new RunningGame(Process.Start(start)!);
-    }
+    internal static RunningGame Launch(string assembly, string? display, IReadOnlyDictionary<string, string>? environment, string[] args) =>
+        new(Process.Start(GameRun.StartInfo(assembly, display, environment, args))!);
 
     /// <summary>What the game has written to its standard output so far.</summary>
     public string Output

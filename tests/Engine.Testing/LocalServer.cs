@@ -4,19 +4,22 @@ using System.Text;
 
 namespace Engine.Testing;
 
-/// <summary>A web server on 127.0.0.1 that answers every request with one status and one body, and counts the requests.</summary>
+/// <summary>A web server on 127.0.0.1 that answers every request with one status, headers and body, and counts the requests.</summary>
 public sealed class LocalServer : IDisposable
 {
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly int status;
     readonly byte[] body;
+    readonly string headers;
     int requests;
     string? lastTarget;
 
-    public LocalServer(int status, string body = "ok")
+    /// <param name="headers">More header lines, each ending in CRLF.</param>
+    public LocalServer(int status, string body = "ok", string headers = "")
     {
         this.status = status;
         this.body = Encoding.UTF8.GetBytes(body);
+        this.headers = headers;
         listener.Start();
         _ = Task.Run(ServeAsync);
     }
@@ -65,7 +68,7 @@ public sealed class LocalServer : IDisposable
                 var requestLine = head.ToString().Split("\r\n")[0].Split(' ');
                 Volatile.Write(ref lastTarget, requestLine.Length > 1 ? requestLine[1] : "");
                 Interlocked.Increment(ref requests);
-                var reply = "HTTP/1.1 " + status + " Status\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n";
+                var reply = "HTTP/1.1 " + status + " Status\r\nContent-Length: " + body.Length + "\r\n" + headers + "Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(reply)).ConfigureAwait(false);
                 await stream.WriteAsync(body).ConfigureAwait(false);
             }

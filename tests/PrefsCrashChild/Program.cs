@@ -1,6 +1,17 @@
 using Engine;
 
-// Usage: PrefsCrashChild <data folder>. Commits one frame of writes, says so, then waits to be killed.
+// Usage: PrefsCrashChild <data folder>: commits one frame of writes, says so, then waits to be killed.
+//        PrefsCrashChild read <data folder>: opens the store, prints "level N", writes a frame and says "done".
+if (args[0] == "read")
+{
+    using var store = new SqlitePrefsStore(args[1]);
+    PlayerPrefs.Use(store);
+    Console.Out.WriteLine("level " + PlayerPrefs.GetInt("level", -1));
+    PlayerPrefs.SetInt("level", 99);
+    PlayerPrefs.EndFrame();
+    Console.Out.WriteLine("done");
+    return;
+}
 PlayerPrefs.Use(new SqlitePrefsStore(args[0]));
 PlayerPrefs.SetInt("level", 12);
 PlayerPrefs.SetFloat("volume", 0.35f);

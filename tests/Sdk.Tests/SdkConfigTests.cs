@@ -19,6 +19,19 @@ public sealed class SdkConfigTests
     }
 
     [Theory]
+    [InlineData("1e9", 30f)]
+    [InlineData("-5", 0f)]
+    public void ACountdownOutOfRangeIsCappedWithAWarning(string seconds, float used)
+    {
+        using var host = new TestHost(SdkTestHost.Options("{ \"ads\": { \"rewarded\": { \"countdownSeconds\": " + seconds + " } } }"));
+
+        Assert.Equal(used, Sdks.Config.ads.rewarded.countdownSeconds);
+        Assert.Equal(new SdkConfig().ads.interstitial.countdownSeconds, Sdks.Config.ads.interstitial.countdownSeconds);
+        var warning = Assert.Single(host.Log.Warnings);
+        Assert.Contains("ads.rewarded.countdownSeconds", warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("""{ "ads": { "fillRate": "most" """)]
     [InlineData("""{ "ads": { "initLatencySeconds": "soon" } }""")]
     [InlineData("[]")]

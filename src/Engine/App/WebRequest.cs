@@ -18,8 +18,16 @@ public sealed class WebRequest : IYieldInstruction
 {
     public const double DEFAULT_TIMEOUT_SECONDS = 10;
 
-    // One client for the process, so connections are pooled. No proxy: a request goes to the address it names and nowhere else.
-    static readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>The most of a body read; the services' replies are far smaller.</summary>
+    public const int MAX_BODY_BYTES = 64 * 1024;
+
+    // One client for the process, so connections are pooled. No proxy and no redirects: a request goes to the address
+    // it names and nowhere else.
+    static readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MAX_BODY_BYTES,
+    };
 
     WebRequest(string url)
     {
@@ -69,11 +77,13 @@ public sealed class WebRequest : IYieldInstruction
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
+            // Read whole within the client's buffer limit: a longer body fails the request.
             using var response = await client.GetAsync(uri, cancel.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
             body = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
             outcome = response.IsSuccessStatusCode ? WebRequestResult.Success : WebRequestResult.ProtocolError;
-            if (!response.IsSuccessStatusCode) reason = "HTTP " + status + " " + response.ReasonPhrase;
+            if (status is >= 300 and < 400) reason = "HTTP " + status + " redirects to " + WithoutQuery(response.Headers.Location) + ", which is not followed";
+            else if (!response.IsSuccessStatusCode) reason = "HTTP " + status + " " + response.ReasonPhrase;
         }
         catch (OperationCanceledException)
         {
@@ -82,11 +92,20 @@ public sealed class WebRequest : IYieldInstruction
         }
         catch (Exception e)
         {
-            // Refused, unresolved, reset or cut off in the body: the answer did not arrive whole.
+            // Refused, unresolved, reset, cut off in the body or over the body limit: the answer did not arrive whole.
             outcome = WebRequestResult.ConnectionError;
             reason = e.Message;
         }
         dispatcher.Post(() => Finish(outcome, status, body, reason));
+    }
+
+    // A query may carry a key or a token.
+    static string WithoutQuery(Uri? location)
+    {
+        if (location is null) return "nowhere";
+        var text = location.OriginalString;
+        var query = text.IndexOfAny(['?', '#']);
+        return query < 0 ? text : text[..query];
     }
 
     void Finish(WebRequestResult outcome, int status, string body, string reason)

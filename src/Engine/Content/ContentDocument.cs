@@ -40,12 +40,13 @@ internal sealed class ContentDocument
         JsonElement root;
         try
         {
-            using var parsed = JsonDocument.Parse(bytes, options);
+            var json = JsonScan.WithoutByteOrderMark(bytes);
+            JsonScan.Check(json.Span, file);
+            using var parsed = JsonDocument.Parse(json, options);
             root = parsed.RootElement.Clone();
         }
         catch (JsonException e)
         {
-            // Duplicate keys are found after parsing, without a position.
             var place = e.LineNumber is { } line ? "line " + (line + 1) + ", column " + ((e.BytePositionInLine ?? 0) + 1) : "";
             throw new ContentException(file, place, "is not valid JSON: " + WithoutPosition(e.Message), e);
         }

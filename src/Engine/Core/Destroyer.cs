@@ -4,7 +4,7 @@ namespace Engine;
 internal sealed class Destroyer(Activation activation)
 {
     readonly List<Object> pending = new();
-    readonly List<(Object target, float time)> delayed = new();
+    readonly List<(Object target, double time)> delayed = new();
     readonly List<Object> batch = new();
 
     public void Destroy(Object? obj, float delay)
@@ -12,7 +12,7 @@ internal sealed class Destroyer(Activation activation)
         if (!obj.IsAlive) return;
         if (delay > 0f)
         {
-            delayed.Add((obj!, Time.time + delay));
+            delayed.Add((obj!, Time.timeAsDouble + delay));
             return;
         }
         if (!pending.Contains(obj!)) pending.Add(obj!);
@@ -23,7 +23,7 @@ internal sealed class Destroyer(Activation activation)
     {
         for (var i = delayed.Count - 1; i >= 0; i--)
         {
-            if (delayed[i].time > Time.time) continue;
+            if (delayed[i].time > Time.timeAsDouble) continue;
             if (!pending.Contains(delayed[i].target)) pending.Add(delayed[i].target);
             delayed.RemoveAt(i);
         }

@@ -79,7 +79,7 @@ public sealed class Coroutine
                 return true;
             case WaitForSeconds w:
                 kind = WaitKind.GameTime;
-                until = Time.time + w.Seconds;
+                until = Time.timeAsDouble + w.Seconds;
                 return true;
             case WaitForSecondsRealtime r:
                 kind = WaitKind.RealTime;
@@ -117,7 +117,7 @@ public sealed class Coroutine
             case WaitKind.Frame:
                 return true;
             case WaitKind.GameTime:
-                return Time.time >= until - 1e-6;
+                return Time.timeAsDouble >= until - 1e-6;
             case WaitKind.RealTime:
                 return Time.realtimeSinceStartupAsDouble >= until - 1e-6;
             case WaitKind.Routine:

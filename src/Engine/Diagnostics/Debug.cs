@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Engine;
 
@@ -13,7 +12,6 @@ public static class Debug
 {
     static readonly object gate = new();
     static readonly PerRunEvent<Action<LogType, string>> onLogReceived = new();
-    static StreamWriter? file;
 
     /// <summary>
     /// Raised on the logging thread for every line of the current run; tests capture output through it. Lines logged
@@ -35,37 +33,21 @@ public static class Debug
     public static void LogFormat(string format, params object?[] args) =>
         Write(LogType.Log, string.Format(CultureInfo.InvariantCulture, format, args));
 
-    /// <summary>Starts appending to a log file; the previous run's file is kept beside it.</summary>
+    /// <summary>Starts a log file; the previous run's file is kept beside it.</summary>
     public static void OpenLogFile(string path)
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                if (File.Exists(path)) File.Copy(path, path + ".prev", true);
-                file = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = true };
-            }
-            catch (IOException e)
-            {
-                Console.Error.WriteLine("Cannot open log file " + path + ": " + e.Message);
-            }
-            catch (UnauthorizedAccessException e)
-            {
-                Console.Error.WriteLine("Cannot open log file " + path + ": " + e.Message);
-            }
-        }
+        lock (gate) LogOutput.OpenFile(path);
     }
 
     public static void CloseLogFile()
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (gate) LogOutput.CloseFile();
+    }
+
+    /// <summary>Writes the log file through this stream instead of a file of its own (a test makes it a disk that fills up).</summary>
+    public static void UseLogStream(Stream stream, string path)
+    {
+        lock (gate) LogOutput.UseFile(stream, path);
     }
 
     static void Write(LogType type, object? message)
@@ -73,8 +55,9 @@ public static class Debug
         var text = message?.ToString() ?? "Null";
         lock (gate)
         {
-            if (ConsoleEnabled && type != LogType.Log) Console.Error.WriteLine(Prefix(type) + RichText.Strip(text));
-            file?.WriteLine(Prefix(type) + text);
+            // The terminal shows warnings and errors only; the file keeps every line.
+            if (ConsoleEnabled && type != LogType.Log) LogOutput.Error(Prefix(type) + RichText.Strip(text));
+            LogOutput.File(Prefix(type) + text);
         }
         onLogReceived.Handlers?.Invoke(type, text);
     }

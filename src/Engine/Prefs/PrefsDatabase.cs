@@ -5,9 +5,9 @@ namespace Engine;
 /// <summary>The SQLite file behind <see cref="SqlitePrefsStore"/>: opening with a schema check, loading, batch writes.</summary>
 sealed class PrefsDatabase : IDisposable
 {
-    // Short, so a store held by another process is set aside at start-up instead of stalling it.
+    // Short, so a store held by another process does not stall the start-up long.
     const int BUSY_TIMEOUT_SECONDS = 1;
-    const string CREATE_TABLE = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
+    const string CREATE_TABLE = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
 
     static readonly (string Name, string Type, long PrimaryKey)[] expectedColumns =
     [
@@ -38,29 +38,30 @@ sealed class PrefsDatabase : IDisposable
         deleteAll = Command("DELETE FROM prefs");
     }
 
-    /// <summary>Opens or creates the file and loads every readable row into <paramref name="values"/>.</summary>
-    /// <exception cref="SqliteException">Not a database, or locked past the busy timeout.</exception>
+    /// <summary>
+    /// Opens or creates the file for writing and loads every readable row into <paramref name="values"/>, waiting a
+    /// second at most for another process's lock.
+    /// </summary>
+    /// <exception cref="SqliteException">Not a database, busy, or not writable.</exception>
     /// <exception cref="InvalidDataException">A database that is not a prefs store.</exception>
+    /// <exception cref="DamagedStoreException">Every row read, but the integrity check failed.</exception>
     public static PrefsDatabase Open(string path, Dictionary<string, PrefValue> values)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, and it must be closed to be set aside.
-            Pooling = false,
-            DefaultTimeout = BUSY_TIMEOUT_SECONDS,
-        }.ToString());
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
-            // Checked before anything is written, so a file that is not ours is set aside unchanged.
-            var empty = CheckSchema(connection);
+            // In a write transaction, so two games starting on a fresh folder never both create the table; checked
+            // before anything is written, so a file that is not ours is set aside unchanged.
+            using (var transaction = connection.BeginTransaction(deferred: false))
+            {
+                if (CheckSchema(connection)) Execute(connection, CREATE_TABLE);
+                transaction.Commit();
+            }
             Execute(connection, "PRAGMA journal_mode = WAL");
             // In WAL mode NORMAL survives a killed process; only a power cut may drop the last commits.
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            if (empty) Execute(connection, CREATE_TABLE);
-            else Load(connection, path, values);
+            LoadChecked(connection, path, values);
             return new PrefsDatabase(connection);
         }
         catch
@@ -68,6 +69,37 @@ sealed class PrefsDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Loads the values of a store that cannot be written (a read-only folder or file) and closes it.</summary>
+    /// <exception cref="SqliteException">Not a database, or unreadable.</exception>
+    /// <exception cref="InvalidDataException">A database that is not a prefs store.</exception>
+    /// <exception cref="DamagedStoreException">Every row read, but the integrity check failed.</exception>
+    public static void Read(string path, Dictionary<string, PrefValue> values)
+    {
+        // Immutable: with the folder read-only SQLite cannot make the shared-memory file a WAL store needs to be read.
+        using var connection = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        connection.Open();
+        if (!CheckSchema(connection)) LoadChecked(connection, path, values);
+    }
+
+    static SqliteConnection Connect(string dataSource, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = dataSource,
+        Mode = mode,
+        // A pooled connection would keep the file open after Dispose, and it must be closed to be set aside.
+        Pooling = false,
+        DefaultTimeout = BUSY_TIMEOUT_SECONDS,
+    }.ToString());
+
+    // A page the rows never lead to (an index) would otherwise fail every commit of the game.
+    static void LoadChecked(SqliteConnection connection, string path, Dictionary<string, PrefValue> values)
+    {
+        Load(connection, path, values);
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA integrity_check(1)";
+        var verdict = command.ExecuteScalar() as string;
+        if (verdict != "ok") throw new DamagedStoreException(verdict ?? "no verdict");
     }
 
     /// <summary>One transaction: an optional delete-all first, then each change (null deletes the key).</summary>
@@ -171,3 +203,6 @@ sealed class PrefsDatabase : IDisposable
         _ => null,
     };
 }
+
+/// <summary>A store whose rows all read, though its integrity check failed: the values loaded are whole.</summary>
+sealed class DamagedStoreException(string verdict) : IOException("integrity check: " + verdict);

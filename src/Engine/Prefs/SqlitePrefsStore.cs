@@ -5,27 +5,55 @@ namespace Engine;
 /// <summary>
 /// The durable store: a SQLite file "prefs.db" in the data folder, read whole at open. Writes land in memory and in a
 /// pending set that <see cref="Commit"/> writes in one transaction, so a crash loses at most the uncommitted frame.
-/// It never throws into game code: an unreadable file is set aside for a fresh one, and a failed commit keeps its
-/// changes pending for the next.
+/// It never throws into game code. Only a corrupt file, or one that is not a store, is set aside, and a fresh one is
+/// written from the values in memory. A store another process holds is waited for: the game plays on in memory and
+/// commits once it frees. A store that cannot be written keeps the values read and saves nothing.
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 {
     public const string FILE_NAME = "prefs.db";
     const string NOTHING_SAVED = "; playing on with the values in memory, nothing more will be saved.";
+    // SQLite's primary result codes.
+    const int SQLITE_BUSY = 5, SQLITE_LOCKED = 6, SQLITE_CORRUPT = 11, SQLITE_NOTADB = 26;
+
+    static readonly TimeSpan defaultRetryInterval = TimeSpan.FromSeconds(5);
 
     readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     // A null value is a pending delete.
     readonly Dictionary<string, PrefValue?> pending = new(StringComparer.Ordinal);
+    readonly long retryMilliseconds;
     bool clearPending;
     bool failing;
+    // Held by another process at open: the file is opened once it frees.
+    bool waitingForFile;
+    long nextAttempt;
     PrefsDatabase? database;
 
-    public SqlitePrefsStore(string dataFolder)
+    /// <param name="dataFolder">Where "prefs.db" is.</param>
+    /// <param name="retryInterval">How long a busy store is left before the next try (5 s): each try may wait a second for the lock.</param>
+    public SqlitePrefsStore(string dataFolder, TimeSpan? retryInterval = null)
     {
         FilePath = Path.Combine(dataFolder, FILE_NAME);
-        database = OpenOrReplace();
-        // Without a file the open has already logged that nothing will be saved.
-        failing = database == null;
+        retryMilliseconds = (long)(retryInterval ?? defaultRetryInterval).TotalMilliseconds;
+        try
+        {
+            database = PrefsDatabase.Open(FilePath, values);
+        }
+        catch (Exception e) when (IsCorrupt(e))
+        {
+            if (e is not DamagedStoreException) values.Clear();
+            StartAfresh(Unreadable(e.Message));
+        }
+        catch (Exception e) when (IsBusy(e))
+        {
+            values.Clear();
+            WaitForFile();
+        }
+        catch (Exception e) when (IsStoreFault(e))
+        {
+            values.Clear();
+            ReadOnly(e.Message);
+        }
     }
 
     public string FilePath { get; }
@@ -55,8 +83,14 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     public void Commit()
     {
-        if (!HasChanges) return;
-        if (database != null && !File.Exists(FilePath)) database = Recreate();
+        if (waitingForFile) TryOpenFreedFile();
+        if (!HasChanges || waitingForFile || Environment.TickCount64 < nextAttempt) return;
+        if (database != null && !File.Exists(FilePath))
+        {
+            database.Dispose();
+            StartAfresh("Prefs store " + FilePath + " was removed while in use");
+            return;
+        }
         if (database == null)
         {
             ReportFailure("the store file is not open");
@@ -64,13 +98,17 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
         try
         {
-            database.Write(clearPending, pending);
-            pending.Clear();
-            clearPending = false;
-            failing = false;
+            Write();
+        }
+        catch (SqliteException e) when (IsCorrupt(e))
+        {
+            // Found on a page the open never read: set aside now, or every commit of the game would fail on it.
+            database.Dispose();
+            StartAfresh(Unreadable(e.Message));
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
+            if (IsBusy(e)) nextAttempt = Environment.TickCount64 + retryMilliseconds;
             ReportFailure(e.Message);
         }
     }
@@ -78,26 +116,96 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     /// <summary>Commits what is pending, then closes the file.</summary>
     public void Dispose()
     {
+        nextAttempt = 0;
         Commit();
         database?.Dispose();
         database = null;
     }
 
-    PrefsDatabase? OpenOrReplace()
+    void Write()
     {
+        database!.Write(clearPending, pending);
+        pending.Clear();
+        clearPending = false;
+        failing = false;
+    }
+
+    void WaitForFile()
+    {
+        waitingForFile = true;
+        nextAttempt = Environment.TickCount64 + retryMilliseconds;
+        Debug.LogWarning("Prefs store " + FilePath + " is held by another process; playing on in memory, and saving once it frees.");
+    }
+
+    // The file's values are kept; what the game wrote meanwhile goes on top of them.
+    void TryOpenFreedFile()
+    {
+        if (Environment.TickCount64 < nextAttempt) return;
+        var held = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         try
         {
-            return PrefsDatabase.Open(FilePath, values);
+            database = PrefsDatabase.Open(FilePath, held);
         }
-        catch (Exception e) when (IsUnreadable(e))
+        catch (Exception e) when (IsBusy(e))
         {
-            values.Clear();
-            return Replace(e.Message);
+            nextAttempt = Environment.TickCount64 + retryMilliseconds;
+            return;
+        }
+        catch (Exception e) when (IsCorrupt(e))
+        {
+            waitingForFile = false;
+            if (e is not DamagedStoreException) held.Clear();
+            Merge(held);
+            StartAfresh(Unreadable(e.Message));
+            return;
+        }
+        catch (Exception e) when (IsStoreFault(e))
+        {
+            waitingForFile = false;
+            ReportFailure(e.Message);
+            return;
+        }
+        waitingForFile = false;
+        Merge(held);
+        Debug.Log("Prefs store " + FilePath + " is free again; saving to it.");
+    }
+
+    void Merge(Dictionary<string, PrefValue> held)
+    {
+        if (clearPending) return;
+        foreach (var (key, value) in held)
+        {
+            if (!pending.ContainsKey(key)) values[key] = value;
         }
     }
 
-    PrefsDatabase? Replace(string reason)
+    void ReadOnly(string reason)
     {
+        failing = true;
+        if (!File.Exists(FilePath))
+        {
+            Debug.LogError("Prefs store " + FilePath + " cannot be created (" + reason + ")" + NOTHING_SAVED);
+            return;
+        }
+        try
+        {
+            PrefsDatabase.Read(FilePath, values);
+            Debug.LogError("Prefs store " + FilePath + " cannot be written (" + reason + "); playing on with the values read, nothing will be saved.");
+        }
+        catch (Exception e) when (IsStoreFault(e))
+        {
+            values.Clear();
+            Debug.LogError("Prefs store " + FilePath + " cannot be written or read (" + e.Message + ")" + NOTHING_SAVED);
+        }
+    }
+
+    /// <summary>
+    /// Sets the file aside (when there is one), opens a fresh store and writes every value in memory to it at once, so
+    /// what was saved is not at the mercy of the next frame.
+    /// </summary>
+    void StartAfresh(string what)
+    {
+        database = null;
         string? movedTo;
         try
         {
@@ -105,48 +213,42 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError(Unreadable(reason) + " and could not be set aside (" + e.Message + ")" + NOTHING_SAVED);
-            return null;
-        }
-        var fate = Unreadable(reason) + (movedTo == null ? "" : "; moved it to " + movedTo);
-        try
-        {
-            var fresh = PrefsDatabase.Open(FilePath, values);
-            Debug.LogError(fate + " and started a fresh store.");
-            return fresh;
-        }
-        catch (Exception e) when (IsUnreadable(e))
-        {
-            Debug.LogError(fate + ", and a fresh store could not be created (" + e.Message + ")" + NOTHING_SAVED);
-            return null;
-        }
-    }
-
-    // SQLite would go on writing to the unlinked file, and everything would be gone at exit; so the file is written
-    // anew from memory, which holds every value.
-    PrefsDatabase? Recreate()
-    {
-        database!.Dispose();
-        try
-        {
-            var fresh = PrefsDatabase.Open(FilePath, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
-            Debug.LogError("Prefs store " + FilePath + " was removed while in use; writing it again with the current values.");
-            clearPending = true;
-            pending.Clear();
-            foreach (var (key, value) in values) pending[key] = value;
-            return fresh;
-        }
-        catch (Exception e) when (IsUnreadable(e))
-        {
-            Debug.LogError("Prefs store " + FilePath + " was removed while in use and could not be created again (" + e.Message + ")" + NOTHING_SAVED);
             failing = true;
-            return null;
+            Debug.LogError(what + " and could not be set aside (" + e.Message + ")" + NOTHING_SAVED);
+            return;
+        }
+        var fate = what + (movedTo == null ? "" : "; moved it to " + movedTo);
+        try
+        {
+            database = PrefsDatabase.Open(FilePath, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
+        }
+        catch (Exception e) when (IsStoreFault(e))
+        {
+            failing = true;
+            Debug.LogError(fate + ", and a fresh store could not be created (" + e.Message + ")" + NOTHING_SAVED);
+            return;
+        }
+        Debug.LogError(fate + (values.Count == 0 ? " and started a fresh store." : "; writing a fresh store with the values in memory."));
+        clearPending = true;
+        pending.Clear();
+        foreach (var (key, value) in values) pending[key] = value;
+        try
+        {
+            Write();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            ReportFailure(e.Message);
         }
     }
 
     string Unreadable(string reason) => "Prefs store " + FilePath + " is unreadable (" + reason + ")";
 
-    static bool IsUnreadable(Exception e) => e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
+    static bool IsStoreFault(Exception e) => e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
+
+    static bool IsCorrupt(Exception e) => e is InvalidDataException or DamagedStoreException or SqliteException { SqliteErrorCode: SQLITE_CORRUPT or SQLITE_NOTADB };
+
+    static bool IsBusy(Exception e) => e is SqliteException { SqliteErrorCode: SQLITE_BUSY or SQLITE_LOCKED };
 
     // Retried every frame; logged once per run of failures.
     void ReportFailure(string reason)

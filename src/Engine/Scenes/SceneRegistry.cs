@@ -71,12 +71,9 @@ internal sealed class SceneRegistry
     public AsyncOperation Queue(string name, LoadSceneMode mode)
     {
         var op = new AsyncOperation();
-        if (Source is null || !Source.Exists(name))
-        {
-            Debug.LogError("Scene '" + name + "' couldn't be loaded because it is not in the content (content/Scenes/" + name + ".json).");
-            return op;
-        }
         queued.Add((name, mode, op));
+        if (Source is null || !Source.Exists(name))
+            Debug.LogError("Scene '" + name + "' couldn't be loaded because it is not in the content (content/Scenes/" + name + ".json).");
         return op;
     }
 
@@ -131,16 +128,23 @@ internal sealed class SceneRegistry
         foreach (var root in rootBuffer) runtime.Destroyer.DestroyNow(root);
     }
 
+    /// <summary>A scene that is missing or broken completes its operation with the error; the current scene stays.</summary>
     Scene? Load(Runtime runtime, string name, LoadSceneMode mode, AsyncOperation op)
     {
+        if (Source is null || !Source.Exists(name))
+        {
+            op.Complete(ContentFiles.SceneFile(name) + ": is not in the content");
+            return null;
+        }
         Scene scene;
         try
         {
-            scene = Build(runtime, Source!, name);
+            scene = Build(runtime, Source, name);
         }
         catch (Exception e) when (e is ContentException or IOException)
         {
             Debug.LogError("Scene '" + name + "' failed to load: " + e.Message);
+            op.Complete(e.Message);
             return null;
         }
 

@@ -1,17 +1,24 @@
 namespace Engine;
 
-/// <summary>The engine clocks of the current run. Game time is scaled and constant within a frame; unscaled time keeps running at scale 0.</summary>
+/// <summary>
+/// The engine clocks of the current run. Game time is scaled and constant within a frame; unscaled time keeps running
+/// at scale 0. The sums are kept in double precision: a float sum of frame deltas drifts within hours of play and stops
+/// moving at about 145 hours.
+/// </summary>
 public static class Time
 {
     static readonly PerRun<Clocks> clocks = new(() => new Clocks());
 
     static Clocks Current => clocks.Get();
 
-    public static float time => Current.time;
+    public static float time => (float)Current.time;
+    public static double timeAsDouble => Current.time;
     public static float deltaTime => Current.deltaTime;
-    public static float unscaledTime => Current.unscaledTime;
+    public static float unscaledTime => (float)Current.unscaledTime;
+    public static double unscaledTimeAsDouble => Current.unscaledTime;
     public static float unscaledDeltaTime => Current.unscaledDeltaTime;
-    public static float fixedTime => Current.fixedTime;
+    public static float fixedTime => (float)Current.fixedTime;
+    public static double fixedTimeAsDouble => Current.fixedTime;
 
     public static float fixedDeltaTime
     {
@@ -19,7 +26,7 @@ public static class Time
         set => Current.fixedDeltaTime = value;
     }
 
-    public static float fixedUnscaledTime => Current.fixedUnscaledTime;
+    public static float fixedUnscaledTime => (float)Current.fixedUnscaledTime;
 
     public static float maximumDeltaTime
     {
@@ -62,7 +69,7 @@ public static class Time
     }
 
     /// <summary>True while another fixed step fits before the current game time.</summary>
-    internal static bool NextFixedStepDue() => Current.fixedTime + Current.fixedDeltaTime <= Current.time + 1e-6f;
+    internal static bool NextFixedStepDue() => Current.fixedTime + Current.fixedDeltaTime <= Current.time + 1e-6;
 
     internal static void EnterFixedStep()
     {
@@ -82,7 +89,8 @@ public static class Time
 
     sealed class Clocks
     {
-        public float time, deltaTime, unscaledTime, unscaledDeltaTime, fixedTime, fixedUnscaledTime, frameDelta;
+        public double time, unscaledTime, fixedTime, fixedUnscaledTime;
+        public float deltaTime, unscaledDeltaTime, frameDelta;
         public float fixedDeltaTime = 0.02f;
         public float maximumDeltaTime = 1f / 3f;
         public float scale = 1f;

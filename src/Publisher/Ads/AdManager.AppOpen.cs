@@ -11,7 +11,7 @@ public sealed partial class AdManager
     bool firstShowAOACalled;
     int curRetryAOA;
 
-    /// <summary>The first app-open step is over: the ad closed, was refused, or the wait for it timed out.</summary>
+    /// <summary>The first app-open step is over: the ad closed, was refused, failed to load or display, or the wait for it timed out.</summary>
     public bool IsAOAShowed { get; private set; }
 
     void WaitAOA()
@@ -82,12 +82,19 @@ public sealed partial class AdManager
         CheckShowFirstAOA();
     }
 
-    /// <summary>Retries without limit, but after a growing wait rather than in a loop while offline.</summary>
+    /// <summary>
+    /// Retries without limit, but after a growing wait rather than in a loop while offline, and says so once per run
+    /// of failures. A failed first load ends the first step: no ad will show for the loading screen to wait for.
+    /// </summary>
     void OnAppOpenLoadFailed(string adUnit, AdError error)
     {
-        Log(Format("LoadAOAFailed: {0} {1} - {2}", error.Code, error.LoadFailureInfo, error));
         curRetryAOA++;
+        if (curRetryAOA == 1) Log(Format("LoadAOAFailed: {0} {1} - {2}; retrying with a growing wait", error.Code, error.LoadFailureInfo, error));
         RetryLoad(curRetryAOA, LoadAppOpen);
+        if (firstShowAOACalled) return;
+        firstShowAOACalled = true;
+        IsAOAShowed = true;
+        Log("Skip AOA: the first load failed");
     }
 
     void OnAppOpenDisplayed(string adUnit, AdInfo info)
@@ -101,6 +108,7 @@ public sealed partial class AdManager
     {
         Log("ShowAOAFailed");
         LoadAppOpen();
+        IsAOAShowed = true;
     }
 
     void OnAppOpenHidden(string adUnit, AdInfo info)

@@ -78,8 +78,9 @@ public sealed partial class AdManager
 
     void OnInterLoadFailed(string adUnit, AdError error)
     {
-        Log("Interstitial ad failed to load with error code: " + error.Code);
         curRetryFull++;
+        // Once per run of failures: the retries go on about once a minute for as long as the network fails.
+        if (curRetryFull == 1) Log("Interstitial ad failed to load with error code: " + error.Code + "; retrying with a growing wait");
         RetryLoad(curRetryFull, LoadInter);
     }
 

@@ -13,7 +13,7 @@ public static class RemoteConfigHelper
 
     public static int GetInt(string key) => ReadInt(key, Sdks.RemoteConfig.GetValue(key));
 
-    public static float GetFloat(string key) => ReadFloat(Sdks.RemoteConfig.GetValue(key));
+    public static float GetFloat(string key) => ReadFloat(key, Sdks.RemoteConfig.GetValue(key));
 
     public static string GetString(string key) => Sdks.RemoteConfig.GetValue(key).StringValue;
 
@@ -25,8 +25,15 @@ public static class RemoteConfigHelper
         var number = value.LongValue;
         return number is >= int.MinValue and <= int.MaxValue
             ? (int)number
-            : throw new FormatException("Remote value " + key + " = \"" + value.StringValue + "\" is outside the 32-bit integer range.");
+            : throw new FormatException("Remote value " + key + " = \"" + value.ShownValue + "\" is outside the 32-bit integer range.");
     }
 
-    internal static float ReadFloat(ConfigValue value) => (float)value.DoubleValue;
+    /// <summary>A number beyond the float range does not read as a float, rather than becoming infinite.</summary>
+    internal static float ReadFloat(string key, ConfigValue value)
+    {
+        var number = (float)value.DoubleValue;
+        return float.IsFinite(number)
+            ? number
+            : throw new FormatException("Remote value " + key + " = \"" + value.ShownValue + "\" is outside the float range.");
+    }
 }

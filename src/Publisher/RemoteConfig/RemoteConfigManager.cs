@@ -22,6 +22,8 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
 
     readonly Dictionary<string, object> defaults = new();
     readonly List<object> bindingTargets = new();
+    // Only these are cached: a key no member binds would otherwise sit in the store for ever.
+    readonly HashSet<string> boundKeys = new(StringComparer.Ordinal);
     bool defaultsRegistered;
 
     /// <summary>Raised once per run, after the fetched values are cached and written; listeners still read <see cref="IsFetchedDatas"/> false.</summary>
@@ -46,6 +48,7 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
         bindingTargets.Add(target);
         ForEachMember(target, member =>
         {
+            boundKeys.Add(member.Key);
             var value = RemoteValueCache.TryGetSaveValue(member.Key, member.GetValue(target), member.Type);
             member.SetValue(target, value);
             AddDefault(member.Key, value, member.Type);
@@ -96,8 +99,8 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
         Log("===========> Firebase Fetch Complete <===========");
         foreach (var (key, value) in Sdks.RemoteConfig.AllValues)
         {
-            Log(key + ": " + value.StringValue);
-            RemoteValueCache.TrySaveValue(key, value);
+            Log(key + ": " + value.ShownValue);
+            if (boundKeys.Contains(key)) RemoteValueCache.TrySaveValue(key, value);
         }
         Log("<===============================================>");
         foreach (var target in bindingTargets) SetRemoteDatas(target);
@@ -157,5 +160,6 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
 
     void Log(string text) => log.Write(showLog, text);
 
-    static string Format(string format, object key, object value) => string.Format(CultureInfo.InvariantCulture, format, key, value);
+    static string Format(string format, object key, object value) =>
+        string.Format(CultureInfo.InvariantCulture, format, key, ConfigValue.Shown(Convert.ToString(value, CultureInfo.InvariantCulture) ?? ""));
 }

@@ -33,7 +33,7 @@ internal static class RemoteValueCache
     public static void TrySaveValue(string key, ConfigValue value)
     {
         PlayerPrefs.SetString(SaveStringKey(key), value.StringValue);
-        TrySave(() => PlayerPrefs.SetFloat(SaveFloatKey(key), RemoteConfigHelper.ReadFloat(value)));
+        TrySave(() => PlayerPrefs.SetFloat(SaveFloatKey(key), RemoteConfigHelper.ReadFloat(key, value)));
         TrySave(() => PlayerPrefs.SetInt(SaveIntKey(key), RemoteConfigHelper.ReadInt(key, value)));
         TrySave(() => PlayerPrefsExtension.SetBool(SaveBoolKey(key), RemoteConfigHelper.ReadBool(value)));
     }

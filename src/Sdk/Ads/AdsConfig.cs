@@ -1,3 +1,6 @@
+using System.Globalization;
+using Engine;
+
 namespace Sdk.Ads;
 
 /// <summary>The simulated ad network: who it says it is, how fast it answers, and how each format behaves.</summary>
@@ -23,6 +26,19 @@ public sealed class AdsConfig
         _ => banner,
     };
 
+    /// <summary>Every full-screen format's countdown into 0 to <see cref="AdFormatConfig.MAX_COUNTDOWN_SECONDS"/>, said for each one out of it.</summary>
+    internal void CapCountdowns(string source)
+    {
+        foreach (var (name, format) in new[] { ("appOpen", appOpen), ("interstitial", interstitial), ("rewarded", rewarded), ("banner", banner) })
+        {
+            var capped = float.IsNaN(format.countdownSeconds) ? 0f : Math.Clamp(format.countdownSeconds, 0f, AdFormatConfig.MAX_COUNTDOWN_SECONDS);
+            if (capped == format.countdownSeconds) continue;
+            Debug.LogWarning("[Sdk] " + source + ": ads." + name + ".countdownSeconds " + format.countdownSeconds.ToString(CultureInfo.InvariantCulture)
+                + " is outside 0 to " + AdFormatConfig.MAX_COUNTDOWN_SECONDS + "; " + capped.ToString(CultureInfo.InvariantCulture) + " is used.");
+            format.countdownSeconds = capped;
+        }
+    }
+
     internal void RestoreNulls()
     {
         var coded = new AdsConfig();
@@ -37,6 +53,9 @@ public sealed class AdsConfig
 
 public sealed class AdFormatConfig
 {
+    /// <summary>A longer countdown would keep the game suspended behind a test ad it cannot close.</summary>
+    public const float MAX_COUNTDOWN_SECONDS = 30f;
+
     public float loadLatencySeconds = 1f;
 
     /// <summary>Share of loads that find an ad, 0 to 1.</summary>

@@ -17,7 +17,13 @@ public readonly struct ConfigValue
         this.text = text;
     }
 
+    /// <summary>How long a value shown in a log or a message may be: a server may send a text of any length.</summary>
+    public const int SHOWN_LENGTH = 80;
+
     public string StringValue => text ?? "";
+
+    /// <summary>The text cut to <see cref="SHOWN_LENGTH"/>, for logs and messages.</summary>
+    public string ShownValue => Shown(StringValue);
 
     /// <summary>true, false, 1 or 0, in any case.</summary>
     public bool BooleanValue => StringValue.Trim().ToLowerInvariant() switch
@@ -36,5 +42,8 @@ public readonly struct ConfigValue
             ? value
             : throw NotA("a real number");
 
-    FormatException NotA(string kind) => new("Remote value " + key + " = \"" + StringValue + "\" is not " + kind + ".");
+    /// <summary>A text cut to <see cref="SHOWN_LENGTH"/>, saying how long it was.</summary>
+    public static string Shown(string text) => text.Length <= SHOWN_LENGTH ? text : text[..SHOWN_LENGTH] + "… (" + text.Length + " characters)";
+
+    FormatException NotA(string kind) => new("Remote value " + key + " = \"" + ShownValue + "\" is not " + kind + ".");
 }

@@ -10,7 +10,8 @@ namespace Desktop.Tests.Scenes;
 /// <summary>
 /// This test assembly is also a program: started as a child process (see <see cref="GameRun.StartScene"/>) it opens the
 /// real window on a scene built in code and saves a screenshot of it, printing where the things to look at fall.
-/// Arguments: scene, screenshot path, content folder, data folder, then the scene's own.
+/// Arguments: scene, screenshot path, content folder, data folder, then the scene's own; or "played-until-killed",
+/// content folder, data folder for the shipped game without a window (<see cref="PlayedUntilKilled"/>).
 /// </summary>
 public static class SceneProgram
 {
@@ -22,6 +23,7 @@ public static class SceneProgram
 
     public static int Main(string[] args)
     {
+        if (args is ["played-until-killed", var content, var data]) return PlayedUntilKilled.Run(content, data);
         if (args.Length < 4)
         {
             Console.Error.WriteLine("usage: scene screenshot content data [scene arguments]");

@@ -50,4 +50,44 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal((WebRequestResult.ConnectionError, 0, ""), (request.result, request.responseCode, request.text));
         Assert.NotEmpty(request.error);
     }
+
+    [Fact]
+    public void A_redirect_is_not_followed_and_its_failure_names_no_query()
+    {
+        using var target = new LocalServer(200, "followed");
+        using var server = new LocalServer(302, "", "Location: " + target.Url + "next?token=secret\r\n");
+
+        var request = WebRequest.Get(server.Url);
+        RunUntilDone(request);
+
+        Assert.Equal((WebRequestResult.ProtocolError, 302), (request.result, request.responseCode));
+        Assert.Equal(0, target.Requests);
+        Assert.Contains(target.Url + "next", request.error, StringComparison.Ordinal);
+        Assert.DoesNotContain("secret", request.error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_body_over_the_limit_fails_the_request()
+    {
+        using var server = new LocalServer(200, new string('x', WebRequest.MAX_BODY_BYTES + 1));
+
+        var request = WebRequest.Get(server.Url);
+        RunUntilDone(request);
+
+        Assert.Equal((WebRequestResult.ConnectionError, ""), (request.result, request.text));
+        Assert.NotEmpty(request.error);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_times_out()
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+
+        var request = WebRequest.Get("http://" + silent.LocalEndpoint + "/", TimeSpan.FromMilliseconds(300));
+        RunUntilDone(request);
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.result);
+        Assert.Contains("no answer within", request.error, StringComparison.Ordinal);
+    }
 }

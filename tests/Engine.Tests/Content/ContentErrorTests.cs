@@ -27,7 +27,8 @@ public sealed class ContentErrorTests : IDisposable
         // document, file that fails, place, part of the reason
         { "{ \"objects\": [\n  { \"name\": \"a\", }\n  { \"name\": \"b\" } ] }", CASE, "line 3, column 3", "is not valid JSON" },
         { "", CASE, "line 1, column 1", "is not valid JSON" },
-        { "{ \"type\": \"TestData\",\n  \"type\": \"TestData\" }", CASE, "", "is not valid JSON: Duplicate property 'type'" },
+        { "{ \"type\": \"TestData\",\n  \"type\": \"TestData\" }", CASE, "line 2, type", "is not valid JSON: the key \"type\" is given twice" },
+        { "{ \"objects\": [\n  { \"name\": \"a\" },\n  { \"name\": \"b\", \"tag\": \"x\",\n    \"name\": \"c\" } ] }", CASE, "line 4, objects[1].name", "the key \"name\" is given twice" },
         { "[1, 2]", CASE, "", "expected a JSON object, found an array" },
         { "{ \"things\": [] }", CASE, "", "a resource is a template" },
         { "{ \"objects\": [ { \"components\": [ { \"type\": \"Nope\" } ] } ] }", CASE, "objects[0].components[0].type", "unknown component type 'Nope'" },
@@ -116,6 +117,32 @@ public sealed class ContentErrorTests : IDisposable
         Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
         Assert.Contains(file + (place.Length > 0 ? " at " + place : "") + ": ", error.Message, StringComparison.Ordinal);
     }
+
+    public static TheoryData<byte[], string> NotUtf8 => new()
+    {
+        { Bytes("{ \"objects\": [\n  { \"name\": \"caf", 0xE9, "\" } ] }"), "line 2, objects[0].name" },
+        { Bytes("{ \"objects\": [\n  { \"na", 0xFF, "me\": \"a\" } ] }"), "line 2, objects[0].(key)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void TextThatIsNotUtf8NamesItsLineAndPlace(byte[] document, string place)
+    {
+        host.WriteContent(CASE, document);
+        var error = Assert.Throws<ContentException>(() => Engine.Content.Check(CASE));
+        Assert.Equal((CASE, place), (error.File, error.Place));
+        Assert.Contains("not UTF-8", error.Reason, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsAccepted()
+    {
+        host.WriteContent(CASE, Bytes("", 0xEF, 0xBB, 0xBF, "{ \"objects\": [ { \"name\": \"Marked\" } ] }"));
+        Engine.Content.Check(CASE);
+    }
+
+    static byte[] Bytes(params object[] parts) =>
+        parts.SelectMany(p => p is string text ? System.Text.Encoding.UTF8.GetBytes(text) : [(byte)(int)p]).ToArray();
 
     [Fact]
     public void ASceneWithABadDocumentFailsItsCheckWithItsOwnFile()

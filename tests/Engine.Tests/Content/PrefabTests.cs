@@ -109,9 +109,9 @@ public sealed class PrefabTests : IDisposable
         host.WriteContent("Scenes/Bad.json", """{ "objects": [ { "name": "Lost", "components": [ { "type": "NoSuchComponent" } ] } ] }""");
         Assert.True(host.LaunchFirstScene("Good"));
         var op = SceneManager.LoadSceneAsync("Bad");
-        // Two frames: a load that could finish has by its second frame.
-        host.RunFrames(2);
-        Assert.False(op.isDone);
+        host.RunFrame();
+        Assert.True(op.isDone);
+        Assert.StartsWith("Scenes/Bad.json at objects[0].components[0].type", op.error, StringComparison.Ordinal);
         Assert.Equal("Good", SceneManager.GetActiveScene().name);
         Assert.NotNull(GameObject.Find("Kept"));
         Assert.Null(GameObject.Find("Lost"));

@@ -70,13 +70,30 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void UnknownSceneLogsItsNameAndNeverCompletes()
+    public void AnUnknownSceneLogsItsNameAndCompletesWithItsError()
     {
+        Assert.True(host.LaunchFirstScene("first"));
         var op = SceneManager.LoadSceneAsync("nowhere");
-        // Three frames: a load that could finish would have.
-        host.RunFrames(3);
-        Assert.False(op.isDone);
         Assert.Contains(host.Log.Errors, e => e.Contains("'nowhere'", StringComparison.Ordinal));
+
+        host.RunFrame();
+        Assert.True(op.isDone);
+        Assert.Equal("Scenes/nowhere.json: is not in the content", op.error);
+        Assert.Equal("first", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void ABrokenSceneCompletesWithItsFilePlaceAndReason()
+    {
+        scenes.Builders["broken"] = () => throw new ContentException("Scenes/broken.json", "objects[2].prefab", "no document at Resources/Gone.json");
+        Assert.True(host.LaunchFirstScene("first"));
+
+        var op = SceneManager.LoadSceneAsync("broken");
+        host.RunFrame();
+
+        Assert.True(op.isDone);
+        Assert.Equal("Scenes/broken.json at objects[2].prefab: no document at Resources/Gone.json", op.error);
+        Assert.Equal("first", SceneManager.GetActiveScene().name);
     }
 
     [Fact]

@@ -1,6 +1,4 @@
 using Engine.Testing;
-using System.Diagnostics;
-using System.Reflection;
 
 namespace Engine.Tests.Prefs;
 
@@ -8,20 +6,10 @@ namespace Engine.Tests.Prefs;
 [Collection("Engine")]
 public sealed class CrashDurabilityTests : StoreTest
 {
-    static string ChildPath() =>
-        typeof(CrashDurabilityTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "PrefsCrashChild").Value!;
-
     [Fact]
     public async Task CommittedValuesSurviveAKill()
     {
-        var child = ChildPath();
-        Assert.True(File.Exists(child), "crash child not built at " + child);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(child);
-        start.ArgumentList.Add(Folder.Path);
-
-        using (var process = Process.Start(start)!)
+        using (var process = CrashChild.Start(false, Folder.Path))
         {
             try
             {

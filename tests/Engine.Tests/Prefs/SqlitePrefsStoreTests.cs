@@ -131,7 +131,7 @@ public sealed class SqlitePrefsStoreTests : StoreTest
     [Fact]
     public void AFailedCommitKeepsTheFrameWholeAndPendingUntilTheNextCommit()
     {
-        using var store = Open();
+        using var store = Open(TimeSpan.Zero);
         PlayerPrefs.SetInt("old", 1);
         PlayerPrefs.EndFrame();
 

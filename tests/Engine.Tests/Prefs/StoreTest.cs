@@ -16,9 +16,10 @@ public abstract class StoreTest : IDisposable
     protected string[] SetAside() => Directory.GetFiles(Folder.Path, SqlitePrefsStore.FILE_NAME + ".corrupt-*");
 
     /// <summary>A file store over the test's folder, in use by <see cref="PlayerPrefs"/>.</summary>
-    protected SqlitePrefsStore Open()
+    /// <param name="retryInterval">Zero for a test that frees a held store and commits at once.</param>
+    protected SqlitePrefsStore Open(TimeSpan? retryInterval = null)
     {
-        var store = new SqlitePrefsStore(Folder.Path);
+        var store = new SqlitePrefsStore(Folder.Path, retryInterval);
         PlayerPrefs.Use(store);
         return store;
     }

@@ -57,7 +57,7 @@ public sealed class WorldLoaderTests
     }
 
     [Fact]
-    public void AWorldWithoutASceneIsReportedByNameAndThePlayerStaysParked()
+    public void AWorldWhoseSceneDoesNotLoadStopsTheGameNamingTheFile()
     {
         using var game = new ShippedGame();
         game.RunToPlay();
@@ -66,9 +66,10 @@ public sealed class WorldLoaderTests
         lost.Datas.Add(DataFixtures.Asset<RoomDataQV>("lost_1"));
 
         WorldLoaderQV.Ins!.LoadWorld(lost, null);
-        game.Host.RunSeconds(5f);
+        Assert.True(game.Host.RunUntil(() => Application.QuitRequested, 5f), "the game went on behind the loading screen");
 
-        Assert.Contains(game.Host.Log.Errors, e => e.Contains("'Atlantis'", StringComparison.Ordinal));
+        Assert.Equal(1, Application.ExitCode);
+        Assert.Contains(game.Host.Log.Errors, e => e == "World 'lost' cannot be played, its scene 'Atlantis' did not load: Scenes/Atlantis.json: is not in the content");
         Assert.True(game.PlayerParked);
         Assert.Equal("Warehouse", SceneManager.GetActiveScene().name);
     }

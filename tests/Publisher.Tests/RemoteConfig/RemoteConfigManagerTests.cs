@@ -141,16 +141,25 @@ public sealed class RemoteConfigManagerTests : IDisposable
         { "-0.25", null, null, -0.25f },
         // Beyond 32 bits the integer reading would wrap (to 2), so it is not an int.
         { "4294967298", null, null, 4294967298f },
+        // Beyond the float range: it would read as infinity.
+        { "1e39", null, null, null },
         { "abc", null, null, null },
         { "", null, null, null },
     };
+
+    sealed class OneRemote
+    {
+        [RemoteValue("v")] public string v = "";
+    }
 
     [Theory]
     [MemberData(nameof(TypedCaches))]
     public void AFetchedValueIsCachedAsTextAndUnderEveryTypeItReadsAs(string text, bool? asBool, int? asInt, float? asFloat)
     {
         host.WriteRemoteValues("{ \"v\": \"" + text + "\" }");
-        RunUntilFetched(AddManager());
+        var manager = AddManager();
+        manager.Bind(new OneRemote());
+        RunUntilFetched(manager);
 
         Assert.Equal(text, PlayerPrefs.GetString("v_remote_string", "?"));
         Assert.Equal(asBool, PlayerPrefs.HasKey("v_remote_bool") ? PlayerPrefsExtension.GetBool("v_remote_bool", false) : null);
@@ -174,6 +183,47 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.Contains(warnings, w => w.StartsWith(PREFIX + "Remotes.flag keeps its value", StringComparison.Ordinal));
         Assert.Contains(warnings, w => w.StartsWith(PREFIX + "Remotes.count keeps its value", StringComparison.Ordinal) && w.Contains("\"abc\"", StringComparison.Ordinal));
         Assert.Contains(warnings, w => w.StartsWith(PREFIX + "Remotes.Level keeps its value", StringComparison.Ordinal) && w.Contains("32-bit", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFloatBeyondTheFloatRangeKeepsItsMember()
+    {
+        host.WriteRemoteValues("""{ "speed": "-3.5e38" }""");
+        var manager = AddManager();
+        var remotes = new Remotes();
+        manager.Bind(remotes);
+
+        RunUntilFetched(manager);
+        Assert.Equal(1.5f, remotes.speed);
+        Assert.Contains(host.Log.Warnings, w => w.StartsWith(PREFIX + "Remotes.speed keeps its value", StringComparison.Ordinal) && w.Contains("float range", StringComparison.Ordinal));
+        Assert.False(PlayerPrefs.HasKey("speed_remote_float"));
+    }
+
+    [Fact]
+    public void OnlyKeysThatAMemberBindsAreCached()
+    {
+        host.WriteRemoteValues("""{ "title": "fetched", "stray": "x" }""");
+        var manager = AddManager();
+        manager.Bind(new Remotes());
+
+        RunUntilFetched(manager);
+        Assert.Equal("fetched", PlayerPrefs.GetString("title_remote_string"));
+        Assert.False(PlayerPrefs.HasKey("stray_remote_string"));
+    }
+
+    [Fact]
+    public void ALongValueIsLoggedCutShort()
+    {
+        var text = new string('a', 5000);
+        host.WriteRemoteValues("{ \"title\": \"" + text + "\", \"count\": \"" + text + "\" }");
+        var manager = AddManager();
+        var remotes = new Remotes();
+        manager.Bind(remotes);
+
+        RunUntilFetched(manager);
+        Assert.Equal(text, remotes.title);
+        Assert.All(host.Log.Texts, line => Assert.InRange(line.Length, 0, 299));
+        Assert.Contains(host.Log.Texts, line => line.Contains("title: " + text[..80] + "… (5000 characters)", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -74,6 +74,9 @@ public class SpeechTests
         Assert.True(rig.Shown);
     }
 
+    // Two frames late at the most; the half frame is room for the clock's rounding, as these times fall on frame edges.
+    const float TWO_FRAMES = 2.5f / 60f;
+
     [Fact]
     public void WithoutClicksEachFinishedLineStaysForTheWaitThenTheNextStartsAndTheLastEndsTheConversation()
     {
@@ -83,14 +86,14 @@ public class SpeechTests
         var started = Time.time;
 
         Assert.True(host.RunUntil(() => rig.text.text == "0123456789"));
-        Assert.Equal(1f, Time.time - started, 2f / 60f);
+        Assert.Equal(1f, Time.time - started, TWO_FRAMES);
         Assert.True(host.RunUntil(() => rig.text.text != "0123456789"));
-        Assert.Equal(2f, Time.time - started, 2f / 60f);
+        Assert.Equal(2f, Time.time - started, TWO_FRAMES);
         Assert.Equal("", rig.text.text);
 
         Assert.True(host.RunUntil(() => rig.finishedAt.Count > 0));
         // The second line types in 0.3 s and stays 1 s.
-        Assert.Equal(3.3f, rig.finishedAt[0] - started, 2f / 60f);
+        Assert.Equal(3.3f, rig.finishedAt[0] - started, TWO_FRAMES);
         Assert.False(rig.Shown);
     }
 

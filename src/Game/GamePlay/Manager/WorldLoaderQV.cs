@@ -13,6 +13,8 @@ namespace Game;
 public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
 {
     const float LOAD_WAIT = 1f;
+    // The status of a first scene that fails to load.
+    const int SCENE_FAILED_EXIT_CODE = 1;
     internal const string START_POINT = "StartPoint";
 
     static readonly PerRunEvent<Action> onLoadWorldStart = new();
@@ -76,7 +78,15 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
         ParkPlayer();
         // Real time, so a load goes on while the game is paused.
         yield return new WaitForSecondsRealtime(LOAD_WAIT);
-        yield return SceneManager.LoadSceneAsync(world.Name, LoadSceneMode.Single);
+        var load = SceneManager.LoadSceneAsync(world.Name, LoadSceneMode.Single);
+        yield return load;
+        if (load.error is { } error)
+        {
+            // Behind a loading screen that never closes the game would look hung: it stops, saying why.
+            Debug.LogError("World '" + world.ID + "' cannot be played, its scene '" + world.Name + "' did not load: " + error);
+            Application.Quit(SCENE_FAILED_EXIT_CODE);
+            yield break;
+        }
         // The new scene's objects wake and start during this wait.
         yield return new WaitForSecondsRealtime(LOAD_WAIT);
         IsInitialized = true;
