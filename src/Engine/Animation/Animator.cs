@@ -4,8 +4,9 @@ public enum AnimatorUpdateMode { Normal, UnscaledTime }
 
 /// <summary>
 /// Runs a controller's state machine on its object: parameters, states with clip clocks, transitions and
-/// cross-fades, named clip events and hand IK goals. It steps after LateUpdate; a drawer poses the figure from
-/// the state information, the parameters and the IK goals. Re-enabling it restarts the machine from its
+/// cross-fades, named clip events and hand IK goals. It steps after LateUpdate, then moves the child transforms
+/// that its states' clips key, blending them through fades; a drawer poses a figure from the state information,
+/// the parameters and the IK goals. Re-enabling it restarts the machine from its
 /// default states and values, as a pooled model expects.
 /// </summary>
 public sealed class Animator : Behaviour
@@ -23,6 +24,7 @@ public sealed class Animator : Behaviour
     bool reportedNoController;
     AnimatorParameters? parameters;
     AnimatorLayer[] layers = [];
+    ClipPose? clips;
     readonly AvatarIKTarget[] ik = [new() { rotation = Quaternion.Identity }, new() { rotation = Quaternion.Identity }];
     readonly List<IAnimationEventReceiver> receivers = new();
 
@@ -134,7 +136,9 @@ public sealed class Animator : Behaviour
         var clock = updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         var dt = (double)clock * MathF.Max(0f, speed);
         foreach (var layer in all)
-            if (!layer.Step(dt, parameters, this)) return;
+            if (!layer.Step(dt, parameters, this)) break;
+        // An event handler may have disabled this animator or given it another controller.
+        if (isActiveAndEnabled && ReferenceEquals(all, layers)) clips?.Write(all);
     }
 
     /// <summary>Delivers a clip event to every receiver on this object; false when a handler changed or stopped this animator.</summary>
@@ -224,6 +228,7 @@ public sealed class Animator : Behaviour
         builtFor = runtimeAnimatorController;
         parameters = null;
         layers = [];
+        clips = null;
         Version++;
         if (builtFor is null)
         {
@@ -236,6 +241,7 @@ public sealed class Animator : Behaviour
             var graph = builtFor.Graph;
             parameters = new AnimatorParameters(graph, name);
             layers = Array.ConvertAll(graph.Layers, static l => new AnimatorLayer(l));
+            if (graph.Channels.Length > 0) clips = new ClipPose(graph.Channels, transform, name);
         }
         catch (ContentException e)
         {
