@@ -212,7 +212,6 @@ public sealed class TransformClipTests
     public void ContentClipAndControllerLoadAndPlay()
     {
         using var host = new TestHost();
-        Directory.CreateDirectory(Path.Combine(host.ContentFolder, "Resources", "Animators"));
         host.WriteContent("Resources/Animators/Wave.json", """
             { "type": "AnimationClip", "fields": { "length": 1, "loop": true,
               "tracks": [ { "path": "Arm", "property": "Rotation",
