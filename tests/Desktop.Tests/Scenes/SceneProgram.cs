@@ -40,6 +40,7 @@ public static class SceneProgram
             "ui" => UiShowcase.Run(host, args[1]),
             "navigation" => NavigationScene.Run(host, args[1]),
             "player" => PlayerScene.Run(host, args[1], args.Length > 4 ? args[4] : "start"),
+            "props" => PropsScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;
