@@ -27,6 +27,8 @@ public sealed class Animator : Behaviour
     ClipPose? clips;
     readonly AvatarIKTarget[] ik = [new() { rotation = Quaternion.Identity }, new() { rotation = Quaternion.Identity }];
     readonly List<IAnimationEventReceiver> receivers = new();
+    Vector3 lookAt;
+    float lookAtWeight;
 
     /// <summary>Bumped by every change that must stop a step's remaining events: play, fade, restart, disable.</summary>
     internal int Version { get; private set; }
@@ -100,6 +102,23 @@ public sealed class Animator : Behaviour
     public bool IsInTransition(int layerIndex) => Layer(layerIndex)?.InTransition ?? false;
 
     public AnimatorTransitionInfo GetAnimatorTransitionInfo(int layerIndex) => Layer(layerIndex)?.TransitionInfo ?? default;
+
+    /// <summary>An int parameter's value for a drawer that reads it when the controller has it; 0 and no warning when it has not.</summary>
+    internal int QuietInteger(int id)
+    {
+        Prepared();
+        return parameters is not null && parameters.TryGet(id, AnimatorControllerParameterType.Int, out var value) ? (int)value : 0;
+    }
+
+    /// <summary>The world point a figure's head turns to, as far as its neck allows.</summary>
+    public void SetLookAtPosition(Vector3 lookAtPosition) => lookAt = lookAtPosition;
+
+    /// <summary>How far the head turns to the look-at point, 0 (not at all) … 1.</summary>
+    public void SetLookAtWeight(float weight) => lookAtWeight = float.IsFinite(weight) ? Mathf.Clamp01(weight) : 0f;
+
+    public Vector3 GetLookAtPosition() => lookAt;
+
+    public float GetLookAtWeight() => lookAtWeight;
 
     public void SetIKPosition(AvatarIKGoal goal, Vector3 goalPosition) => Goal(goal).position = goalPosition;
     public void SetIKRotation(AvatarIKGoal goal, Quaternion goalRotation) => Goal(goal).rotation = goalRotation;

@@ -2,14 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// A character drawn as a primitive figure (head, torso, arms, legs), posed each frame from the animator on its
-/// object: the state's pose name and normalized time, "MoveSpeed" for walking and running, cross-fades between
-/// states, and the hand IK goals. The attach points items hang on are child transforms that follow the pose.
+/// object: the state's pose name and normalized time, "MoveSpeed" for walking and running, "PoseType" for the idle
+/// stance when the controller has it, cross-fades between states, the hand IK goals and the head's look-at point. The attach points items hang on are child transforms that follow the pose.
 /// Without an animator it stands idle.
 /// </summary>
 [RequireComponent(typeof(BlobShadow))]
 public sealed class CharacterFigure : Behaviour, ISlotted
 {
     static readonly int moveSpeedId = Animator.StringToHash("MoveSpeed");
+    static readonly int poseTypeId = Animator.StringToHash("PoseType");
 
     /// <summary>Standing height in the object's units; the proportions below are shares of it.</summary>
     public float height = 1.8f;
@@ -84,7 +85,12 @@ public sealed class CharacterFigure : Behaviour, ISlotted
         var body = Body;
         var stance = AnimatedStance(clock);
         FigureRig.Place(stance, body, Pose);
-        if (animator.IsAlive) ReachForGoals(animator!, body);
+        if (animator.IsAlive)
+        {
+            ReachForGoals(animator!, body);
+            var look = animator!.GetLookAtWeight();
+            if (look > 0f) FigureRig.LookAt(Pose, body, transform.InverseTransformPoint(animator.GetLookAtPosition()), look);
+        }
         PlaceSlots(body);
     }
 
@@ -108,7 +114,8 @@ public sealed class CharacterFigure : Behaviour, ISlotted
         stride += FigurePoses.StridesPerSecond(moveSpeed) * strideTime;
         stride -= MathF.Floor(stride);
         var pose = state.pose;
-        var known = FigurePoses.TryStance(pose, state.normalizedTime, state.normalizedTime * state.length, moveSpeed, stride, out var stance);
+        var idlePose = pose == FigurePoses.IDLE && animator.IsAlive ? animator!.QuietInteger(poseTypeId) : 0;
+        var known = FigurePoses.TryStance(pose, state.normalizedTime, state.normalizedTime * state.length, moveSpeed, stride, idlePose, out var stance);
         if (!known && pose.Length > 0 && reportedPoses.Add(pose))
             Debug.LogWarning("Figure '" + name + "' has no pose '" + pose + "'; it stands idle.");
         return stance;
