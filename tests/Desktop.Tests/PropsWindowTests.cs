@@ -30,4 +30,20 @@ public sealed class PropsWindowTests
         }
         AssertNear(TestStage.Sky, shot.Picture!.AtPixel(640, 20), 3, "sky above the props:");
     }
+
+    [WindowFact]
+    public void EachModelIsRenderedOnceIntoAPortraitWithAClearBackground()
+    {
+        using var shot = SceneShot.Take("props");
+        Assert.Contains(PropsScene.RENDERED + PropsScene.MODELS, shot.Run.Output, StringComparison.Ordinal);
+        Color32 strip = PropsScene.Strip;
+        foreach (var portrait in PropsScene.Portraits)
+        {
+            AssertNear(PropsScene.Strip, shot.At("Corner" + portrait), 3, portrait + ": the strip shows through the portrait's corner:");
+            var middle = shot.At("Portrait" + portrait);
+            var apart = Math.Abs(middle.r - strip.r) + Math.Abs(middle.g - strip.g) + Math.Abs(middle.b - strip.b);
+            Assert.True(apart > 60, portrait + ": its model in the middle, got " + Text(middle) + " on the strip's " + Text(strip));
+        }
+        Assert.Equal(shot.At("PortraitRunner"), shot.At("PortraitRunnerAgain"));
+    }
 }

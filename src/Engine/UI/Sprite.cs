@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// A picture by name: the backend draws named shapes and icons (rounded rectangles, circles, stars, arrows, coins...)
 /// in place of bitmap art. Content defines one as a data asset, named by its resource path's last part; the native
-/// size is the nominal size in pixels that SetNativeSize gives an image.
+/// size is the nominal size in pixels that SetNativeSize gives an image. A sprite with a <see cref="model"/> is that
+/// model's portrait instead.
 /// </summary>
 public sealed class Sprite : ScriptableObject
 {
@@ -12,6 +13,14 @@ public sealed class Sprite : ScriptableObject
     /// <summary>Edges kept unscaled when drawn sliced: left, bottom, right, top, in pixels.</summary>
     public Vector4 border;
 
+    /// <summary>A template this sprite is a portrait of (see <see cref="Portraits"/>); none for a named shape.</summary>
+    public GameObject? model;
+
     public static Sprite Create(string name, Vector2 nativeSize, Vector4 border = default) =>
         new() { name = name, nativeSize = nativeSize, border = border };
+
+    protected internal override void OnLoaded()
+    {
+        if (model is not null) Portraits.Current.Ask(model);
+    }
 }
