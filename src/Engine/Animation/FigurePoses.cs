@@ -13,7 +13,7 @@ internal static class FigurePoses
     public const string LOCOMOTION = "Locomotion";
     public const string IDLE = "Idle";
 
-    /// <summary>Idle stances "PoseType" picks from: breathing, hands on hips, looking about, crouched in wait; other values wrap.</summary>
+    /// <summary>Idle stances "PoseType" picks from: breathing, stretching, looking about, crouched in wait; other values wrap.</summary>
     public const int IDLE_POSES = 4;
 
     const float BREATH_SECONDS = 3f;
@@ -77,25 +77,25 @@ internal static class FigurePoses
 
     static FigureStance IdleVariant(int idlePose, float clipSeconds) => (((idlePose % IDLE_POSES) + IDLE_POSES) % IDLE_POSES) switch
     {
-        1 => HandsOnHips(clipSeconds),
+        1 => Stretch(clipSeconds),
         2 => LookAbout(clipSeconds),
         3 => Lurk(clipSeconds),
         _ => Idle(clipSeconds),
     };
 
-    /// <summary>Elbows out, hands at the waist, the weight shifting from foot to foot.</summary>
-    static FigureStance HandsOnHips(float clipSeconds)
+    /// <summary>Both arms stretched up overhead, leaning back a little and swaying from side to side.</summary>
+    static FigureStance Stretch(float clipSeconds)
     {
         var sway = MathF.Sin(2f * MathF.PI * clipSeconds / (2f * BREATH_SECONDS));
         return new FigureStance
         {
-            lean = -2f,
-            tilt = 3f * sway,
-            headPitch = -4f,
-            leftArm = new LimbAngles(-15f, 50f, 115f),
-            rightArm = new LimbAngles(-15f, 50f, 115f),
-            leftLeg = new LimbAngles(0f, 8f + 2f * sway, 3f),
-            rightLeg = new LimbAngles(0f, 8f - 2f * sway, 3f),
+            lean = -6f,
+            tilt = 6f * sway,
+            headPitch = -12f,
+            leftArm = new LimbAngles(165f, 15f + 5f * sway, 25f),
+            rightArm = new LimbAngles(165f, 15f - 5f * sway, 25f),
+            leftLeg = new LimbAngles(0f, 6f, 2f),
+            rightLeg = new LimbAngles(0f, 6f, 2f),
             grounded = true,
         };
     }

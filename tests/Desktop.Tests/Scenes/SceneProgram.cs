@@ -41,6 +41,7 @@ public static class SceneProgram
             "navigation" => NavigationScene.Run(host, args[1]),
             "player" => PlayerScene.Run(host, args[1], args.Length > 4 ? args[4] : "start"),
             "props" => PropsScene.Run(host, args[1]),
+            "creatures" => CreaturesScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;

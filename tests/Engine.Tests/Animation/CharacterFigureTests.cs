@@ -128,10 +128,10 @@ public sealed class CharacterFigureTests
     public static TheoryData<int, string> IdlePoses => new()
     {
         { 0, "stands upright, hands hanging at its sides" },
-        { 1, "has its hands on its hips, elbows out" },
+        { 1, "stretches both hands up above its head" },
         { 2, "looks aside, its head turned over its right shoulder" },
         { 3, "crouches low, its head ahead of its hips" },
-        { 5, "wraps round to the hands on its hips" },
+        { 5, "wraps round to the stretch" },
         { -1, "wraps round to the crouch" },
     };
 
@@ -159,8 +159,7 @@ public sealed class CharacterFigureTests
         var holds = (((poseType % 4) + 4) % 4) switch
         {
             0 => facing.Z > 0.95f && hands < b.ShoulderHalfWidth + 2f * b.ArmRadius && p[FigureJoint.RightHand].Y < p[FigureJoint.Pelvis].Y,
-            1 => hands > b.ShoulderHalfWidth + 0.3f * b.UpperArm && p[FigureJoint.RightHand].Y > p[FigureJoint.Pelvis].Y - 0.1f * b.Height
-                && p[FigureJoint.RightElbow].X > p[FigureJoint.RightHand].X,
+            1 => p[FigureJoint.LeftHand].Y > p[FigureJoint.Head].Y + b.HeadRadius && p[FigureJoint.RightHand].Y > p[FigureJoint.Head].Y + b.HeadRadius,
             2 => facing.X > 0.7f,
             _ => p[FigureJoint.Pelvis].Y < 0.85f * b.HipHeight && p[FigureJoint.Head].Z > p[FigureJoint.Pelvis].Z + 0.15f * b.Height,
         };
