@@ -167,6 +167,29 @@ public sealed class CharacterFigureTests
         Assert.Empty(host.Log.Of(LogType.Warning));
     }
 
+    [Fact]
+    public void TheShippedCatcherPosesByPoseTypeAndAttacks()
+    {
+        using var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
+        var model = new GameObject("catcher");
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Resources.Load<AnimatorController>("Animators/TrapCatcher");
+        var figure = model.AddComponent<CharacterFigure>();
+        var b = figure.Body;
+
+        animator.SetInteger("PoseType", 3);
+        animator.SetTrigger("Pose");
+        host.RunSeconds(0.5f);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Pose"));
+        Assert.True(figure.Pose[FigureJoint.Pelvis].Y < 0.85f * b.HipHeight, "crouched in wait");
+
+        animator.SetTrigger("Attack");
+        host.RunSeconds(0.6f);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
+        Assert.True(figure.Pose[FigureJoint.RightHand].Z > figure.Pose[FigureJoint.RightShoulder].Z + 0.5f * (b.UpperArm + b.Forearm), "the hands come down in front");
+        Assert.Empty(host.Log.Of(LogType.Warning));
+    }
+
     public static TheoryData<Vector3, float, float> Looks => new()
     {
         // Ahead and to the right, at eye height: the head turns all the way to it.
