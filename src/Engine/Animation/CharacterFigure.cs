@@ -37,6 +37,7 @@ public sealed class CharacterFigure : Behaviour, ISlotted
     readonly HashSet<string> reportedPoses = new(StringComparer.Ordinal);
     Animator? animator;
     float stride;
+    int heldIdlePose;
     Transform? backPackSlot, handSlot, carrySlot, elevateSlot;
 
     int ISlotted.Slot { get; set; } = -1;
@@ -96,25 +97,27 @@ public sealed class CharacterFigure : Behaviour, ISlotted
 
     FigureStance AnimatedStance(float clock)
     {
-        if (!animator.IsAlive || animator!.layerCount == 0) return Stance(default, 0f, clock);
+        if (!animator.IsAlive || animator!.layerCount == 0) return Stance(default, 0f, clock, 0);
         var moveSpeed = 0f;
         var current = animator.GetCurrentAnimatorStateInfo(0);
         var fading = animator.IsInTransition(0);
         var next = fading ? animator.GetNextAnimatorStateInfo(0) : default;
         if (current.pose == FigurePoses.LOCOMOTION || next.pose == FigurePoses.LOCOMOTION) moveSpeed = animator.GetFloat(moveSpeedId);
+        var idlePose = animator.QuietInteger(poseTypeId);
+        // The state faded out of keeps the idle stance it had, so a new "PoseType" fades in rather than jumps.
+        if (!fading) heldIdlePose = idlePose;
         var rate = animator.isActiveAndEnabled ? clock * MathF.Max(0f, animator.speed) : 0f;
-        var stance = Stance(current, moveSpeed, rate);
+        var stance = Stance(current, moveSpeed, rate, heldIdlePose);
         if (!fading) return stance;
-        return FigureStance.Lerp(stance, Stance(next, moveSpeed, 0f), animator.GetAnimatorTransitionInfo(0).normalizedTime);
+        return FigureStance.Lerp(stance, Stance(next, moveSpeed, 0f, idlePose), animator.GetAnimatorTransitionInfo(0).normalizedTime);
     }
 
     /// <summary>A state's stance; <paramref name="strideTime"/> advances the walk cycle, once a frame.</summary>
-    FigureStance Stance(AnimatorStateInfo state, float moveSpeed, float strideTime)
+    FigureStance Stance(AnimatorStateInfo state, float moveSpeed, float strideTime, int idlePose)
     {
         stride += FigurePoses.StridesPerSecond(moveSpeed) * strideTime;
         stride -= MathF.Floor(stride);
         var pose = state.pose;
-        var idlePose = pose == FigurePoses.IDLE && animator.IsAlive ? animator!.QuietInteger(poseTypeId) : 0;
         var known = FigurePoses.TryStance(pose, state.normalizedTime, state.normalizedTime * state.length, moveSpeed, stride, idlePose, out var stance);
         if (!known && pose.Length > 0 && reportedPoses.Add(pose))
             Debug.LogWarning("Figure '" + name + "' has no pose '" + pose + "'; it stands idle.");

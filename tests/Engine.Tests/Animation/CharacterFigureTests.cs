@@ -183,6 +183,17 @@ public sealed class CharacterFigureTests
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Pose"));
         Assert.True(figure.Pose[FigureJoint.Pelvis].Y < 0.85f * b.HipHeight, "crouched in wait");
 
+        // A new stance fades in from the crouch over the transition.
+        animator.SetInteger("PoseType", 1);
+        animator.SetTrigger("Pose");
+        host.RunSeconds(0.1f);
+        Assert.True(animator.IsInTransition(0));
+        var fading = figure.Pose[FigureJoint.RightHand].Y;
+        host.RunSeconds(0.3f);
+        var stretched = figure.Pose[FigureJoint.RightHand].Y;
+        Assert.True(fading < stretched - 0.3f, "half-way from the crouch to the stretch: " + fading + " against " + stretched);
+        Assert.True(figure.Pose[FigureJoint.RightHand].Y > figure.Pose[FigureJoint.Head].Y, "stretching");
+
         animator.SetTrigger("Attack");
         host.RunSeconds(0.6f);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
