@@ -4,10 +4,10 @@ public enum AnimatorUpdateMode { Normal, UnscaledTime }
 
 /// <summary>
 /// Runs a controller's state machine on its object: parameters, states with clip clocks, transitions and
-/// cross-fades, named clip events and hand IK goals. It steps after LateUpdate, then moves the child transforms
-/// that its states' clips key, blending them through fades; a drawer poses a figure from the state information,
-/// the parameters and the IK goals. Re-enabling it restarts the machine from its
-/// default states and values, as a pooled model expects.
+/// cross-fades, named clip events, hand IK goals and a look-at point. It steps after LateUpdate, then moves the
+/// child transforms that its states' clips key, blending them through fades; a drawer poses a figure from the
+/// state information, the parameters and the goals. Re-enabling it restarts the machine from its default states
+/// and values, as a pooled model expects.
 /// </summary>
 public sealed class Animator : Behaviour
 {
