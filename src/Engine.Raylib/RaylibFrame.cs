@@ -41,5 +41,8 @@ public static class RaylibFrame
     public static Matrix4x4 View(Camera camera) => Transform(camera.worldToCameraMatrix);
 
     /// <summary>The camera's projection for raylib, taking OpenGL's view space (−z forward) to the game camera's clip space.</summary>
-    public static Matrix4x4 Projection(Camera camera) => Matrix4x4.Transpose(mirror * camera.projectionMatrix);
+    public static Matrix4x4 Projection(Camera camera) => Projection(camera.projectionMatrix);
+
+    /// <summary>A game-frame projection (see <see cref="Camera.projectionMatrix"/>) for raylib.</summary>
+    public static Matrix4x4 Projection(Matrix4x4 gameProjection) => Matrix4x4.Transpose(mirror * gameProjection);
 }

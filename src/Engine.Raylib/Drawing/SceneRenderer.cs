@@ -5,8 +5,8 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The draw step of the desktop host: every camera's view (render-texture cameras first, then the screen's in
-/// depth order), then the overlays. Each view draws the opaque meshes and character figures inside it, outlines and blob shadows,
+/// The draw step of the desktop host: portraits still to render, every camera's view (render-texture cameras
+/// first, then the screen's in depth order), then the overlays. Each view draws the opaque meshes and character figures inside it, outlines and blob shadows,
 /// the navigation drawing when shown, then transparent meshes, sprites, lines and particles sorted back to front, then world text labels.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
@@ -21,6 +21,7 @@ public sealed partial class SceneRenderer : IDisposable
     readonly QuadDrawer quads;
     readonly OutlineDrawer outlines;
     readonly FigureDrawer figures;
+    readonly PortraitStudio portraits;
     readonly LabelDrawer labels = new();
     readonly ShadowFinder shadows = new();
     readonly List<Camera> cameras = new();
@@ -34,6 +35,7 @@ public sealed partial class SceneRenderer : IDisposable
         quads = new QuadDrawer(textures, Stats);
         outlines = new OutlineDrawer(meshPass);
         figures = new FigureDrawer(meshPass, Stats);
+        portraits = new PortraitStudio(shader, meshPass);
     }
 
     public DrawStats Stats { get; } = new();
@@ -44,6 +46,12 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>What a UI image shows for a camera's render texture; none before the camera has drawn.</summary>
     public Texture2D? TextureOf(RenderTexture texture) => textures.TargetImage(texture);
+
+    /// <summary>What an image shows for a portrait sprite; none before its model has been rendered.</summary>
+    public Texture2D? PortraitOf(Sprite sprite) => portraits.Of(sprite);
+
+    /// <summary>Models rendered into portraits so far, one picture each.</summary>
+    public int PortraitsRendered => portraits.Rendered;
 
     public void AddOverlay(IOverlayDrawer overlay)
     {
@@ -60,6 +68,7 @@ public sealed partial class SceneRenderer : IDisposable
         var started = Stopwatch.GetTimestamp();
         Stats.Reset();
         var world = RenderWorld.Current;
+        portraits.RenderWaiting();
         cameras.Clear();
         foreach (var c in Camera.allCameras) cameras.Add(c);
         cameras.Sort(static (a, b) => (a.targetTexture is null).CompareTo(b.targetTexture is null) is var byTarget and not 0 ? byTarget : a.depth.CompareTo(b.depth));
@@ -221,16 +230,19 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Loads the camera's matrices the way BeginMode3D does, so EndMode3D restores the screen's.</summary>
-    internal static void BeginView(Camera camera)
+    internal static void BeginView(Camera camera) => BeginView(RaylibFrame.Projection(camera), RaylibFrame.View(camera));
+
+    /// <summary>Loads raylib-frame projection and view matrices the way BeginMode3D does.</summary>
+    internal static void BeginView(Matrix4x4 projection, Matrix4x4 view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibFrame.Projection(camera));
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibFrame.View(camera));
+        Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
     }
 
@@ -243,6 +255,7 @@ public sealed partial class SceneRenderer : IDisposable
         labels.Dispose();
         meshes.Dispose();
         textures.Dispose();
+        portraits.Dispose();
         shader.Dispose();
     }
 

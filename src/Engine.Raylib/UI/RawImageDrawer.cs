@@ -16,8 +16,12 @@ internal sealed class RawImageDrawer(SceneRenderer renderer)
             if (renderer.TextureOf(image.texture) is not { } texture) return;
             id = texture.Id;
         }
-        var r = image.rectTransform.rect;
-        var uv = image.uvRect;
+        Quad(space, id, image.rectTransform.rect, image.uvRect, color);
+    }
+
+    /// <summary>The part <paramref name="uv"/> of a texture stretched over a rectangle; texture 0 is plain.</summary>
+    public static void Quad(UiSpace space, uint id, Rect r, Rect uv, Color color)
+    {
         var c = color.ToRaylib();
         // A render target's rows run bottom up, as uvRect counts them, so no flip is needed.
         space.UseTexture(id);

@@ -20,6 +20,7 @@ public sealed class UiDrawer : IOverlayDrawer, IDisposable
     readonly ImageDrawer images;
     readonly TextDrawer texts;
     readonly RawImageDrawer rawImages;
+    readonly PortraitImageDrawer portraits;
     readonly List<Canvas> canvases = new();
     readonly List<Graphic> graphics = new();
     readonly Vector3[] corners = new Vector3[4];
@@ -30,6 +31,7 @@ public sealed class UiDrawer : IOverlayDrawer, IDisposable
         texts = new TextDrawer(fonts);
         images = new ImageDrawer(icons);
         rawImages = new RawImageDrawer(renderer);
+        portraits = new PortraitImageDrawer(renderer);
         Text.Measure = fonts;
     }
 
@@ -84,6 +86,9 @@ public sealed class UiDrawer : IOverlayDrawer, IDisposable
             space.Use(graphic.transform);
             switch (graphic)
             {
+                case Image { sprite.model: not null } portrait:
+                    portraits.Draw(portrait, space);
+                    break;
                 case Image image:
                     images.Draw(image, space);
                     break;

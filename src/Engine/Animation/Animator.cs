@@ -4,9 +4,10 @@ public enum AnimatorUpdateMode { Normal, UnscaledTime }
 
 /// <summary>
 /// Runs a controller's state machine on its object: parameters, states with clip clocks, transitions and
-/// cross-fades, named clip events and hand IK goals. It steps after LateUpdate; a drawer poses the figure from
-/// the state information, the parameters and the IK goals. Re-enabling it restarts the machine from its
-/// default states and values, as a pooled model expects.
+/// cross-fades, named clip events, hand IK goals and a look-at point. It steps after LateUpdate, then moves the
+/// child transforms that its states' clips key, blending them through fades; a drawer poses a figure from the
+/// state information, the parameters and the goals. Re-enabling it restarts the machine from its default states
+/// and values, as a pooled model expects.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -23,8 +24,11 @@ public sealed class Animator : Behaviour
     bool reportedNoController;
     AnimatorParameters? parameters;
     AnimatorLayer[] layers = [];
+    ClipPose? clips;
     readonly AvatarIKTarget[] ik = [new() { rotation = Quaternion.Identity }, new() { rotation = Quaternion.Identity }];
     readonly List<IAnimationEventReceiver> receivers = new();
+    Vector3 lookAt;
+    float lookAtWeight;
 
     /// <summary>Bumped by every change that must stop a step's remaining events: play, fade, restart, disable.</summary>
     internal int Version { get; private set; }
@@ -99,6 +103,23 @@ public sealed class Animator : Behaviour
 
     public AnimatorTransitionInfo GetAnimatorTransitionInfo(int layerIndex) => Layer(layerIndex)?.TransitionInfo ?? default;
 
+    /// <summary>An int parameter's value for a drawer that reads it when the controller has it; 0 and no warning when it has not.</summary>
+    internal int QuietInteger(int id)
+    {
+        Prepared();
+        return parameters is not null && parameters.TryGet(id, AnimatorControllerParameterType.Int, out var value) ? (int)value : 0;
+    }
+
+    /// <summary>The world point a figure's head turns to, as far as its neck allows.</summary>
+    public void SetLookAtPosition(Vector3 lookAtPosition) => lookAt = lookAtPosition;
+
+    /// <summary>How far the head turns to the look-at point, 0 (not at all) … 1.</summary>
+    public void SetLookAtWeight(float weight) => lookAtWeight = float.IsFinite(weight) ? Mathf.Clamp01(weight) : 0f;
+
+    public Vector3 GetLookAtPosition() => lookAt;
+
+    public float GetLookAtWeight() => lookAtWeight;
+
     public void SetIKPosition(AvatarIKGoal goal, Vector3 goalPosition) => Goal(goal).position = goalPosition;
     public void SetIKRotation(AvatarIKGoal goal, Quaternion goalRotation) => Goal(goal).rotation = goalRotation;
     public void SetIKPositionWeight(AvatarIKGoal goal, float value) => Goal(goal).positionWeight = Mathf.Clamp01(value);
@@ -134,7 +155,9 @@ public sealed class Animator : Behaviour
         var clock = updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         var dt = (double)clock * MathF.Max(0f, speed);
         foreach (var layer in all)
-            if (!layer.Step(dt, parameters, this)) return;
+            if (!layer.Step(dt, parameters, this)) break;
+        // An event handler may have disabled this animator or given it another controller.
+        if (isActiveAndEnabled && ReferenceEquals(all, layers)) clips?.Write(all);
     }
 
     /// <summary>Delivers a clip event to every receiver on this object; false when a handler changed or stopped this animator.</summary>
@@ -224,6 +247,7 @@ public sealed class Animator : Behaviour
         builtFor = runtimeAnimatorController;
         parameters = null;
         layers = [];
+        clips = null;
         Version++;
         if (builtFor is null)
         {
@@ -236,6 +260,7 @@ public sealed class Animator : Behaviour
             var graph = builtFor.Graph;
             parameters = new AnimatorParameters(graph, name);
             layers = Array.ConvertAll(graph.Layers, static l => new AnimatorLayer(l));
+            if (graph.Channels.Length > 0) clips = new ClipPose(graph.Channels, transform, name);
         }
         catch (ContentException e)
         {

@@ -46,11 +46,16 @@ public sealed class AnimatorState
 {
     public string name = "";
 
-    /// <summary>Clip length in seconds at speed 1.</summary>
+    /// <summary>Clip length in seconds at speed 1; a state with a <see cref="clip"/> takes the clip's.</summary>
     public float length = 1f;
 
+    /// <summary>A state with a <see cref="clip"/> takes the clip's.</summary>
     public bool loop;
+
     public float speed = 1f;
+
+    /// <summary>The transform moves this state plays; its events fire with the state's own.</summary>
+    public AnimationClip? clip;
 
     /// <summary>The pose the figure drawer shows; the state's name when empty.</summary>
     public string pose = "";

@@ -34,6 +34,19 @@ internal sealed class AnimatorLayer
 
     public bool InTransition => inTransition;
 
+    public StateDef CurrentState => def.States[current.state];
+
+    /// <summary>Clip seconds played in the current state, every pass counted.</summary>
+    public double CurrentTime => current.time;
+
+    /// <summary>The state being faded into; only meaningful while <see cref="InTransition"/>.</summary>
+    public StateDef NextState => def.States[next.state];
+
+    public double NextTime => next.time;
+
+    /// <summary>How far the fade has gone, 0 … 1; 0 when none runs.</summary>
+    public float FadeWeight => inTransition ? (float)Math.Clamp(transitionElapsed / transitionDuration, 0, 1) : 0f;
+
     public void Reset()
     {
         current = new Playback { state = def.DefaultState };

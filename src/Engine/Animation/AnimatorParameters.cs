@@ -33,9 +33,20 @@ internal sealed class AnimatorParameters
             if (c.Mode == AnimatorConditionMode.If && graph.Parameters[c.Parameter].Type == AnimatorControllerParameterType.Trigger) values[c.Parameter] = 0;
     }
 
+    /// <summary>The value of a parameter of that name and kind, without a warning when there is none.</summary>
+    public bool TryGet(int hash, AnimatorControllerParameterType type, out double value)
+    {
+        var found = Has(hash, type, out var index);
+        value = found ? values[index] : 0;
+        return found;
+    }
+
+    bool Has(int hash, AnimatorControllerParameterType type, out int index) =>
+        graph.ParameterIndex.TryGetValue(hash, out index) && graph.Parameters[index].Type == type;
+
     public bool TryFind(int hash, AnimatorControllerParameterType type, out int index)
     {
-        if (graph.ParameterIndex.TryGetValue(hash, out index) && graph.Parameters[index].Type == type) return true;
+        if (Has(hash, type, out index)) return true;
         if (reported.Add(hash))
         {
             var what = graph.ParameterIndex.TryGetValue(hash, out var found)

@@ -2,14 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// A character drawn as a primitive figure (head, torso, arms, legs), posed each frame from the animator on its
-/// object: the state's pose name and normalized time, "MoveSpeed" for walking and running, cross-fades between
-/// states, and the hand IK goals. The attach points items hang on are child transforms that follow the pose.
+/// object: the state's pose name and normalized time, "MoveSpeed" for walking and running, "PoseType" for the idle
+/// stance when the controller has it, cross-fades between states, the hand IK goals and the head's look-at point. The attach points items hang on are child transforms that follow the pose.
 /// Without an animator it stands idle.
 /// </summary>
 [RequireComponent(typeof(BlobShadow))]
 public sealed class CharacterFigure : Behaviour, ISlotted
 {
     static readonly int moveSpeedId = Animator.StringToHash("MoveSpeed");
+    static readonly int poseTypeId = Animator.StringToHash("PoseType");
 
     /// <summary>Standing height in the object's units; the proportions below are shares of it.</summary>
     public float height = 1.8f;
@@ -36,6 +37,7 @@ public sealed class CharacterFigure : Behaviour, ISlotted
     readonly HashSet<string> reportedPoses = new(StringComparer.Ordinal);
     Animator? animator;
     float stride;
+    int heldIdlePose;
     Transform? backPackSlot, handSlot, carrySlot, elevateSlot;
 
     int ISlotted.Slot { get; set; } = -1;
@@ -84,31 +86,39 @@ public sealed class CharacterFigure : Behaviour, ISlotted
         var body = Body;
         var stance = AnimatedStance(clock);
         FigureRig.Place(stance, body, Pose);
-        if (animator.IsAlive) ReachForGoals(animator!, body);
+        if (animator.IsAlive)
+        {
+            ReachForGoals(animator!, body);
+            var look = animator!.GetLookAtWeight();
+            if (look > 0f) FigureRig.LookAt(Pose, body, transform.InverseTransformPoint(animator.GetLookAtPosition()), look);
+        }
         PlaceSlots(body);
     }
 
     FigureStance AnimatedStance(float clock)
     {
-        if (!animator.IsAlive || animator!.layerCount == 0) return Stance(default, 0f, clock);
+        if (!animator.IsAlive || animator!.layerCount == 0) return Stance(default, 0f, clock, 0);
         var moveSpeed = 0f;
         var current = animator.GetCurrentAnimatorStateInfo(0);
         var fading = animator.IsInTransition(0);
         var next = fading ? animator.GetNextAnimatorStateInfo(0) : default;
         if (current.pose == FigurePoses.LOCOMOTION || next.pose == FigurePoses.LOCOMOTION) moveSpeed = animator.GetFloat(moveSpeedId);
+        var idlePose = animator.QuietInteger(poseTypeId);
+        // The state faded out of keeps the idle stance it had, so a new "PoseType" fades in rather than jumps.
+        if (!fading) heldIdlePose = idlePose;
         var rate = animator.isActiveAndEnabled ? clock * MathF.Max(0f, animator.speed) : 0f;
-        var stance = Stance(current, moveSpeed, rate);
+        var stance = Stance(current, moveSpeed, rate, heldIdlePose);
         if (!fading) return stance;
-        return FigureStance.Lerp(stance, Stance(next, moveSpeed, 0f), animator.GetAnimatorTransitionInfo(0).normalizedTime);
+        return FigureStance.Lerp(stance, Stance(next, moveSpeed, 0f, idlePose), animator.GetAnimatorTransitionInfo(0).normalizedTime);
     }
 
     /// <summary>A state's stance; <paramref name="strideTime"/> advances the walk cycle, once a frame.</summary>
-    FigureStance Stance(AnimatorStateInfo state, float moveSpeed, float strideTime)
+    FigureStance Stance(AnimatorStateInfo state, float moveSpeed, float strideTime, int idlePose)
     {
         stride += FigurePoses.StridesPerSecond(moveSpeed) * strideTime;
         stride -= MathF.Floor(stride);
         var pose = state.pose;
-        var known = FigurePoses.TryStance(pose, state.normalizedTime, state.normalizedTime * state.length, moveSpeed, stride, out var stance);
+        var known = FigurePoses.TryStance(pose, state.normalizedTime, state.normalizedTime * state.length, moveSpeed, stride, idlePose, out var stance);
         if (!known && pose.Length > 0 && reportedPoses.Add(pose))
             Debug.LogWarning("Figure '" + name + "' has no pose '" + pose + "'; it stands idle.");
         return stance;

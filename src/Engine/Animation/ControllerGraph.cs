@@ -3,16 +3,20 @@ namespace Engine;
 /// <summary>The checked, index-resolved form of a controller that animators run.</summary>
 internal sealed class ControllerGraph
 {
-    ControllerGraph(ParameterDef[] parameters, Dictionary<int, int> parameterIndex, LayerDef[] layers)
+    ControllerGraph(ParameterDef[] parameters, Dictionary<int, int> parameterIndex, LayerDef[] layers, ChannelDef[] channels)
     {
         Parameters = parameters;
         ParameterIndex = parameterIndex;
         Layers = layers;
+        Channels = channels;
     }
 
     public ParameterDef[] Parameters { get; }
     public Dictionary<int, int> ParameterIndex { get; }
     public LayerDef[] Layers { get; }
+
+    /// <summary>Every transform property some state's clip moves; empty when no state has a clip.</summary>
+    public ChannelDef[] Channels { get; }
 
     public static ControllerGraph Build(AnimatorController controller)
     {
@@ -33,8 +37,9 @@ internal sealed class ControllerGraph
         }
         check.Require(controller.layers.Count > 0, "layers", "a controller needs a layer");
         var layers = new LayerDef[controller.layers.Count];
-        for (var i = 0; i < layers.Length; i++) layers[i] = BuildLayer(controller.layers[i], "layers[" + i + "]", check, parameters, parameterIndex);
-        return new ControllerGraph(parameters, parameterIndex, layers);
+        var channels = new Channels();
+        for (var i = 0; i < layers.Length; i++) layers[i] = BuildLayer(controller.layers[i], "layers[" + i + "]", check, parameters, parameterIndex, channels);
+        return new ControllerGraph(parameters, parameterIndex, layers, channels.All.ToArray());
     }
 
     static double StartValue(AnimatorControllerParameter p) => p.type switch
@@ -44,7 +49,7 @@ internal sealed class ControllerGraph
         _ => p.defaultValue != 0f ? 1 : 0,
     };
 
-    static LayerDef BuildLayer(AnimatorControllerLayer layer, string place, Checker check, ParameterDef[] parameters, Dictionary<int, int> parameterIndex)
+    static LayerDef BuildLayer(AnimatorControllerLayer layer, string place, Checker check, ParameterDef[] parameters, Dictionary<int, int> parameterIndex, Channels channels)
     {
         check.Require(layer is not null, place, "empty entry");
         check.Require(!string.IsNullOrEmpty(layer!.name), place + ".name", "a layer needs a name");
@@ -59,12 +64,15 @@ internal sealed class ControllerGraph
             var at = place + ".states[" + i + "]";
             check.Require(s is not null, at, "empty entry");
             check.Require(!string.IsNullOrEmpty(s!.name) && s.name != AnimatorStateTransition.ANY_STATE, at + ".name", "a state needs a name other than '" + AnimatorStateTransition.ANY_STATE + "'");
-            check.Require(float.IsFinite(s.length) && s.length > 0f, at + ".length", "must be more than 0 seconds");
+            var clip = BuildClip(s, at, check);
+            var length = clip?.Length ?? s.length;
+            check.Require(float.IsFinite(length) && length > 0f, at + ".length", "must be more than 0 seconds");
             check.Require(float.IsFinite(s.speed) && s.speed >= 0f, at + ".speed", "must be 0 or more");
             var shortHash = Animator.StringToHash(s.name);
             var fullHash = Animator.StringToHash(layer.name + "." + s.name);
             check.Require(byName.TryAdd(s.name, i) && byHash.TryAdd(shortHash, i) && byHash.TryAdd(fullHash, i), at + ".name", "'" + s.name + "' is declared twice or shares its hash");
-            states[i] = new StateDef(s.name, shortHash, fullHash, s.length, s.loop, s.speed, string.IsNullOrEmpty(s.pose) ? s.name : s.pose, BuildEvents(s, at, check));
+            states[i] = new StateDef(s.name, shortHash, fullHash, length, clip?.Loop ?? s.loop, s.speed, string.IsNullOrEmpty(s.pose) ? s.name : s.pose,
+                BuildEvents(s, length, clip, at, check), clip, clip is null ? [] : Array.ConvertAll(clip.Tracks, channels.Of));
         }
         var defaultState = 0;
         if (!string.IsNullOrEmpty(layer.defaultState))
@@ -93,10 +101,26 @@ internal sealed class ControllerGraph
             else outgoing[from].Add(def);
         }
         for (var i = 0; i < states.Length; i++) states[i].Transitions = outgoing[i].ToArray();
-        return new LayerDef(layer.name, layer.weight, states, byHash, defaultState, any.ToArray());
+        var moved = states.SelectMany(static st => st.Channels).Distinct().ToArray();
+        return new LayerDef(layer.name, layer.weight, states, byHash, defaultState, any.ToArray(), moved);
     }
 
-    static EventDef[] BuildEvents(AnimatorState s, string place, Checker check)
+    /// <summary>A broken clip fails the controller too, at the state that names it.</summary>
+    static ClipDef? BuildClip(AnimatorState s, string place, Checker check)
+    {
+        if (s.clip is null) return null;
+        try
+        {
+            return s.clip.Checked;
+        }
+        catch (ContentException e)
+        {
+            throw check.Fail(place + ".clip", "clip '" + s.clip.name + "'" + (e.Place.Length > 0 ? " at " + e.Place : "") + ": " + e.Reason);
+        }
+    }
+
+    /// <summary>The clip's events, then the state's own.</summary>
+    static EventDef[] BuildEvents(AnimatorState s, float length, ClipDef? clip, string place, Checker check)
     {
         var events = new EventDef[s.events.Count];
         for (var i = 0; i < events.Length; i++)
@@ -104,11 +128,11 @@ internal sealed class ControllerGraph
             var e = s.events[i];
             var at = place + ".events[" + i + "]";
             check.Require(e is not null && !string.IsNullOrEmpty(e.name), at + ".name", "an event needs a name");
-            check.Require(float.IsFinite(e!.time) && e.time >= 0f && e.time <= s.length, at + ".time", "must lie within the clip, 0 … " + s.length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            check.Require(float.IsFinite(e!.time) && e.time >= 0f && e.time <= length, at + ".time", "must lie within the clip, 0 … " + length.ToString(System.Globalization.CultureInfo.InvariantCulture));
             events[i] = new EventDef(e.name, e.time);
         }
         // Stable by time, so events at one time fire in document order.
-        return events.OrderBy(static e => e.Time).ToArray();
+        return (clip?.Events ?? []).Concat(events).OrderBy(static e => e.Time).ToArray();
     }
 
     static ConditionDef BuildCondition(AnimatorCondition c, string place, Checker check, ParameterDef[] parameters, Dictionary<int, int> parameterIndex)
@@ -132,14 +156,17 @@ internal sealed class ControllerGraph
     {
         public void Require(bool ok, string place, string reason)
         {
-            if (!ok) throw new ContentException(file, place, reason);
+            if (!ok) throw Fail(place, reason);
         }
+
+        public ContentException Fail(string place, string reason) => new(file, place, reason);
     }
 }
 
 internal sealed record ParameterDef(string Name, int Hash, AnimatorControllerParameterType Type, double DefaultValue);
 
-internal sealed class LayerDef(string name, float weight, StateDef[] states, Dictionary<int, int> stateByHash, int defaultState, TransitionDef[] anyState)
+internal sealed class LayerDef(string name, float weight, StateDef[] states, Dictionary<int, int> stateByHash, int defaultState, TransitionDef[] anyState,
+    int[] channels)
 {
     public string Name { get; } = name;
     public float Weight { get; } = weight;
@@ -150,9 +177,13 @@ internal sealed class LayerDef(string name, float weight, StateDef[] states, Dic
 
     public int DefaultState { get; } = defaultState;
     public TransitionDef[] AnyState { get; } = anyState;
+
+    /// <summary>The channels some state of this layer moves; the layer writes only these.</summary>
+    public int[] Channels { get; } = channels;
 }
 
-internal sealed class StateDef(string name, int shortHash, int fullHash, float length, bool loop, float speed, string pose, EventDef[] events)
+internal sealed class StateDef(string name, int shortHash, int fullHash, float length, bool loop, float speed, string pose, EventDef[] events,
+    ClipDef? clip, int[] channels)
 {
     public string Name { get; } = name;
     public int ShortHash { get; } = shortHash;
@@ -163,6 +194,30 @@ internal sealed class StateDef(string name, int shortHash, int fullHash, float l
     public string Pose { get; } = pose;
     public EventDef[] Events { get; } = events;
     public TransitionDef[] Transitions { get; set; } = [];
+    public ClipDef? Clip { get; } = clip;
+
+    /// <summary>The channel each of the clip's tracks writes, by track.</summary>
+    public int[] Channels { get; } = channels;
+}
+
+/// <summary>A transform property below the animator's object that clips move.</summary>
+internal readonly record struct ChannelDef(string Path, TransformProperty Property);
+
+/// <summary>Numbers the distinct properties the controller's clips move, in first-seen order.</summary>
+internal sealed class Channels
+{
+    readonly Dictionary<ChannelDef, int> index = new();
+
+    public List<ChannelDef> All { get; } = new();
+
+    public int Of(TrackDef track)
+    {
+        var channel = new ChannelDef(track.Path, track.Property);
+        if (index.TryGetValue(channel, out var i)) return i;
+        index[channel] = All.Count;
+        All.Add(channel);
+        return All.Count - 1;
+    }
 }
 
 internal readonly record struct EventDef(string Name, float Time);

@@ -1,27 +1,33 @@
 namespace Engine;
 
 /// <summary>
-/// The figure's poses by the name an animator state gives: "Idle", "Locomotion" (standing, walking and running as
-/// "MoveSpeed" goes 0, 0.5, 1), "Falling", "ClimbLadder", "Dead", "Slide", "Dance", and the actions "Punch", "Click",
-/// "Open", "Item" and "Throw". Breathing and flailing run on clip seconds; climbing, dancing, dying and the actions follow the
-/// normalized time, one cycle or one action per pass of the clip; the walk and run cycle follows the stride phase.
+/// The figure's poses by the name an animator state gives: "Idle" (one of <see cref="IDLE_POSES"/> stances by the
+/// int "PoseType"), "Locomotion" (standing, walking and running as "MoveSpeed" goes 0, 0.5, 1), "Falling",
+/// "ClimbLadder", "Dead", "Slide", "Dance", the actions "Punch", "Click", "Open", "Item" and "Throw", and for
+/// creatures "Hungry", "Eat" and "Attack". Breathing, flailing, looking about and begging run on clip seconds;
+/// climbing, dancing, dying, eating and the actions follow the normalized time, one cycle or one action per pass of
+/// the clip; the walk and run cycle follows the stride phase.
 /// </summary>
 internal static class FigurePoses
 {
     public const string LOCOMOTION = "Locomotion";
+    public const string IDLE = "Idle";
+
+    /// <summary>Idle stances "PoseType" picks from: breathing, stretching, looking about, crouched in wait; other values wrap.</summary>
+    public const int IDLE_POSES = 4;
 
     const float BREATH_SECONDS = 3f;
     const float FLAIL_PER_SECOND = 1.5f;
     const float WALK_STRIDES_PER_SECOND = 0.9f;
     const float RUN_STRIDES_PER_SECOND = 1.45f;
 
-    /// <summary>False, with the idle stance, for a name that is not a pose.</summary>
-    public static bool TryStance(string pose, float normalizedTime, float clipSeconds, float moveSpeed, float stride, out FigureStance stance)
+    /// <summary>False, with the idle stance, for a name that is not a pose; <paramref name="idlePose"/> picks the idle stance.</summary>
+    public static bool TryStance(string pose, float normalizedTime, float clipSeconds, float moveSpeed, float stride, int idlePose, out FigureStance stance)
     {
         var known = true;
         stance = pose switch
         {
-            "Idle" => Idle(clipSeconds),
+            IDLE => IdleVariant(idlePose, clipSeconds),
             LOCOMOTION => Locomotion(clipSeconds, moveSpeed, stride),
             "Falling" => Falling(clipSeconds),
             "ClimbLadder" => Climb(normalizedTime),
@@ -33,6 +39,9 @@ internal static class FigurePoses
             "Open" => Open(Mathf.Clamp01(normalizedTime)),
             "Item" => Item(Mathf.Clamp01(normalizedTime)),
             "Throw" => Throw(Mathf.Clamp01(normalizedTime)),
+            "Hungry" => Hungry(clipSeconds),
+            "Eat" => Eat(normalizedTime),
+            "Attack" => Attack(Mathf.Clamp01(normalizedTime)),
             _ => Unknown(clipSeconds, out known),
         };
         return known;
@@ -62,6 +71,107 @@ internal static class FigurePoses
             rightArm = new LimbAngles(4f, 7f + 2f * breath, 10f),
             leftLeg = new LimbAngles(0f, 4f, 2f),
             rightLeg = new LimbAngles(0f, 4f, 2f),
+            grounded = true,
+        };
+    }
+
+    static FigureStance IdleVariant(int idlePose, float clipSeconds) => (((idlePose % IDLE_POSES) + IDLE_POSES) % IDLE_POSES) switch
+    {
+        1 => Stretch(clipSeconds),
+        2 => LookAbout(clipSeconds),
+        3 => Lurk(clipSeconds),
+        _ => Idle(clipSeconds),
+    };
+
+    /// <summary>Both arms stretched up overhead, leaning back a little and swaying from side to side.</summary>
+    static FigureStance Stretch(float clipSeconds)
+    {
+        var sway = MathF.Sin(2f * MathF.PI * clipSeconds / (2f * BREATH_SECONDS));
+        return new FigureStance
+        {
+            lean = -6f,
+            tilt = 6f * sway,
+            headPitch = -12f,
+            leftArm = new LimbAngles(165f, 15f + 5f * sway, 25f),
+            rightArm = new LimbAngles(165f, 15f - 5f * sway, 25f),
+            leftLeg = new LimbAngles(0f, 6f, 2f),
+            rightLeg = new LimbAngles(0f, 6f, 2f),
+            grounded = true,
+        };
+    }
+
+    /// <summary>Standing easy while the head turns slowly from one side to the other.</summary>
+    static FigureStance LookAbout(float clipSeconds)
+    {
+        var stance = Idle(clipSeconds);
+        stance.headYaw = 55f * MathF.Sin(2f * MathF.PI * clipSeconds / (2f * BREATH_SECONDS));
+        stance.twist = 0.2f * stance.headYaw;
+        return stance;
+    }
+
+    /// <summary>Crouched low with the hands out and open, swaying a little, ready to pounce.</summary>
+    static FigureStance Lurk(float clipSeconds)
+    {
+        var sway = MathF.Sin(2f * MathF.PI * clipSeconds / BREATH_SECONDS);
+        return new FigureStance
+        {
+            lean = 28f,
+            twist = 6f * sway,
+            headPitch = -30f,
+            leftArm = new LimbAngles(55f + 5f * sway, 25f, 50f),
+            rightArm = new LimbAngles(55f - 5f * sway, 25f, 50f),
+            leftLeg = new LimbAngles(45f, 12f, 80f),
+            rightLeg = new LimbAngles(45f, 12f, 80f),
+            grounded = true,
+        };
+    }
+
+    /// <summary>Head up and one hand rubbing the belly while the other reaches out, rocking from side to side.</summary>
+    static FigureStance Hungry(float clipSeconds)
+    {
+        var (sin, cos) = MathF.SinCos(2f * MathF.PI * clipSeconds / 1.5f);
+        return new FigureStance
+        {
+            lean = 4f,
+            tilt = 5f * sin,
+            headPitch = -20f,
+            headYaw = 10f * sin,
+            leftArm = new LimbAngles(15f + 5f * cos, -15f, 80f),
+            rightArm = new LimbAngles(70f + 10f * sin, 15f, 20f),
+            leftLeg = new LimbAngles(0f, 5f, 2f),
+            rightLeg = new LimbAngles(0f, 5f, 2f),
+            grounded = true,
+        };
+    }
+
+    /// <summary>Both hands at the mouth and the head bobbing: two bites a pass.</summary>
+    static FigureStance Eat(float normalizedTime)
+    {
+        var bite = 0.5f - 0.5f * MathF.Cos(4f * MathF.PI * normalizedTime);
+        return new FigureStance
+        {
+            lean = 6f + 4f * bite,
+            headPitch = 15f * bite - 5f,
+            leftArm = new LimbAngles(45f + 10f * bite, -8f, 135f),
+            rightArm = new LimbAngles(45f + 10f * bite, -8f, 135f),
+            leftLeg = new LimbAngles(0f, 5f, 2f),
+            rightLeg = new LimbAngles(0f, 5f, 2f),
+            grounded = true,
+        };
+    }
+
+    /// <summary>Both arms raised overhead by 0.35 of the clip and brought down in front at 0.5 (the hit), back by 1.</summary>
+    static FigureStance Attack(float t)
+    {
+        var raise = Keys(t, (0f, 10f), (0.35f, 170f), (0.5f, 60f), (0.65f, 55f), (1f, 10f));
+        return new FigureStance
+        {
+            lean = Keys(t, (0f, 2f), (0.35f, -12f), (0.5f, 25f), (0.65f, 25f), (1f, 2f)),
+            headPitch = Keys(t, (0f, 2f), (0.35f, -15f), (0.5f, 10f), (1f, 2f)),
+            leftArm = new LimbAngles(raise, 15f, Keys(t, (0f, 10f), (0.35f, 30f), (0.5f, 5f), (1f, 10f))),
+            rightArm = new LimbAngles(raise, 15f, Keys(t, (0f, 10f), (0.35f, 30f), (0.5f, 5f), (1f, 10f))),
+            leftLeg = new LimbAngles(Keys(t, (0f, 0f), (0.35f, 5f), (0.5f, 30f), (1f, 0f)), 6f, Keys(t, (0f, 2f), (0.5f, 25f), (1f, 2f))),
+            rightLeg = new LimbAngles(Keys(t, (0f, 0f), (0.35f, -5f), (0.5f, -20f), (1f, 0f)), 6f, 6f),
             grounded = true,
         };
     }

@@ -9,11 +9,15 @@ internal static class FigureRig
     /// <summary>Turns a limb pointing down so that it points along a hand's forward, its grip axis up.</summary>
     static readonly Quaternion handFromLimb = Rot(Vector3.UnitX, 90f);
 
+    /// <summary>How far a look turns the head from the chest, in degrees.</summary>
+    public const float MAX_LOOK_YAW = 75f;
+    public const float MAX_LOOK_PITCH = 45f;
+
     public static void Place(in FigureStance s, in FigureBody b, FigurePose pose)
     {
         var pelvis = new Vector3(0f, b.HipHeight, 0f);
         var torso = Rot(Vector3.UnitY, s.twist) * Rot(Vector3.UnitX, s.lean) * Rot(Vector3.UnitZ, s.tilt);
-        var head = torso * Rot(Vector3.UnitX, s.headPitch);
+        var head = torso * Rot(Vector3.UnitY, s.headYaw) * Rot(Vector3.UnitX, s.headPitch);
         pose[FigureJoint.Pelvis] = pelvis;
         pose[FigureJoint.Chest] = pelvis + torso * new Vector3(0f, 0.65f * b.TorsoLength, 0f);
         pose[FigureJoint.Neck] = pelvis + torso * new Vector3(0f, b.TorsoLength, 0f);
@@ -60,6 +64,22 @@ internal static class FigureRig
         pose[handJoint] = newHand;
         if (right) pose.RightHand = turn * pose.RightHand;
         else pose.LeftHand = turn * pose.LeftHand;
+    }
+
+    /// <summary>
+    /// Turns the head <paramref name="weight"/> of the way toward <paramref name="target"/> (figure space), at most
+    /// <see cref="MAX_LOOK_YAW"/> to either side of the chest and <see cref="MAX_LOOK_PITCH"/> up or down.
+    /// </summary>
+    public static void LookAt(FigurePose pose, in FigureBody b, Vector3 target, float weight)
+    {
+        var toTarget = Quaternion.Inverse(pose.Torso) * (target - pose[FigureJoint.Head]);
+        var flat = MathF.Sqrt(toTarget.X * toTarget.X + toTarget.Z * toTarget.Z);
+        if (!(flat > 1e-5f || MathF.Abs(toTarget.Y) > 1e-5f)) return;
+        var yaw = Math.Clamp(MathF.Atan2(toTarget.X, toTarget.Z) * Mathf.Rad2Deg, -MAX_LOOK_YAW, MAX_LOOK_YAW);
+        var pitch = Math.Clamp(-MathF.Atan2(toTarget.Y, flat) * Mathf.Rad2Deg, -MAX_LOOK_PITCH, MAX_LOOK_PITCH);
+        var wanted = pose.Torso * Rot(Vector3.UnitY, yaw) * Rot(Vector3.UnitX, pitch);
+        pose.Head = Quaternion.SlerpClamped(pose.Head, wanted, weight);
+        pose[FigureJoint.Head] = pose[FigureJoint.Neck] + pose.Head * new Vector3(0f, b.NeckLength + b.HeadRadius, 0f);
     }
 
     /// <summary>The side the elbow bends to: the current bend, else down, else back from the torso.</summary>

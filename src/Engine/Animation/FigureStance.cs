@@ -13,7 +13,7 @@ internal struct LimbAngles(float swing, float spread, float bend)
 
 /// <summary>
 /// A figure's joint angles in degrees, from which <see cref="FigureRig"/> places its joints: the torso leaned
-/// forward, twisted right and tilted left, the head nodded down, the whole body tipped forward about its feet.
+/// forward, twisted right and tilted left, the head turned right and nodded down, the whole body tipped forward about its feet.
 /// A grounded stance is lowered or raised until its lowest part touches the ground.
 /// </summary>
 internal struct FigureStance
@@ -21,6 +21,7 @@ internal struct FigureStance
     public float lean;
     public float twist;
     public float tilt;
+    public float headYaw;
     public float headPitch;
     public float bodyPitch;
     public LimbAngles leftArm;
@@ -34,6 +35,7 @@ internal struct FigureStance
         lean = Mathf.LerpUnclamped(a.lean, b.lean, t),
         twist = Mathf.LerpUnclamped(a.twist, b.twist, t),
         tilt = Mathf.LerpUnclamped(a.tilt, b.tilt, t),
+        headYaw = Mathf.LerpUnclamped(a.headYaw, b.headYaw, t),
         headPitch = Mathf.LerpUnclamped(a.headPitch, b.headPitch, t),
         bodyPitch = Mathf.LerpUnclamped(a.bodyPitch, b.bodyPitch, t),
         leftArm = LimbAngles.Lerp(a.leftArm, b.leftArm, t),

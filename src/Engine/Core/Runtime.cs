@@ -68,6 +68,7 @@ public sealed class Runtime
         AddSystem(new AnimatorSystem());
         AddSystem(new CharacterFigures());
         AddSystem(new RenderWorld());
+        AddSystem(new Portraits());
         AddSystem(new VirtualCameraSystem());
         AddSystem(new AudioSystem());
     }

@@ -53,13 +53,15 @@ public sealed class Camera : Behaviour
     /// <summary>World to view space (x right, y up, z forward), scale ignored; row vectors as System.Numerics.</summary>
     public Matrix4x4 worldToCameraMatrix
     {
-        get
-        {
-            var t = transform;
-            var pose = Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
-            Matrix4x4.Invert(pose, out var view);
-            return view;
-        }
+        get => ViewMatrix(transform.position, transform.rotation);
+    }
+
+    /// <summary>World to view space of an eye at <paramref name="position"/> turned by <paramref name="rotation"/>.</summary>
+    public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation)
+    {
+        var pose = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        Matrix4x4.Invert(pose, out var view);
+        return view;
     }
 
     /// <summary>
@@ -80,13 +82,19 @@ public sealed class Camera : Behaviour
                     0f, 0f, 2f / (f - n), 0f,
                     0f, 0f, -(f + n) / (f - n), 1f);
             }
-            var y = 1f / MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
-            return new Matrix4x4(
-                y / aspect, 0f, 0f, 0f,
-                0f, y, 0f, 0f,
-                0f, 0f, (f + n) / (f - n), 1f,
-                0f, 0f, -2f * f * n / (f - n), 0f);
+            return PerspectiveMatrix(fieldOfView, aspect, n, f);
         }
+    }
+
+    /// <summary>The perspective <see cref="projectionMatrix"/> of a vertical field of view in degrees.</summary>
+    public static Matrix4x4 PerspectiveMatrix(float fieldOfView, float aspect, float n, float f)
+    {
+        var y = 1f / MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        return new Matrix4x4(
+            y / aspect, 0f, 0f, 0f,
+            0f, y, 0f, 0f,
+            0f, 0f, (f + n) / (f - n), 1f,
+            0f, 0f, -2f * f * n / (f - n), 0f);
     }
 
     public Vector3 WorldToViewportPoint(Vector3 position)

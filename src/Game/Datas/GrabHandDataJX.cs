@@ -17,6 +17,8 @@ public sealed class GrabHandDataJX : LockedFeatureData
     public GameObject? Prefab;
     /// <summary>Shown when the hand is first equipped.</summary>
     public TutorialData? Tutorial;
+
+    protected override GameObject? PortraitModel => Prefab;
 }
 
 public sealed class ListGrabHandData : ListBaseData<GrabHandDataJX>;

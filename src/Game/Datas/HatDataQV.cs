@@ -13,4 +13,6 @@ public sealed class HatDataQV : ShopDataQV
 {
     public HatSlot Slot;
     public RecyclableObject? ModelPrefab;
+
+    protected override Engine.GameObject? PortraitModel => ModelPrefab?.gameObject;
 }

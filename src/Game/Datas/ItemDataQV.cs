@@ -17,6 +17,8 @@ public sealed class ItemDataQV : BaseData
     /// <summary>Never runs out: consuming it takes nothing.</summary>
     public bool InfinityQuantity = true;
 
+    protected override GameObject? PortraitModel => Prefab;
+
     /// <summary>The item and the quantity collected.</summary>
     public static event Action<ItemDataQV, int>? OnCollect
     {

@@ -12,6 +12,8 @@ public sealed class SkinDataQV : ShopDataQV, ICharacterSkin
 
     CharacterModelQV ICharacterSkin.ModelPrefab => ModelPrefab;
 
+    protected override GameObject? PortraitModel => ModelPrefab?.gameObject;
+
     public int UnlockProgress
     {
         get => PlayerPrefs.GetInt(PROGRESS_KEY_PREFIX + ID, 0);

@@ -12,6 +12,8 @@ public sealed class VehicleDataQV : BaseData, ICharacterVehicle
     public bool IsFly;
     public int Price;
 
+    protected override Engine.GameObject? PortraitModel => Model?.gameObject;
+
     VehicleType ICharacterVehicle.Type => Type;
     VehicleSlot ICharacterVehicle.Slot => Slot;
     RecyclableObject ICharacterVehicle.Model => Model;

@@ -45,6 +45,8 @@ public static class SceneProgram
             "player" => PlayerScene.Run(host, args[1], args.Length > 4 ? args[4] : "start"),
             "togglers" => TogglerScene.Run(host, args[1], args.Length > 4 ? args[4] : "open"),
             "signal" => SignalScene.Run(host),
+            "props" => PropsScene.Run(host, args[1]),
+            "creatures" => CreaturesScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;

@@ -6,10 +6,11 @@ namespace Desktop.Tests.Scenes;
 public sealed class SceneShot : IDisposable
 {
     readonly TempFolder scratch = new();
+    readonly string shotPath;
 
     SceneShot(string scene, bool ownContent, IReadOnlyDictionary<string, string>? environment, string[] sceneArgs)
     {
-        var shot = scratch.File("shot.png");
+        var shot = shotPath = scratch.File("shot.png");
         var content = ownContent ? Directory.CreateDirectory(scratch.File("content")).FullName : GameRun.ContentFolder;
         string[] args = [scene, shot, content, scratch.File("data"), .. sceneArgs];
         Run = GameRun.StartScene(TestDisplay.Name, environment, args);
@@ -31,10 +32,23 @@ public sealed class SceneShot : IDisposable
     /// <summary>Screen points (origin bottom left) the scene printed, by label.</summary>
     public Dictionary<string, Vector2> Points { get; } = new();
 
-    public Engine.Color32 At(string point)
+    public Engine.Color32 At(string point) => At(Picture!, point);
+
+    /// <summary>The pixel of a screenshot at a point the scene reported.</summary>
+    public Engine.Color32 At(Picture picture, string point) => picture.AtScreenPoint(Point(point).X, Point(point).Y);
+
+    public Vector2 Point(string point)
     {
         Assert.True(Points.TryGetValue(point, out var p), "the scene did not report " + point);
-        return Picture!.AtScreenPoint(p.X, p.Y);
+        return p;
+    }
+
+    /// <summary>Another screenshot the scene saved, at the path it makes from the first one's; the caller disposes it.</summary>
+    public Picture OtherShot(Func<string, string> pathOf)
+    {
+        var path = pathOf(shotPath);
+        Assert.True(File.Exists(path), "the scene saved no " + Path.GetFileName(path));
+        return new Picture(path);
     }
 
     /// <summary>A scene over the game's content.</summary>

@@ -226,7 +226,7 @@ public static class UiShowcase
     }
 
     /// <summary>A rectangle placed by its lower left corner in its parent's lower left corner space.</summary>
-    static RectTransform At(Transform parent, Rect at)
+    internal static RectTransform At(Transform parent, Rect at)
     {
         var rt = new GameObject("element").AddComponent<RectTransform>();
         rt.SetParent(parent, false);

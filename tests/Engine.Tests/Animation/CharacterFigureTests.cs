@@ -76,6 +76,9 @@ public sealed class CharacterFigureTests
         { "Open", 0.5f, "pushes both hands forward and out wider than its shoulders" },
         { "Item", 0.5f, "holds the right hand up close before its chest, inside its shoulders" },
         { "Throw", 0.3f, "winds the right hand back above its shoulder" },
+        { "Hungry", 0f, "reaches out with the right hand, the left held low before its belly" },
+        { "Eat", 0.25f, "holds both hands up before its mouth" },
+        { "Attack", 0.5f, "brings both hands down in front of it, leaning into the blow" },
     };
 
     [Theory]
@@ -110,9 +113,124 @@ public sealed class CharacterFigureTests
                 && J(FigureJoint.RightHand).Z > J(FigureJoint.Chest).Z + 0.5f * b.TorsoDepth
                 && J(FigureJoint.RightHand).Z - J(FigureJoint.RightShoulder).Z < 0.6f * reach
                 && MathF.Abs(J(FigureJoint.RightHand).X) < b.ShoulderHalfWidth,
+            "Hungry" => J(FigureJoint.RightHand).Z - J(FigureJoint.RightShoulder).Z > 0.5f * reach
+                && J(FigureJoint.LeftHand).Z > J(FigureJoint.Chest).Z + 0.5f * b.TorsoDepth && J(FigureJoint.LeftHand).Y < J(FigureJoint.Chest).Y,
+            "Eat" => J(FigureJoint.LeftHand).Y > J(FigureJoint.Chest).Y && J(FigureJoint.RightHand).Y > J(FigureJoint.Chest).Y
+                && J(FigureJoint.LeftHand).Z > J(FigureJoint.Chest).Z + 0.5f * b.TorsoDepth && J(FigureJoint.RightHand).Z > J(FigureJoint.Chest).Z + 0.5f * b.TorsoDepth
+                && MathF.Abs(J(FigureJoint.RightHand).Y - J(FigureJoint.Head).Y) < 0.25f * reach,
+            "Attack" => J(FigureJoint.LeftHand).Z - J(FigureJoint.LeftShoulder).Z > 0.5f * reach && J(FigureJoint.RightHand).Z - J(FigureJoint.RightShoulder).Z > 0.5f * reach
+                && J(FigureJoint.RightHand).Y < J(FigureJoint.Neck).Y && J(FigureJoint.Neck).Z > J(FigureJoint.Pelvis).Z + 0.1f * b.Height,
             _ => J(FigureJoint.RightHand).Y > J(FigureJoint.RightShoulder).Y && J(FigureJoint.RightHand).Z < J(FigureJoint.Chest).Z,
         };
         Assert.True(holds, "The " + pose + " figure " + shape + ".");
+    }
+
+    public static TheoryData<int, string> IdlePoses => new()
+    {
+        { 0, "stands upright, hands hanging at its sides" },
+        { 1, "stretches both hands up above its head" },
+        { 2, "looks aside, its head turned over its right shoulder" },
+        { 3, "crouches low, its head ahead of its hips" },
+        { 5, "wraps round to the stretch" },
+        { -1, "wraps round to the crouch" },
+    };
+
+    [Theory]
+    [MemberData(nameof(IdlePoses))]
+    public void PoseTypeChoosesTheIdleStance(int poseType, string shape)
+    {
+        using var host = new TestHost();
+        var model = new GameObject("catcher");
+        var controller = FigureControllers.OneStatePerPose("Idle");
+        controller.parameters.Add(new AnimatorControllerParameter { name = "PoseType", type = AnimatorControllerParameterType.Int });
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        var figure = model.AddComponent<CharacterFigure>();
+        animator.SetInteger("PoseType", poseType);
+        // 1.5 s into the clip, the look-about stance has its head turned furthest to the right.
+        animator.Play("Idle", 0, 1.5f);
+        animator.speed = 0f;
+        host.RunFrame();
+
+        var p = figure.Pose;
+        var b = figure.Body;
+        var facing = p.Head * Vector3.UnitZ;
+        var hands = (MathF.Abs(p[FigureJoint.LeftHand].X) + MathF.Abs(p[FigureJoint.RightHand].X)) * 0.5f;
+        var holds = (((poseType % 4) + 4) % 4) switch
+        {
+            0 => facing.Z > 0.95f && hands < b.ShoulderHalfWidth + 2f * b.ArmRadius && p[FigureJoint.RightHand].Y < p[FigureJoint.Pelvis].Y,
+            1 => p[FigureJoint.LeftHand].Y > p[FigureJoint.Head].Y + b.HeadRadius && p[FigureJoint.RightHand].Y > p[FigureJoint.Head].Y + b.HeadRadius,
+            2 => facing.X > 0.7f,
+            _ => p[FigureJoint.Pelvis].Y < 0.85f * b.HipHeight && p[FigureJoint.Head].Z > p[FigureJoint.Pelvis].Z + 0.15f * b.Height,
+        };
+        Assert.True(holds, "With PoseType " + poseType + " the figure " + shape + ".");
+        Assert.Empty(host.Log.Of(LogType.Warning));
+    }
+
+    [Fact]
+    public void TheShippedCatcherPosesByPoseTypeAndAttacks()
+    {
+        using var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
+        var model = new GameObject("catcher");
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Resources.Load<AnimatorController>("Animators/TrapCatcher");
+        var figure = model.AddComponent<CharacterFigure>();
+        var b = figure.Body;
+
+        animator.SetInteger("PoseType", 3);
+        animator.SetTrigger("Pose");
+        host.RunSeconds(0.5f);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Pose"));
+        Assert.True(figure.Pose[FigureJoint.Pelvis].Y < 0.85f * b.HipHeight, "crouched in wait");
+
+        // A new stance fades in from the crouch over the transition.
+        animator.SetInteger("PoseType", 1);
+        animator.SetTrigger("Pose");
+        host.RunSeconds(0.1f);
+        Assert.True(animator.IsInTransition(0));
+        var fading = figure.Pose[FigureJoint.RightHand].Y;
+        host.RunSeconds(0.3f);
+        var stretched = figure.Pose[FigureJoint.RightHand].Y;
+        Assert.True(fading < stretched - 0.3f, "half-way from the crouch to the stretch: " + fading + " against " + stretched);
+        Assert.True(figure.Pose[FigureJoint.RightHand].Y > figure.Pose[FigureJoint.Head].Y, "stretching");
+
+        animator.SetTrigger("Attack");
+        host.RunSeconds(0.6f);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
+        Assert.True(figure.Pose[FigureJoint.RightHand].Z > figure.Pose[FigureJoint.RightShoulder].Z + 0.5f * (b.UpperArm + b.Forearm), "the hands come down in front");
+        Assert.Empty(host.Log.Of(LogType.Warning));
+    }
+
+    public static TheoryData<Vector3, float, float> Looks => new()
+    {
+        // Ahead and to the right, at eye height: the head turns all the way to it.
+        { new Vector3(2f, 1.62f, 2f), 1f, 45f },
+        { new Vector3(2f, 1.62f, 2f), 0.5f, 22.5f },
+        // Straight behind: the neck stops at its limit.
+        { new Vector3(-0.01f, 1.62f, -3f), 1f, -75f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void TheHeadTurnsToItsLookAtPointAsFarAsTheNeckGoes(Vector3 point, float weight, float yaw)
+    {
+        using var host = new TestHost();
+        var (figure, animator) = Make("Idle");
+        animator.speed = 0f;
+        var rig = new GameObject("bot").AddComponent<LookAtRig>();
+        figure.transform.SetParent(rig.transform, false);
+        rig.target = new GameObject("LookPoint").transform;
+        rig.target.position = point;
+        rig.weight = weight;
+        host.RunFrame();
+
+        var facing = figure.Pose.Head * Vector3.UnitZ;
+        Assert.Equal(yaw, MathF.Atan2(facing.X, facing.Z) * Mathf.Rad2Deg, 2f);
+
+        rig.target = null;
+        host.RunFrame();
+        facing = figure.Pose.Head * Vector3.UnitZ;
+        Assert.Equal(0f, MathF.Atan2(facing.X, facing.Z) * Mathf.Rad2Deg, 1f);
     }
 
     [Fact]

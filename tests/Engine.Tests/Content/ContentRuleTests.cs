@@ -109,4 +109,24 @@ public sealed class ContentRuleTests : IDisposable
         Assert.Equal("Scenes/A.json: objects[0].name: expected a string", new ContentFault("Scenes/A.json", "objects[0].name", "expected a string").ToString());
         Assert.Equal("Scenes/A.json: is not valid JSON", new ContentFault("Scenes/A.json", "", "is not valid JSON").ToString());
     }
+
+    [Fact]
+    public void ABrokenClipIsAFaultInItsOwnDocumentAndAtTheStateThatPlaysIt()
+    {
+        content.WriteContent("Resources/Animators/Late.json", """
+            { "type": "AnimationClip", "fields": { "length": 1,
+              "tracks": [ { "property": "Scale", "keys": [ { "time": 0, "value": [1, 1, 1] }, { "time": 2, "value": [2, 2, 2] } ] } ] } }
+            """);
+        content.WriteContent("Resources/Animators/Grower.json", """
+            { "type": "AnimatorController", "fields": { "layers": [ { "states": [ { "name": "Grow", "clip": { "asset": "Animators/Late" } } ] } ] } }
+            """);
+
+        var report = ContentChecker.Run();
+
+        Assert.Equal(
+        [
+            new ContentFault("Resources/Animators/Grower.json", "fields.layers[0].states[0].clip", "clip 'Late' at tracks[0].keys[1].time: must lie within the clip, 0 … 1"),
+            new ContentFault("Resources/Animators/Late.json", "fields.tracks[0].keys[1].time", "must lie within the clip, 0 … 1"),
+        ], report.Faults);
+    }
 }
