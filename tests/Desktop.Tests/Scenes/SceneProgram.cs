@@ -39,6 +39,7 @@ public static class SceneProgram
             "audio" => AudioScene.Run(host),
             "ui" => UiShowcase.Run(host, args[1]),
             "navigation" => NavigationScene.Run(host, args[1]),
+            "fill" => FillScene.Run(host, args[1]),
             "player" => PlayerScene.Run(host, args[1], args.Length > 4 ? args[4] : "start"),
             _ => false,
         };
