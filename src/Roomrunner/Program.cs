@@ -61,7 +61,8 @@ public static class Program
         }
         using (host)
         {
-            Prepare(host.Runtime, options, autoCloseAds: false);
+            // A scripted run has no viewer to press the close button; it closes test ads as one would.
+            Prepare(host.Runtime, options, autoCloseAds: options.Frames is not null || options.Screenshot is not null);
             host.Renderer.AddOverlay(new Ads.AdOverlayDrawer(host.Renderer.Font));
             if (!host.LaunchFirstScene(options.Scene ?? Game.GameScenes.FIRST)) return 1;
             return host.Run(options.Frames, options.Screenshot) ? 0 : 1;
