@@ -37,6 +37,7 @@ public static class Program
     static void Prepare(Runtime runtime, CommandLine options, bool autoCloseAds)
     {
         runtime.AddLaunchHooks();
+        StartupTimeline.Current.Mark("launch hooks found");
         var sdk = Sdk.Sdks.Options;
         sdk.NoAds = options.NoAds;
         sdk.RemoteConfigPath = options.RemoteConfig;

@@ -221,7 +221,7 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Loads the camera's matrices the way BeginMode3D does, so EndMode3D restores the screen's.</summary>
-    internal static void BeginView(Camera camera)
+    public static void BeginView(Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -3,7 +3,8 @@ using System.Text;
 
 namespace Engine;
 
-public enum LogType { Log, Warning, Error, Exception }
+/// <summary>Kinds of log line; <see cref="Debug"/> lines go to the log file and listeners, never the console.</summary>
+public enum LogType { Log, Warning, Error, Exception, Debug }
 
 /// <summary>Game log: console plus a log file in the data folder; colour tags stay in the file.</summary>
 public static class Debug
@@ -28,6 +29,9 @@ public static class Debug
     public static void LogWarning(object? message) => Write(LogType.Warning, message);
     public static void LogError(object? message) => Write(LogType.Error, message);
     public static void LogException(Exception exception) => Write(LogType.Exception, exception.ToString());
+
+    /// <summary>A line for whoever reads the log file: timings and other detail a player at the terminal does not need.</summary>
+    public static void LogDebug(object? message) => Write(LogType.Debug, message);
 
     public static void LogFormat(string format, params object?[] args) =>
         Write(LogType.Log, string.Format(CultureInfo.InvariantCulture, format, args));
@@ -70,7 +74,7 @@ public static class Debug
         var text = message?.ToString() ?? "Null";
         lock (gate)
         {
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && type != LogType.Debug)
             {
                 var plain = RichText.Strip(text);
                 if (type == LogType.Log) Console.Out.WriteLine(plain);
@@ -86,6 +90,7 @@ public static class Debug
         LogType.Warning => "Warning: ",
         LogType.Error => "Error: ",
         LogType.Exception => "Exception: ",
+        LogType.Debug => "Debug: ",
         _ => "",
     };
 }
