@@ -62,7 +62,7 @@ internal static class PlainRaylibAnchor
             items.Add((meshes[mesh.mesh], RaylibFrame.Transform(mesh.transform.localToWorldMatrix),
                 new Raylib_cs.Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255)));
         }
-        var times = new List<double>();
+        var times = new List<double>(frames);
         var cpu = FrameSampler.ProcessCpu();
         for (var i = 0; i < frames; i++)
         {

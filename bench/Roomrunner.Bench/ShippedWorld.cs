@@ -11,6 +11,7 @@ internal static class ShippedWorld
 {
     /// <summary>The game's clock time the loading screen and the first world load may take.</summary>
     const float LOAD_SECONDS = 30f;
+    const int BATCH = 30;
 
     public static HostOptions Options() => new()
     {
@@ -25,7 +26,8 @@ internal static class ShippedWorld
         Sdk.Sdks.Options.AutoCloseAds = true;
         Debug.ConsoleEnabled = false;
         if (!host.LaunchFirstScene(GameScenes.FIRST)) return false;
-        while (AppManagerJX.Ins is not { IsInitialized: true } && Time.realtimeSinceStartup < LOAD_SECONDS) runFrames(1);
+        // In batches: a desktop run does not count the time between runs into its first frame.
+        while (AppManagerJX.Ins is not { IsInitialized: true } && Time.realtimeSinceStartup < LOAD_SECONDS) runFrames(BATCH);
         return AppManagerJX.Ins is { IsInitialized: true };
     }
 

@@ -22,6 +22,7 @@ public static class WorldDrawBenchmark
         }
         var options = ShippedWorld.Options();
         using var host = new DesktopHost(options, new WindowOptions { Title = "Roomrunner world benchmark" });
+        host.Renderer.AddOverlay(new Ads.AdOverlayDrawer(host.Renderer.Font));
         if (!ShippedWorld.Enter(host, n => host.Run(n, null)))
         {
             Console.Error.WriteLine("The shipped world did not load.");
@@ -29,10 +30,11 @@ public static class WorldDrawBenchmark
         }
         Application.targetFrameRate = 100_000;
         FrameSampler.WarmUp(n => host.Run(n, null));
-        var updates = new List<double>();
-        var issues = new List<double>();
-        var presents = new List<double>();
-        var totals = new List<double>();
+        // Sized up front, so the samples themselves allocate nothing while frames are counted.
+        var updates = new List<double>(frames);
+        var issues = new List<double>(frames);
+        var presents = new List<double>(frames);
+        var totals = new List<double>(frames);
         host.FrameTimed += t =>
         {
             var issue = host.Renderer.Stats.DrawSeconds;
