@@ -7,7 +7,7 @@ public static class Program
 {
     /// <summary>
     /// `--frames` runs a quick headless measurement (frame cost and bytes allocated per steady frame, of code-built
-    /// worlds and the first shipped world); `--world-frames N` times desktop frames of the first shipped world beside a
+    /// worlds and the first shipped world); `--world-frames N` times desktop frames of the busiest shipped room beside a
     /// plain raylib drawing of the same view;
     /// `--draw-frames N` times the desktop renderer on 3,000 lit cubes in a window; `--startup GAME.dll [RUNS]` times
     /// the built game's start-up; anything else goes to BenchmarkDotNet.

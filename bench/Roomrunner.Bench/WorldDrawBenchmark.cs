@@ -5,7 +5,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Roomrunner.Bench;
 
 /// <summary>
-/// Desktop frames of the first shipped world as the player first sees it, 1280x720, uncapped: update, issuing draws
+/// Desktop frames of the busiest room of the shipped worlds (<see cref="BusiestRoom"/>), 1280x720, uncapped: update, issuing draws
 /// and presenting reported apart, CPU time per frame beside wall time, and managed bytes per frame. Then, in the same
 /// window, the anchor: a plain raylib loop drawing the same primitives at the same poses from the same camera with a
 /// simple lit shader (one sun, ambient, one draw per mesh), and the ratio of the game's frame to it.
@@ -29,6 +29,7 @@ public static class WorldDrawBenchmark
             return 1;
         }
         Application.targetFrameRate = 100_000;
+        var room = BusiestRoom.Enter(host);
         FrameSampler.WarmUp(n => host.Run(n, null));
         // Sized up front, so the samples themselves allocate nothing while frames are counted.
         var updates = new List<double>(frames);
@@ -49,7 +50,7 @@ public static class WorldDrawBenchmark
         var cpuPerFrame = (FrameSampler.ProcessCpu() - cpu).TotalMilliseconds / frames;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var gameMedian = Median(totals);
-        Console.WriteLine($"first shipped world, {frames} frames at {Screen.width}x{Screen.height}: {host.Renderer.Stats.Renderers} renderers in {host.Renderer.Stats.DrawCalls} draw calls, " +
+        Console.WriteLine($"busiest room ({room}), {frames} frames at {Screen.width}x{Screen.height}: {host.Renderer.Stats.Renderers} renderers in {host.Renderer.Stats.DrawCalls} draw calls, " +
             $"{(double)bytes / frames:F1} bytes/frame, CPU {cpuPerFrame:F2} ms/frame (all threads)");
         Console.WriteLine(FrameSampler.Report("frame", totals));
         Console.WriteLine(FrameSampler.Report("update", updates));

@@ -116,7 +116,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    /// <summary>Fog modes as the shader numbers them; none is -1.</summary>
+    /// <summary>How many fog variants there are: none (-1) and the three modes (0 to 2).</summary>
     const int FOG_MODES = 4;
 
     readonly Variant?[] variants = new Variant?[(MAX_POINT_LIGHTS + 1) * FOG_MODES * 4];
