@@ -44,13 +44,14 @@ public static class Program
     {
         const int FRAMES = 2000;
         FrameSampler.WarmUp(n => host.RunFrames(n));
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var cpu = FrameSampler.ProcessCpu();
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        // Read last before the frames and first after them, so the readings of time count none of their own bytes.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(FRAMES);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         watch.Stop();
         var cpuSpent = FrameSampler.ProcessCpu() - cpu;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{what,-20}: {watch.Elapsed.TotalMilliseconds * 1000 / FRAMES,8:F1} us/frame wall, {cpuSpent.TotalMilliseconds * 1000 / FRAMES,8:F1} us/frame CPU, {(double)bytes / FRAMES,8:F1} bytes/frame");
     }
 }

@@ -44,11 +44,12 @@ public static class WorldDrawBenchmark
             presents.Add(t.DrawSeconds - issue);
             totals.Add(t.UpdateSeconds + t.DrawSeconds);
         };
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var cpu = FrameSampler.ProcessCpu();
+        // Read last before the frames and first after them, so the CPU readings count none of their own bytes.
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         host.Run(frames, null);
-        var cpuPerFrame = (FrameSampler.ProcessCpu() - cpu).TotalMilliseconds / frames;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var cpuPerFrame = (FrameSampler.ProcessCpu() - cpu).TotalMilliseconds / frames;
         var gameMedian = Median(totals);
         Console.WriteLine($"busiest room ({room}), {frames} frames at {Screen.width}x{Screen.height}: {host.Renderer.Stats.Renderers} renderers in {host.Renderer.Stats.DrawCalls} draw calls, " +
             $"{(double)bytes / frames:F1} bytes/frame, CPU {cpuPerFrame:F2} ms/frame (all threads)");
