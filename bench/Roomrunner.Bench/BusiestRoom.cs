@@ -13,8 +13,6 @@ internal static class BusiestRoom
 {
     /// <summary>Real time for the camera to settle behind the player after a move (its default blend is 2 s).</summary>
     const float SETTLE_SECONDS = 2.5f;
-    const float LOAD_SECONDS = 20f;
-    const int BATCH = 30;
 
     public static string Enter(DesktopHost host)
     {
@@ -44,8 +42,8 @@ internal static class BusiestRoom
         if (loader.currentWorld == world) return;
         var done = false;
         loader.LoadWorld(world, () => done = true);
-        var until = Time.realtimeSinceStartup + LOAD_SECONDS;
-        while (!done && Time.realtimeSinceStartup < until) host.Run(BATCH, null);
+        var until = Time.realtimeSinceStartup + ShippedWorld.LOAD_SECONDS;
+        while (!done && Time.realtimeSinceStartup < until) host.Run(ShippedWorld.BATCH, null);
     }
 
     static bool Place(DesktopHost host, RoomDataQV room)
@@ -55,7 +53,7 @@ internal static class BusiestRoom
         if (start is null || mover is null) return false;
         mover.SetPosition(start.position, start.rotation);
         var until = Time.realtimeSinceStartup + SETTLE_SECONDS;
-        while (Time.realtimeSinceStartup < until) host.Run(BATCH, null);
+        while (Time.realtimeSinceStartup < until) host.Run(ShippedWorld.BATCH, null);
         return true;
     }
 }

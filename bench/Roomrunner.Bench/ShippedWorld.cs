@@ -10,8 +10,9 @@ namespace Roomrunner.Bench;
 internal static class ShippedWorld
 {
     /// <summary>The game's clock time the loading screen and the first world load may take.</summary>
-    const float LOAD_SECONDS = 30f;
-    const int BATCH = 30;
+    internal const float LOAD_SECONDS = 30f;
+    /// <summary>Frames run at a time while waiting: a desktop run does not count the time between runs into its first frame.</summary>
+    internal const int BATCH = 30;
 
     public static HostOptions Options() => new()
     {
@@ -26,7 +27,6 @@ internal static class ShippedWorld
         Sdk.Sdks.Options.AutoCloseAds = true;
         Debug.ConsoleEnabled = false;
         if (!host.LaunchFirstScene(GameScenes.FIRST)) return false;
-        // In batches: a desktop run does not count the time between runs into its first frame.
         while (AppManagerJX.Ins is not { IsInitialized: true } && Time.realtimeSinceStartup < LOAD_SECONDS) runFrames(BATCH);
         return AppManagerJX.Ins is { IsInitialized: true };
     }
