@@ -10,7 +10,6 @@ namespace Roomrunner.Bench;
 public static class DrawBenchmark
 {
     const int CUBES = 3000;
-    const int WARM_UP_FRAMES = 30;
 
     public static int Run(int frames)
     {
@@ -20,22 +19,21 @@ public static class DrawBenchmark
             Console.Error.WriteLine("The draw benchmark needs a display (" + problem + "); run it under Xvfb.");
             return 2;
         }
-        var updates = new List<double>();
-        var draws = new List<double>();
-        var issues = new List<double>();
+        var updates = new List<double>(frames);
+        var draws = new List<double>(frames);
+        var issues = new List<double>(frames);
         using var host = new DesktopHost(new HostOptions(), new WindowOptions { Title = "Roomrunner draw benchmark" });
         Application.targetFrameRate = 100_000;
         Build();
         host.Runtime.RunLaunchHooks();
-        var seen = 0;
+        FrameSampler.WarmUp(n => host.Run(n, null));
         host.FrameTimed += t =>
         {
-            if (seen++ < WARM_UP_FRAMES) return;
             updates.Add(t.UpdateSeconds);
             draws.Add(t.DrawSeconds);
             issues.Add(host.Renderer.Stats.DrawSeconds);
         };
-        host.Run(frames + WARM_UP_FRAMES, null);
+        host.Run(frames, null);
         Console.WriteLine($"{CUBES} lit cubes, {frames} frames at {Screen.width}x{Screen.height}, {host.Renderer.Stats.Renderers} drawn in {host.Renderer.Stats.DrawCalls} draw calls");
         Report("update", updates);
         Report("draw", draws);
@@ -71,10 +69,5 @@ public static class DrawBenchmark
         }
     }
 
-    static void Report(string what, List<double> seconds)
-    {
-        seconds.Sort();
-        double At(double q) => seconds[Math.Min(seconds.Count - 1, (int)(q * seconds.Count))] * 1000.0;
-        Console.WriteLine($"{what,-7} median {At(0.5),7:F2} ms   p99 {At(0.99),7:F2} ms");
-    }
+    static void Report(string what, List<double> seconds) => Console.WriteLine(FrameSampler.Report(what, seconds));
 }

@@ -13,6 +13,7 @@ public class PhysicsQueryBenchmarks
     readonly Ray[] rays = new Ray[PROBES];
     readonly RaycastHit[] hits = new RaycastHit[16];
     readonly Collider[] found = new Collider[16];
+    Transform? platform;
     int next;
 
     [GlobalSetup]
@@ -27,6 +28,10 @@ public class PhysicsQueryBenchmarks
             var angle = (float)(random.NextDouble() * Math.PI * 2.0);
             rays[i] = new Ray(origin, new Vector3(MathF.Cos(angle), -0.05f, MathF.Sin(angle)));
         }
+        var mover = new GameObject("platform");
+        mover.transform.position = new Vector3(500f, 0f, 500f);
+        mover.AddComponent<BoxCollider>();
+        platform = mover.transform;
         host.RunFrames(2);
     }
 
@@ -50,6 +55,24 @@ public class PhysicsQueryBenchmarks
     /// <summary>A long sweep that meets many colliders on its way.</summary>
     [Benchmark]
     public bool SphereCast20m() => Physics.SphereCast(NextRay(), 0.3f, out _, 20f);
+
+    /// <summary>The tap ray after one collider elsewhere in the level moved, as a moving platform does every frame.</summary>
+    [Benchmark]
+    public bool RaycastAfterMove()
+    {
+        MovePlatform();
+        return Physics.Raycast(NextRay(), out _, 20f);
+    }
+
+    /// <summary>The long sweep after the same move.</summary>
+    [Benchmark]
+    public bool SphereCast20mAfterMove()
+    {
+        MovePlatform();
+        return Physics.SphereCast(NextRay(), 0.3f, out _, 20f);
+    }
+
+    void MovePlatform() => platform!.position = new Vector3(500f, (next & 1) * 0.01f, 500f);
 
     [Benchmark]
     public int RaycastNonAlloc() => Physics.RaycastNonAlloc(NextRay(), hits, 20f);

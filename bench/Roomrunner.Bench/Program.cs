@@ -6,13 +6,18 @@ namespace Roomrunner.Bench;
 public static class Program
 {
     /// <summary>
-    /// `--frames` runs a quick headless measurement (frames per second and bytes allocated per steady frame);
-    /// `--draw-frames N` times the desktop renderer on 3,000 lit cubes in a window; anything else goes to BenchmarkDotNet.
+    /// `--frames` runs a quick headless measurement (frame cost and bytes allocated per steady frame, of code-built
+    /// worlds and the first shipped world); `--world-frames N` times desktop frames of the busiest shipped room beside a
+    /// plain raylib drawing of the same view;
+    /// `--draw-frames N` times the desktop renderer on 3,000 lit cubes in a window; `--startup GAME.dll [RUNS]` times
+    /// the built game's start-up; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--frames") return QuickFrames();
         if (args.Length > 0 && args[0] == "--draw-frames") return DrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 300);
+        if (args.Length > 0 && args[0] == "--world-frames") return WorldDrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600);
+        if (args.Length > 1 && args[0] == "--startup") return StartupBenchmark.Run(Path.GetFullPath(args[1]), args.Length > 2 && int.TryParse(args[2], out var runs) ? runs : 5);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
@@ -23,15 +28,30 @@ public static class Program
         {
             using var host = new HeadlessHost();
             for (var i = 0; i < count; i++) new GameObject("spinner " + i).AddComponent<Spinner>();
-            host.RunFrames(120);
-            const int FRAMES = 2000;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            host.RunFrames(FRAMES);
-            watch.Stop();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"{count,5} behaviours: {watch.Elapsed.TotalMilliseconds * 1000 / FRAMES,8:F1} us/frame, {(double)bytes / FRAMES,8:F1} bytes/frame");
+            Measure($"{count,5} behaviours", host);
         }
+        var options = ShippedWorld.Options();
+        using (var host = new HeadlessHost(options))
+        {
+            if (!ShippedWorld.Enter(host, n => host.RunFrames(n))) Console.WriteLine("The shipped world did not load.");
+            else Measure("first shipped world", host);
+        }
+        ShippedWorld.Clean(options);
         return 0;
+    }
+
+    static void Measure(string what, HeadlessHost host)
+    {
+        const int FRAMES = 2000;
+        FrameSampler.WarmUp(n => host.RunFrames(n));
+        var cpu = FrameSampler.ProcessCpu();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        // Read last before the frames and first after them, so the readings of time count none of their own bytes.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(FRAMES);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        watch.Stop();
+        var cpuSpent = FrameSampler.ProcessCpu() - cpu;
+        Console.WriteLine($"{what,-20}: {watch.Elapsed.TotalMilliseconds * 1000 / FRAMES,8:F1} us/frame wall, {cpuSpent.TotalMilliseconds * 1000 / FRAMES,8:F1} us/frame CPU, {(double)bytes / FRAMES,8:F1} bytes/frame");
     }
 }

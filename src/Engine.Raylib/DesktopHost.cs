@@ -31,14 +31,17 @@ public sealed class DesktopHost : GameHost
             throw new WindowUnavailableException("the window could not be opened on this display");
         }
         Rl.SetExitKey(KeyboardKey.Null);
+        StartupTimeline.Current.Mark("window opened");
         audio = RaylibAudioBackend.Open();
         if (audio is null) Debug.LogWarning("No sound device could be opened; the game runs without sound.");
         else Runtime.GetSystem<AudioSystem>().Backend = audio;
         watcher = new WindowWatcher(Runtime);
         watcher.Refresh();
+        StartupTimeline.Current.Mark("sound opened");
         Renderer = new SceneRenderer();
         Renderer.AddOverlay(new UiDrawer(Renderer));
         Renderer.AddOverlay(new DebugOverlay(Renderer));
+        StartupTimeline.Current.Mark("renderer, shaders and fonts ready");
         Runtime.AddStep(FramePhase.Draw, Renderer.Draw);
     }
 

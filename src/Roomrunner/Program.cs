@@ -69,6 +69,7 @@ public static class Program
     static void Prepare(Runtime runtime, CommandLine options, bool autoCloseAds)
     {
         runtime.AddLaunchHooks();
+        StartupTimeline.Current.Mark("launch hooks found");
         var sdk = Sdk.Sdks.Options;
         sdk.NoAds = options.NoAds;
         sdk.RemoteConfigPath = options.RemoteConfig;
@@ -103,7 +104,8 @@ public static class Program
             {
                 return Refuse("--size " + options.Width + "x" + options.Height + " is larger than the display (" + display.width + "x" + display.height + ")");
             }
-            Prepare(host.Runtime, options, autoCloseAds: false);
+            // A scripted run has no viewer to press the close button; it closes test ads as one would.
+            Prepare(host.Runtime, options, autoCloseAds: options.Frames is not null || options.Screenshot is not null);
             host.Renderer.AddOverlay(new Ads.AdOverlayDrawer(host.Renderer.Font));
             if (!host.LaunchFirstScene(scene)) return 1;
             var shot = host.Run(options.Frames, options.Screenshot);

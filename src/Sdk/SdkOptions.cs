@@ -10,8 +10,8 @@ public sealed class SdkOptions
     public string? RemoteConfigPath { get; set; }
 
     /// <summary>
-    /// The headless host closes full-screen ads by itself, <c>autoCloseSeconds</c> after the close button appears;
-    /// the desktop host clears this and leaves the close to the player.
+    /// The headless host and scripted desktop runs (--frames, --screenshot) close full-screen ads by themselves,
+    /// <c>autoCloseSeconds</c> after the close button appears; an interactive desktop run leaves the close to the player.
     /// </summary>
     public bool AutoCloseAds { get; set; } = true;
 }

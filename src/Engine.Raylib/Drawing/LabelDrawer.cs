@@ -13,6 +13,7 @@ internal sealed class LabelDrawer : IDisposable
 
     public LabelDrawer()
     {
+        SystemFonts.FindAll(SystemFonts.Sans);
         var path = SystemFonts.Find("sans");
         if (path is not null)
         {

@@ -2,8 +2,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The small lit shader: one directional light, up to eight point lights, ambient, emission and fog, lit per pixel
-/// in raylib's frame. One source, compiled twice: for single draws (model matrix uniform) and instanced draws
-/// (model matrix per instance).
+/// in raylib's frame. One source, compiled on first use per point-light count, fog mode, fill and draw kind (model
+/// matrix uniform for single draws, per instance for instanced ones): on a software renderer a loop bounded by a
+/// uniform costs about half the frame even when it runs no turn.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -48,7 +49,6 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     const string FRAGMENT = """
-        #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
@@ -58,113 +58,165 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform int pointCount;
-        uniform vec3 pointPosition[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        #if POINT_COUNT > 0
+        uniform vec3 pointPosition[POINT_COUNT];
+        uniform vec3 pointColor[POINT_COUNT];
+        uniform float pointRange[POINT_COUNT];
+        #endif
+        #if FOG_MODE >= 0
         uniform vec3 viewPosition;
-        uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
+        #endif
+        #ifdef FILL
+        uniform float fillTop;
+        #endif
         uniform int premultiply;
         uniform int unlit;
         out vec4 finalColor;
         void main()
         {
+        #ifdef FILL
+            // Filled up to a world height: the part above is not drawn at all.
+            if (fragPosition.y > fillTop) discard;
+        #endif
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 color = base.rgb;
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
+        #ifdef FILL
+                // Inner faces seen over the level stand for the fill's surface, lit as if facing up.
+                if (!gl_FrontFacing) n = vec3(0.0, 1.0, 0.0);
+        #endif
                 vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < pointCount; i++)
+        #if POINT_COUNT > 0
+                for (int i = 0; i < POINT_COUNT; i++)
                 {
                     vec3 toLight = pointPosition[i] - fragPosition;
                     float distance = length(toLight);
                     float falloff = clamp(1.0 - distance / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * falloff * falloff * max(dot(n, toLight / max(distance, 1e-4)), 0.0);
                 }
+        #endif
                 color = color * light + emission;
+        #if FOG_MODE >= 0
                 float d = length(viewPosition - fragPosition);
-                float fog = 0.0;
-                if (fogMode == 0) fog = clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);
-                else if (fogMode == 1) fog = 1.0 - exp(-fogParams.x * d);
-                else if (fogMode == 2) fog = 1.0 - exp(-(fogParams.x * d) * (fogParams.x * d));
+        #if FOG_MODE == 0
+                float fog = clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);
+        #elif FOG_MODE == 1
+                float fog = 1.0 - exp(-fogParams.x * d);
+        #else
+                float fog = 1.0 - exp(-(fogParams.x * d) * (fogParams.x * d));
+        #endif
                 color = mix(color, fogColor, fog);
+        #endif
             }
             finalColor = premultiply == 1 ? vec4(color * base.a, base.a) : vec4(color, base.a);
         }
         """;
 
-    public LitShader()
-    {
-        Single = new Variant(Rl.LoadShaderFromMemory(VERTEX, FRAGMENT), false);
-        Instanced = new Variant(Rl.LoadShaderFromMemory(VERTEX.Replace("#version 330", "#version 330\n#define INSTANCED", StringComparison.Ordinal), FRAGMENT), true);
-    }
+    /// <summary>How many fog variants there are: none (-1) and the three modes (0 to 2).</summary>
+    const int FOG_MODES = 4;
 
-    public Variant Single { get; }
+    readonly Variant?[] variants = new Variant?[(MAX_POINT_LIGHTS + 1) * FOG_MODES * 4];
+    SceneLighting scene = new() { FogMode = -1 };
+    int sceneVersion;
 
-    public Variant Instanced { get; }
+    /// <summary>The plain single-draw variant for the current scene's lights and fog.</summary>
+    public Variant Single => Get(false, false);
 
-    public bool IsReady => Single.Shader.Id != 0 && Instanced.Shader.Id != 0;
+    /// <summary>The plain instanced variant for the current scene's lights and fog.</summary>
+    public Variant Instanced => Get(true, false);
 
-    /// <summary>Scene-wide values for one camera.</summary>
+    /// <summary>Whether the shader compiles on this GL; a failed compile leaves raylib's default shader in place.</summary>
+    public bool IsReady => Single.Shader.Id != 0 && Single.Shader.Id != Rlgl.GetShaderIdDefault();
+
+    /// <summary>
+    /// The variant for a draw of this material: compiled for exactly the scene's point-light count and fog mode, so
+    /// no pixel pays for a loop over lights that are not there; a material with "_FillAmount" takes the fill variant.
+    /// </summary>
+    public Variant For(Material look, bool instanced) => Get(instanced, look.isFill);
+
+    /// <summary>Scene-wide values for one camera; each variant takes them when it is next used.</summary>
     public void SetScene(in SceneLighting lighting)
     {
-        Single.SetScene(lighting);
-        Instanced.SetScene(lighting);
+        scene = lighting;
+        sceneVersion++;
     }
 
     public void Dispose()
     {
-        Single.Dispose();
-        Instanced.Dispose();
+        foreach (var v in variants) v?.Dispose();
+        Array.Clear(variants);
+    }
+
+    Variant Get(bool instanced, bool fill)
+    {
+        var points = scene.PointCount;
+        var fog = Math.Clamp(scene.FogMode, -1, FOG_MODES - 2);
+        var index = ((points * FOG_MODES + fog + 1) * 2 + (fill ? 1 : 0)) * 2 + (instanced ? 1 : 0);
+        var variant = variants[index] ??= Compile(points, fog, fill, instanced);
+        variant.TakeScene(scene, sceneVersion);
+        return variant;
+    }
+
+    static Variant Compile(int points, int fog, bool fill, bool instanced)
+    {
+        var defines = $"#version 330\n#define POINT_COUNT {points}\n#define FOG_MODE {fog}\n" + (fill ? "#define FILL\n" : "");
+        var vertex = VERTEX.Replace("#version 330\n", defines + (instanced ? "#define INSTANCED\n" : ""), StringComparison.Ordinal);
+        return new Variant(Rl.LoadShaderFromMemory(vertex, defines + FRAGMENT), instanced, fill);
     }
 
     /// <summary>One compiled shader with its uniform locations and the raylib material that carries it.</summary>
     internal sealed class Variant : IDisposable
     {
-        readonly int emission, ambient, sunDirection, sunColor, pointCount, pointPosition, pointColor, pointRange;
-        readonly int viewPosition, fogMode, fogColor, fogParams, premultiply, unlit, uvOffset, uvScale;
+        readonly int emission, ambient, sunDirection, sunColor, pointPosition, pointColor, pointRange;
+        readonly int viewPosition, fogColor, fogParams, premultiply, unlit, uvOffset, uvScale, fillTop;
+        readonly bool fill;
         Raylib_cs.Material material;
+        int sceneVersion = -1;
 
-        public Variant(Shader shader, bool instanced)
+        public Variant(Shader shader, bool instanced, bool fill)
         {
             Shader = shader;
+            this.fill = fill;
             if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
             emission = Rl.GetShaderLocation(shader, "emission");
             ambient = Rl.GetShaderLocation(shader, "ambient");
             sunDirection = Rl.GetShaderLocation(shader, "sunDirection");
             sunColor = Rl.GetShaderLocation(shader, "sunColor");
-            pointCount = Rl.GetShaderLocation(shader, "pointCount");
             pointPosition = Rl.GetShaderLocation(shader, "pointPosition");
             pointColor = Rl.GetShaderLocation(shader, "pointColor");
             pointRange = Rl.GetShaderLocation(shader, "pointRange");
             viewPosition = Rl.GetShaderLocation(shader, "viewPosition");
-            fogMode = Rl.GetShaderLocation(shader, "fogMode");
             fogColor = Rl.GetShaderLocation(shader, "fogColor");
             fogParams = Rl.GetShaderLocation(shader, "fogParams");
             premultiply = Rl.GetShaderLocation(shader, "premultiply");
             unlit = Rl.GetShaderLocation(shader, "unlit");
             uvOffset = Rl.GetShaderLocation(shader, "uvOffset");
             uvScale = Rl.GetShaderLocation(shader, "uvScale");
+            fillTop = Rl.GetShaderLocation(shader, "fillTop");
             material = Rl.LoadMaterialDefault();
             material.Shader = shader;
         }
 
         public Shader Shader { get; }
 
-        public void SetScene(in SceneLighting l)
+        internal void TakeScene(in SceneLighting l, int version)
         {
+            if (version == sceneVersion) return;
+            sceneVersion = version;
             Rl.SetShaderValue(Shader, ambient, l.Ambient, ShaderUniformDataType.Vec3);
             Rl.SetShaderValue(Shader, sunDirection, l.SunDirection, ShaderUniformDataType.Vec3);
             Rl.SetShaderValue(Shader, sunColor, l.SunColor, ShaderUniformDataType.Vec3);
-            Rl.SetShaderValue(Shader, pointCount, l.PointCount, ShaderUniformDataType.Int);
-            Rl.SetShaderValueV(Shader, pointPosition, l.PointPositions, ShaderUniformDataType.Vec3, MAX_POINT_LIGHTS);
-            Rl.SetShaderValueV(Shader, pointColor, l.PointColors, ShaderUniformDataType.Vec3, MAX_POINT_LIGHTS);
-            Rl.SetShaderValueV(Shader, pointRange, l.PointRanges, ShaderUniformDataType.Float, MAX_POINT_LIGHTS);
+            if (l.PointCount > 0)
+            {
+                Rl.SetShaderValueV(Shader, pointPosition, l.PointPositions, ShaderUniformDataType.Vec3, l.PointCount);
+                Rl.SetShaderValueV(Shader, pointColor, l.PointColors, ShaderUniformDataType.Vec3, l.PointCount);
+                Rl.SetShaderValueV(Shader, pointRange, l.PointRanges, ShaderUniformDataType.Float, l.PointCount);
+            }
             Rl.SetShaderValue(Shader, viewPosition, l.ViewPosition, ShaderUniformDataType.Vec3);
-            Rl.SetShaderValue(Shader, fogMode, l.FogMode, ShaderUniformDataType.Int);
             Rl.SetShaderValue(Shader, fogColor, l.FogColor, ShaderUniformDataType.Vec3);
             Rl.SetShaderValue(Shader, fogParams, l.FogParams, ShaderUniformDataType.Vec3);
         }
@@ -182,6 +234,7 @@ internal sealed unsafe class LitShader : IDisposable
             var premultiplied = flatColor is null && look.isTransparent && look.sourceBlend == BlendFactor.One;
             Rl.SetShaderValue(Shader, premultiply, premultiplied ? 1 : 0, ShaderUniformDataType.Int);
             Rl.SetShaderValue(Shader, unlit, flatColor is null ? 0 : 1, ShaderUniformDataType.Int);
+            if (fill) Rl.SetShaderValue(Shader, fillTop, look.fillTop, ShaderUniformDataType.Float);
             return material;
         }
 
@@ -200,11 +253,13 @@ internal readonly struct SceneLighting
     public Vector3 Ambient { get; init; }
     public Vector3 SunDirection { get; init; }
     public Vector3 SunColor { get; init; }
+    /// <summary>How many point lights the arrays hold, at most <see cref="LitShader.MAX_POINT_LIGHTS"/>.</summary>
     public int PointCount { get; init; }
     public Vector3[] PointPositions { get; init; }
     public Vector3[] PointColors { get; init; }
     public float[] PointRanges { get; init; }
     public Vector3 ViewPosition { get; init; }
+    /// <summary>The fog mode's number (linear 0, exponential 1, squared exponential 2), or -1 without fog.</summary>
     public int FogMode { get; init; }
     public Vector3 FogColor { get; init; }
     public Vector3 FogParams { get; init; }

@@ -36,15 +36,18 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
             var list = groups[key];
             var gpu = meshes.Get(key.mesh);
             var texture = textures.Named(key.material.mainTexture);
+            // A fill shows its level through the mesh's inner faces.
+            if (key.material.isFill) Rlgl.DisableBackfaceCulling();
             if (list.Count == 1)
             {
-                Rl.DrawMesh(gpu, shader.Single.Prepare(key.material, texture), list[0]);
+                Rl.DrawMesh(gpu, shader.For(key.material, false).Prepare(key.material, texture), list[0]);
             }
             else
             {
                 var span = CollectionsMarshal.AsSpan(list);
-                fixed (Matrix4x4* first = span) Rl.DrawMeshInstanced(gpu, shader.Instanced.Prepare(key.material, texture), first, span.Length);
+                fixed (Matrix4x4* first = span) Rl.DrawMeshInstanced(gpu, shader.For(key.material, true).Prepare(key.material, texture), first, span.Length);
             }
+            if (key.material.isFill) Rlgl.EnableBackfaceCulling();
             stats.DrawCalls++;
             list.Clear();
             spare.Push(list);
@@ -56,7 +59,7 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     public void DrawOne(Mesh mesh, Material material, Matrix4x4 model)
     {
         BlendState.Apply(material);
-        Rl.DrawMesh(meshes.Get(mesh), shader.Single.Prepare(material, textures.Named(material.mainTexture)), model);
+        Rl.DrawMesh(meshes.Get(mesh), shader.For(material, false).Prepare(material, textures.Named(material.mainTexture)), model);
         BlendState.Reset();
         stats.DrawCalls++;
     }

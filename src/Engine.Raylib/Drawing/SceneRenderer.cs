@@ -230,7 +230,7 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Loads the camera's matrices the way BeginMode3D does, so EndMode3D restores the screen's.</summary>
-    internal static void BeginView(Camera camera) => BeginView(RaylibFrame.Projection(camera), RaylibFrame.View(camera));
+    public static void BeginView(Camera camera) => BeginView(RaylibFrame.Projection(camera), RaylibFrame.View(camera));
 
     /// <summary>Loads raylib-frame projection and view matrices the way BeginMode3D does.</summary>
     internal static void BeginView(Matrix4x4 projection, Matrix4x4 view)

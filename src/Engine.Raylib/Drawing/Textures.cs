@@ -51,11 +51,13 @@ internal sealed class Textures : IDisposable
 
     static Texture2D Load(Image image, bool repeat)
     {
+        // The pattern textures are small: their mip chain is made on the CPU and uploaded with them, which a software
+        // GL does far faster than generating it itself.
+        if (repeat) Rl.ImageMipmaps(ref image);
         var texture = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
         if (repeat)
         {
-            Rl.GenTextureMipmaps(ref texture);
             Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
             Rl.SetTextureWrap(texture, TextureWrap.Repeat);
         }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
 namespace Engine;
@@ -27,6 +28,70 @@ public static class GameAssemblies
             if (reference.Name == engineName) return true;
         return false;
     }
+
+    /// <summary>
+    /// The static, parameterless methods of the assembly that carry the attribute, in declaration order. They are
+    /// found in the assembly's metadata, where the attribute's uses are listed, not by reflecting over every method
+    /// of every type; an assembly without a file on disk is reflected over.
+    /// </summary>
+    public static List<MethodInfo> StaticMethodsMarked<TAttribute>(Assembly assembly) where TAttribute : Attribute
+    {
+        var result = new List<MethodInfo>();
+        if (!TryMarkedInMetadata<TAttribute>(assembly, result))
+        {
+            foreach (var type in TypesOf(assembly))
+                foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (m.IsDefined(typeof(TAttribute), false)) result.Add(m);
+        }
+        result.RemoveAll(static m => !m.IsStatic || m.GetParameters().Length != 0 || !m.IsDefined(typeof(TAttribute), false));
+        return result;
+    }
+
+    static bool TryMarkedInMetadata<TAttribute>(Assembly assembly, List<MethodInfo> result)
+    {
+        if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location)) return false;
+        var attribute = typeof(TAttribute);
+        var tokens = new List<int>();
+        try
+        {
+            using var stream = File.OpenRead(assembly.Location);
+            using var pe = new PEReader(stream);
+            var metadata = pe.GetMetadataReader();
+            foreach (var handle in metadata.CustomAttributes)
+            {
+                var use = metadata.GetCustomAttribute(handle);
+                if (use.Parent.Kind != HandleKind.MethodDefinition || !IsType(metadata, use.Constructor, attribute)) continue;
+                tokens.Add(MetadataTokens.GetToken(use.Parent));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
+        {
+            return false;
+        }
+        tokens.Sort();
+        foreach (var token in tokens)
+            if (assembly.ManifestModule.ResolveMethod(token) is MethodInfo method) result.Add(method);
+        return true;
+    }
+
+    /// <summary>Whether an attribute constructor belongs to the type, by namespace and name.</summary>
+    static bool IsType(MetadataReader metadata, EntityHandle constructor, Type type)
+    {
+        EntityHandle owner;
+        if (constructor.Kind == HandleKind.MemberReference) owner = metadata.GetMemberReference((MemberReferenceHandle)constructor).Parent;
+        else if (constructor.Kind == HandleKind.MethodDefinition) owner = metadata.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType();
+        else return false;
+        return owner.Kind switch
+        {
+            HandleKind.TypeReference => Named(metadata, metadata.GetTypeReference((TypeReferenceHandle)owner).Namespace, metadata.GetTypeReference((TypeReferenceHandle)owner).Name, type),
+            HandleKind.TypeDefinition => Named(metadata, metadata.GetTypeDefinition((TypeDefinitionHandle)owner).Namespace, metadata.GetTypeDefinition((TypeDefinitionHandle)owner).Name, type),
+            _ => false,
+        };
+    }
+
+    static bool Named(MetadataReader metadata, StringHandle space, StringHandle name, Type type) =>
+        // A nested type has no namespace of its own in metadata; the found methods are checked against the type after.
+        metadata.StringComparer.Equals(name, type.Name) && metadata.StringComparer.Equals(space, type.IsNested ? "" : type.Namespace ?? "");
 
     public static IEnumerable<Type> TypesOf(Assembly assembly)
     {

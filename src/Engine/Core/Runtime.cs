@@ -101,10 +101,8 @@ public sealed class Runtime
     public void AddLaunchHooks(IEnumerable<Assembly> assemblies)
     {
         foreach (var assembly in assemblies)
-            foreach (var type in GameAssemblies.TypesOf(assembly))
-                foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                    if (m.GetCustomAttribute<LaunchHookAttribute>() is not null && m.GetParameters().Length == 0)
-                        launchHooks.Add(m.CreateDelegate<Action>());
+            foreach (var m in GameAssemblies.StaticMethodsMarked<LaunchHookAttribute>(assembly))
+                if (m.ReturnType == typeof(void)) launchHooks.Add(m.CreateDelegate<Action>());
     }
 
     /// <summary>Loads and wakes the first scene, then runs the launch hooks; its Starts run in the first frame.</summary>
@@ -116,7 +114,9 @@ public sealed class Runtime
             return false;
         }
         if (Scenes.LoadNow(this, sceneName) is null) return false;
+        StartupTimeline.Current.Mark("first scene loaded and woken");
         RunLaunchHooks();
+        StartupTimeline.Current.Mark("launch hooks run");
         return true;
     }
 

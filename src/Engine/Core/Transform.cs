@@ -18,8 +18,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped whenever this transform's world pose may have changed.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Bumped whenever any transform changes, so systems that mirror poses can skip a scan when nothing moved.</summary>
-    internal static int AnyChange { get; private set; }
+    List<IPoseWatcher>? watchers;
 
     public Transform? parent
     {
@@ -291,13 +290,21 @@ public class Transform : Component, IEnumerable<Transform>
         children.AddRange(old.children);
         foreach (var c in children) c.parentTransform = this;
         old.children.Clear();
+        watchers = old.watchers;
+        old.watchers = null;
         MarkDirty();
     }
+
+    /// <summary>Tells the watcher of every change to this transform's world pose, its parents' included.</summary>
+    internal void Watch(IPoseWatcher watcher) => (watchers ??= new List<IPoseWatcher>(1)).Add(watcher);
+
+    internal void Unwatch(IPoseWatcher watcher) => watchers?.Remove(watcher);
 
     void MarkDirty()
     {
         Version++;
-        AnyChange++;
+        if (watchers is not null)
+            foreach (var w in watchers) w.PoseChanged();
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirty();

@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace Engine;
 
-public enum LogType { Log, Warning, Error, Exception }
+/// <summary>Kinds of log line; <see cref="Debug"/> lines go to the log file and listeners, never the console.</summary>
+public enum LogType { Log, Warning, Error, Exception, Debug }
 
 /// <summary>
 /// Game log: every line goes to the log file in the data folder, colour tags kept; the terminal shows only warnings
@@ -30,6 +31,9 @@ public static class Debug
     public static void LogError(object? message) => Write(LogType.Error, message);
     public static void LogException(Exception exception) => Write(LogType.Exception, exception.ToString());
 
+    /// <summary>A line for whoever reads the log file: timings and other detail a player at the terminal does not need.</summary>
+    public static void LogDebug(object? message) => Write(LogType.Debug, message);
+
     public static void LogFormat(string format, params object?[] args) =>
         Write(LogType.Log, string.Format(CultureInfo.InvariantCulture, format, args));
 
@@ -56,7 +60,7 @@ public static class Debug
         lock (gate)
         {
             // The terminal shows warnings and errors only; the file keeps every line.
-            if (ConsoleEnabled && type != LogType.Log) LogOutput.Error(Prefix(type) + RichText.Strip(text));
+            if (ConsoleEnabled && type is not (LogType.Log or LogType.Debug)) LogOutput.Error(Prefix(type) + RichText.Strip(text));
             LogOutput.File(Prefix(type) + text);
         }
         onLogReceived.Handlers?.Invoke(type, text);
@@ -67,6 +71,7 @@ public static class Debug
         LogType.Warning => "Warning: ",
         LogType.Error => "Error: ",
         LogType.Exception => "Exception: ",
+        LogType.Debug => "Debug: ",
         _ => "",
     };
 }

@@ -14,10 +14,12 @@ public abstract class GameHost : IDisposable
     {
         Options = options ?? new HostOptions();
         Runtime = new Runtime();
+        Runtime.GetSystem<StartupTimeline>().Mark("runtime made");
         Time.RealtimeSource = () => RealTime;
         Input.Source = input;
         Options.BeforeStart?.Invoke();
         HostServices.Start(Runtime, Options);
+        StartupTimeline.Current.Mark("content, log and saves opened");
     }
 
     public HostOptions Options { get; }
@@ -79,5 +81,6 @@ public abstract class GameHost : IDisposable
     {
         Runtime.Frame(BeginFrame());
         EndFrame(lastCounted || Application.QuitRequested);
+        StartupTimeline.Current.FrameEnded();
     }
 }

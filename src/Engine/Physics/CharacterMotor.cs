@@ -29,6 +29,7 @@ internal sealed class CharacterMotor(CharacterController controller)
     int hitCount;
     PhysicsQueries queries = null!;
     SupportPrimitives.Capsule capsule;
+    RoundShape round;
     Vector3 offset;
     QueryFilter filter;
     float minGroundNormalY;
@@ -68,6 +69,7 @@ internal sealed class CharacterMotor(CharacterController controller)
         offset = t.rotation * geometry.Center;
         var radius = geometry.Size.X + MathF.Max(controller.skinWidth, 0f);
         capsule = SupportPrimitives.CreateCapsule(radius, geometry.CapsuleHalfLength);
+        round = new RoundShape(radius, new Vector3(0f, geometry.CapsuleHalfLength, 0f));
         bottomDepth = geometry.CapsuleHalfLength + radius;
         filter = new QueryFilter(world.Layers.CollisionMask(controller.gameObject.layer), false, controller);
         minGroundNormalY = MathF.Cos(Math.Clamp(controller.slopeLimit + SLOPE_TOLERANCE, 0f, 90f) * Mathf.Deg2Rad);
@@ -110,7 +112,7 @@ internal sealed class CharacterMotor(CharacterController controller)
             var length = remaining.Length();
             if (length < MIN_MOVE) return;
             var direction = remaining / length;
-            if (!queries.Sweep(capsule, Quaternion.Identity, position + offset, direction, length + CONTACT_OFFSET, filter, out var hit))
+            if (!queries.Sweep(capsule, Quaternion.Identity, position + offset, direction, length + CONTACT_OFFSET, filter, out var hit, round))
             {
                 position += remaining;
                 return;

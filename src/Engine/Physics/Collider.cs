@@ -7,7 +7,7 @@ namespace Engine;
 /// Base of the shapes physics knows. While enabled on an active object it is part of its runtime's
 /// physics world: queries find it, triggers and solid contacts report it, and it follows its transform.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IPoseWatcher
 {
     bool enabledFlag = true;
     [SerializeField, BackingField(nameof(isTrigger))] bool triggerFlag;
@@ -24,6 +24,8 @@ public abstract class Collider : Component
     /// <summary>The transform version the shape was last placed from; forced stale when the shape's settings change.</summary>
     internal int SyncedVersion { get; set; }
     internal int Slot { get; set; } = -1;
+    /// <summary>Waiting in its world's list of colliders to bring up to date before the next query or step.</summary>
+    internal bool SyncQueued { get; set; }
 
     public bool enabled
     {
@@ -79,8 +81,10 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         SyncedVersion = int.MinValue;
-        World?.MarkStale();
+        World?.QueueSync(this);
     }
+
+    void IPoseWatcher.PoseChanged() => World?.QueueSync(this);
 
     internal override void OnAttachedActive()
     {

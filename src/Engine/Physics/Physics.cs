@@ -79,7 +79,7 @@ public static class Physics
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = INFINITY, int layerMask = ALL, QueryTriggerInteraction queryTriggerInteraction = GLOBAL)
     {
         var world = World;
-        return world.Queries.Sweep(SupportPrimitives.CreateSphere(radius), Quaternion.Identity, origin, direction, maxDistance, Filter(world, layerMask, queryTriggerInteraction), out hitInfo);
+        return world.Queries.Sweep(SupportPrimitives.CreateSphere(radius), Quaternion.Identity, origin, direction, maxDistance, Filter(world, layerMask, queryTriggerInteraction), out hitInfo, Ball(radius));
     }
 
     public static bool SphereCast(Ray ray, float radius, float maxDistance = INFINITY, int layerMask = ALL, QueryTriggerInteraction queryTriggerInteraction = GLOBAL) =>
@@ -91,16 +91,18 @@ public static class Physics
     public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = INFINITY, int layerMask = ALL, QueryTriggerInteraction queryTriggerInteraction = GLOBAL)
     {
         var world = World;
-        world.Queries.SweepAll(SupportPrimitives.CreateSphere(radius), Quaternion.Identity, origin, direction, maxDistance, Filter(world, layerMask, queryTriggerInteraction));
+        world.Queries.SweepAll(SupportPrimitives.CreateSphere(radius), Quaternion.Identity, origin, direction, maxDistance, Filter(world, layerMask, queryTriggerInteraction), Ball(radius));
         return world.Queries.Hits.ToArray();
     }
 
     public static int SphereCastNonAlloc(Vector3 origin, float radius, Vector3 direction, RaycastHit[] results, float maxDistance = INFINITY, int layerMask = ALL, QueryTriggerInteraction queryTriggerInteraction = GLOBAL)
     {
         var world = World;
-        world.Queries.SweepAll(SupportPrimitives.CreateSphere(radius), Quaternion.Identity, origin, direction, maxDistance, Filter(world, layerMask, queryTriggerInteraction));
+        world.Queries.SweepAll(SupportPrimitives.CreateSphere(radius), Quaternion.Identity, origin, direction, maxDistance, Filter(world, layerMask, queryTriggerInteraction), Ball(radius));
         return CopyHits(world, results);
     }
+
+    static RoundShape Ball(float radius) => new(MathF.Abs(radius), Vector3.Zero);
 
     // Capsules and boxes
 
@@ -112,7 +114,8 @@ public static class Physics
     {
         var world = World;
         var (center, orientation, halfLength) = QueryCapsule.Between(point1, point2);
-        return world.Queries.Sweep(SupportPrimitives.CreateCapsule(radius, halfLength), orientation, center, direction, maxDistance, Filter(world, layerMask, queryTriggerInteraction), out hitInfo);
+        var round = new RoundShape(MathF.Abs(radius), Vector3.Transform(new Vector3(0f, halfLength, 0f), orientation));
+        return world.Queries.Sweep(SupportPrimitives.CreateCapsule(radius, halfLength), orientation, center, direction, maxDistance, Filter(world, layerMask, queryTriggerInteraction), out hitInfo, round);
     }
 
     /// <summary>Sweeps a box; a default (all-zero) orientation means no rotation.</summary>

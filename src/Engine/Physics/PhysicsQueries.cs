@@ -20,10 +20,9 @@ internal sealed class PhysicsQueries
     readonly PhysicsWorld world;
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
-    readonly DynamicTree.SweepCastFilterPre sweepPre;
-    readonly DynamicTree.SweepCastFilterPost sweepPost;
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<Collider> found = new();
+    readonly Stack<int> stack = new();
     RaycastHit[] hits = new RaycastHit[16];
     int hitCount;
     QueryFilter filter;
@@ -35,9 +34,7 @@ internal sealed class PhysicsQueries
     {
         this.world = world;
         rayPre = Accepts;
-        sweepPre = Accepts;
         rayPost = KeepRayHit;
-        sweepPost = KeepSweepHit;
     }
 
     /// <summary>The hits of the last "all" query, nearest first; valid until the next query.</summary>
@@ -65,24 +62,97 @@ internal sealed class PhysicsQueries
         return hitCount;
     }
 
-    public bool Sweep<T>(in T shape, Quaternion orientation, Vector3 origin, Vector3 direction, float maxDistance, QueryFilter f, out RaycastHit hit)
+    /// <summary>
+    /// The nearest hit of the shape swept from <paramref name="origin"/>. Given the shape's <paramref name="round"/>
+    /// form, pairs with a closed form take it; every other pair takes the general sweep.
+    /// </summary>
+    public bool Sweep<T>(in T shape, Quaternion orientation, Vector3 origin, Vector3 direction, float maxDistance, QueryFilter f, out RaycastHit hit, RoundShape? round = null)
         where T : ISupportMappable
     {
         hit = default;
         if (!Begin(ref direction, ref maxDistance, f, false)) return false;
-        if (!world.Tree.SweepCast(shape, orientation, origin, direction, maxDistance, sweepPre, sweepPost,
-                out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
-        hit = SweepHit(proxy!, pointB, normal, lambda);
-        return true;
+        return Traverse(shape, orientation, origin, direction, maxDistance, round, out hit);
     }
 
-    public int SweepAll<T>(in T shape, Quaternion orientation, Vector3 origin, Vector3 direction, float maxDistance, QueryFilter f)
+    public int SweepAll<T>(in T shape, Quaternion orientation, Vector3 origin, Vector3 direction, float maxDistance, QueryFilter f, RoundShape? round = null)
         where T : ISupportMappable
     {
         if (!Begin(ref direction, ref maxDistance, f, true)) return 0;
-        world.Tree.SweepCast(shape, orientation, origin, direction, maxDistance, sweepPre, sweepPost, out _, out _, out _, out _, out _);
+        Traverse(shape, orientation, origin, direction, maxDistance, round, out _);
         SortHits();
         return hitCount;
+    }
+
+    /// <summary>
+    /// Walks the tree as Jitter's own sweep does: nodes whose boxes the swept box reaches before the nearest hit so
+    /// far, nearer child first; a hit at or before the start (an overlap) is not reported.
+    /// </summary>
+    bool Traverse<T>(in T shape, Quaternion orientation, Vector3 origin, Vector3 direction, float maxDistance, RoundShape? round, out RaycastHit nearest)
+        where T : ISupportMappable
+    {
+        nearest = default;
+        var tree = world.Tree;
+        if (tree.Root == DynamicTree.NullNode) return false;
+        ShapeHelper.CalculateBoundingBox(shape, orientation, origin, out var box);
+        JVector extents = (box.Max - box.Min) * 0.5f;
+        JVector centre = (box.Max + box.Min) * 0.5f;
+        JVector sweep = direction;
+        var nodes = tree.Nodes;
+        var best = maxDistance;
+        var found = false;
+        stack.Clear();
+        stack.Push(tree.Root);
+        while (stack.Count > 0)
+        {
+            ref readonly var node = ref nodes[stack.Pop()];
+            if (node.IsLeaf)
+            {
+                if (node.Proxy is not { } proxy || !Accepts(proxy)) continue;
+                if (!Test(shape, orientation, origin, direction, round, proxy, out var hit) || hit.distance > best || hit.distance <= 0f) continue;
+                if (collecting)
+                {
+                    Record(hit);
+                    continue;
+                }
+                best = hit.distance;
+                nearest = hit;
+                found = true;
+                continue;
+            }
+            var leftHit = Reaches(centre, extents, sweep, nodes[node.Left].ExpandedBox, best, out var leftEnter);
+            var rightHit = Reaches(centre, extents, sweep, nodes[node.Right].ExpandedBox, best, out var rightEnter);
+            if (leftHit && rightHit)
+            {
+                var (near, far) = leftEnter < rightEnter ? (node.Left, node.Right) : (node.Right, node.Left);
+                stack.Push(far);
+                stack.Push(near);
+            }
+            else if (leftHit) stack.Push(node.Left);
+            else if (rightHit) stack.Push(node.Right);
+        }
+        return found;
+    }
+
+    static bool Reaches(in JVector centre, in JVector extents, in JVector sweep, in TreeBox target, float best, out float enter)
+    {
+        var grown = new JBoundingBox(target.Min - extents, target.Max + extents);
+        return grown.RayIntersect(centre, sweep, out enter) && enter <= best;
+    }
+
+    static bool Test<T>(in T shape, Quaternion orientation, Vector3 origin, Vector3 direction, RoundShape? round, IDynamicTreeProxy proxy, out RaycastHit hit)
+        where T : ISupportMappable
+    {
+        var owner = (IColliderShape)proxy;
+        if (round is { } r && owner.Placed is var target && RoundSweep.Covers(r, target.Kind))
+        {
+            var touched = RoundSweep.Sweep(r, origin, direction, target, out var distance, out var point, out var normal);
+            hit = new RaycastHit { point = point, normal = normal, distance = distance, collider = owner.Owner };
+            return touched;
+        }
+        hit = default;
+        if (proxy is not ISweepTestable general || !general.Sweep(shape, orientation, origin, direction, out _, out var pointB, out var n, out var lambda)) return false;
+        hit = SweepHit(proxy, pointB, n, lambda);
+        return true;
     }
 
     /// <summary>Fills <see cref="Found"/> with up to <paramref name="limit"/> colliders that overlap the shape.</summary>
@@ -154,14 +224,6 @@ internal sealed class PhysicsQueries
         if (r.Lambda <= 0f) return false;
         if (!collecting) return true;
         Record(new RaycastHit { point = rayOrigin + rayDirection * r.Lambda, normal = Unit(r.Normal), distance = r.Lambda, collider = Owner(r.Entity!) });
-        return false;
-    }
-
-    bool KeepSweepHit(DynamicTree.SweepCastResult r)
-    {
-        if (r.Lambda <= 0f) return false;
-        if (!collecting) return true;
-        Record(SweepHit(r.Entity!, r.PointB, r.Normal, r.Lambda));
         return false;
     }
 

@@ -19,9 +19,9 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Rigidbody> bodies = new();
     readonly Dictionary<ulong, Collider> byShapeId = new();
     readonly List<Collider> moving = new();
+    readonly List<Rigidbody> movedBodies = new();
+    readonly List<Collider> movedColliders = new();
     readonly ContactTracker contacts;
-    int syncedChange = -1;
-    bool stale = true;
     bool disposed;
 
     public PhysicsWorld()
@@ -52,7 +52,20 @@ public sealed class PhysicsWorld : IDisposable
 
     internal bool IsDisposed => disposed;
 
-    internal void MarkStale() => stale = true;
+    /// <summary>Brings the collider up to date at the next sync; its transform moved or its shape changed.</summary>
+    internal void QueueSync(Collider c)
+    {
+        if (c.SyncQueued) return;
+        c.SyncQueued = true;
+        movedColliders.Add(c);
+    }
+
+    internal void QueueSync(Rigidbody rb)
+    {
+        if (rb.SyncQueued) return;
+        rb.SyncQueued = true;
+        movedBodies.Add(rb);
+    }
 
     internal void Add(Collider c)
     {
@@ -62,11 +75,13 @@ public sealed class PhysicsWorld : IDisposable
         colliders.Add(c);
         c.Body = FindBody(c);
         Attach(c);
+        c.transform.Watch(c);
     }
 
     internal void Remove(Collider c)
     {
         if (c.World != this) return;
+        c.transform.Unwatch(c);
         Detach(c);
         var last = colliders[^1];
         colliders[c.Slot] = last;
@@ -85,6 +100,7 @@ public sealed class PhysicsWorld : IDisposable
         bodies.Add(rb);
         rb.Bind(CreateBody());
         rb.RefreshMass();
+        rb.transform.Watch(rb);
         // Colliders below that were static, or part of a body further up, now move with this one.
         rb.gameObject.GetComponentsInChildren(false, moving);
         foreach (var c in moving)
@@ -94,6 +110,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void Remove(Rigidbody rb)
     {
         if (rb.World != this) return;
+        rb.transform.Unwatch(rb);
         moving.Clear();
         foreach (var c in colliders)
             if (c.Body == rb) moving.Add(c);
@@ -113,14 +130,24 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>Brings every body and shape up to date with transforms written since the last call.</summary>
+    /// <summary>Brings the bodies and shapes whose transforms were written since the last call up to date.</summary>
     internal void SyncTransforms()
     {
-        if (disposed || (!stale && Transform.AnyChange == syncedChange)) return;
-        foreach (var rb in bodies) rb.SyncFromTransform();
-        foreach (var c in colliders) Sync(c);
-        syncedChange = Transform.AnyChange;
-        stale = false;
+        if (disposed || (movedBodies.Count == 0 && movedColliders.Count == 0)) return;
+        foreach (var rb in movedBodies)
+        {
+            rb.SyncQueued = false;
+            if (rb.World == this) rb.SyncFromTransform();
+        }
+        movedBodies.Clear();
+        // A rehomed collider can queue again while the list is walked; it is taken in the same pass.
+        for (var i = 0; i < movedColliders.Count; i++)
+        {
+            var c = movedColliders[i];
+            c.SyncQueued = false;
+            if (c.World == this) Sync(c);
+        }
+        movedColliders.Clear();
     }
 
     void Step()

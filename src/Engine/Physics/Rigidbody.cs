@@ -33,7 +33,7 @@ public enum RigidbodyConstraints
 /// Moves its object (and the colliders on it and below it) by rigid-body dynamics in the fixed step.
 /// A kinematic body is not simulated: it follows its transform and pushes dynamic bodies.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IPoseWatcher
 {
     const float MIN_MASS = 1e-7f;
 
@@ -53,6 +53,8 @@ public sealed class Rigidbody : Component
     internal RigidBody? Body { get; private set; }
     internal int SyncedVersion { get; private set; }
     internal int Slot { get; set; } = -1;
+    /// <summary>Waiting in its world's list of bodies to bring up to date before the next query or step.</summary>
+    internal bool SyncQueued { get; set; }
 
     public float mass
     {
@@ -212,6 +214,8 @@ public sealed class Rigidbody : Component
     }
 
     internal void RefreshMass() => Body!.SetMassInertia(massValue);
+
+    void IPoseWatcher.PoseChanged() => World?.QueueSync(this);
 
     /// <summary>A transform written from outside (teleport, parent, tween) moves the body with it.</summary>
     internal void SyncFromTransform()

@@ -38,9 +38,9 @@ internal readonly record struct ShapeGeometry(ShapeKind Kind, Vector3 Size, Vect
     /// <summary>The shape of a collider that has a body of its own, placed at the shape's centre.</summary>
     public RigidBodyShape CreateStandalone(Collider owner) => Kind switch
     {
-        ShapeKind.Box => new ColliderBoxShape(owner, Size),
-        ShapeKind.Sphere => new ColliderSphereShape(owner, Size.X),
-        _ => new ColliderCapsuleShape(owner, Size.X, Size.Y - 2f * Size.X),
+        ShapeKind.Box => new ColliderBoxShape(owner, this),
+        ShapeKind.Sphere => new ColliderSphereShape(owner, this),
+        _ => new ColliderCapsuleShape(owner, this),
     };
 
     /// <summary>The shape of a collider that is part of a rigid body, offset and turned within the body.</summary>
@@ -52,33 +52,56 @@ internal readonly record struct ShapeGeometry(ShapeKind Kind, Vector3 Size, Vect
             ShapeKind.Sphere => new SphereShape(Size.X),
             _ => new CapsuleShape(Size.X, Size.Y - 2f * Size.X),
         };
-        return new ColliderOffsetShape(owner, inner, translation, JMatrix.CreateFromQuaternion(rotation));
+        return new ColliderOffsetShape(owner, this, inner, translation, rotation);
     }
+
+    /// <summary>This primitive placed at a world centre and turn.</summary>
+    public Primitive At(Vector3 center, Quaternion rotation) =>
+        new(Kind, center, rotation, Size * 0.5f, Size.X, Kind == ShapeKind.Capsule ? CapsuleHalfLength : 0f);
 }
 
-/// <summary>A Jitter shape that knows the collider it stands for.</summary>
+/// <summary>A Jitter shape that knows the collider it stands for and the primitive it is.</summary>
 internal interface IColliderShape
 {
     Collider Owner { get; }
+
+    /// <summary>The primitive where the shape's body holds it now.</summary>
+    Primitive Placed { get; }
 }
 
-internal sealed class ColliderBoxShape(Collider owner, Vector3 size) : BoxShape(size), IColliderShape
+internal sealed class ColliderBoxShape(Collider owner, ShapeGeometry geometry) : BoxShape(geometry.Size), IColliderShape
 {
     public Collider Owner => owner;
+
+    public Primitive Placed => geometry.At(RigidBody.Position, RigidBody.Orientation);
 }
 
-internal sealed class ColliderSphereShape(Collider owner, float radius) : SphereShape(radius), IColliderShape
+internal sealed class ColliderSphereShape(Collider owner, ShapeGeometry geometry) : SphereShape(geometry.Size.X), IColliderShape
 {
     public Collider Owner => owner;
+
+    public Primitive Placed => geometry.At(RigidBody.Position, RigidBody.Orientation);
 }
 
-internal sealed class ColliderCapsuleShape(Collider owner, float radius, float length) : CapsuleShape(radius, length), IColliderShape
+internal sealed class ColliderCapsuleShape(Collider owner, ShapeGeometry geometry)
+    : CapsuleShape(geometry.Size.X, geometry.Size.Y - 2f * geometry.Size.X), IColliderShape
 {
     public Collider Owner => owner;
+
+    public Primitive Placed => geometry.At(RigidBody.Position, RigidBody.Orientation);
 }
 
-internal sealed class ColliderOffsetShape(Collider owner, RigidBodyShape inner, JVector translation, JMatrix transform)
-    : TransformedShape(inner, translation, transform), IColliderShape
+internal sealed class ColliderOffsetShape(Collider owner, ShapeGeometry geometry, RigidBodyShape inner, Vector3 translation, Quaternion rotation)
+    : TransformedShape(inner, translation, JMatrix.CreateFromQuaternion(rotation)), IColliderShape
 {
     public Collider Owner => owner;
+
+    public Primitive Placed
+    {
+        get
+        {
+            Quaternion turn = RigidBody.Orientation;
+            return geometry.At(RigidBody.Position + Vector3.Transform(translation, turn), Quaternion.Normalize(turn * rotation));
+        }
+    }
 }

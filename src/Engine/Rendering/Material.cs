@@ -20,6 +20,10 @@ public sealed class Material : ScriptableObject
     public const int TRANSPARENT_QUEUE = 3000;
     const int FIRST_TRANSPARENT_QUEUE = 2501;
 
+    /// <summary>Named floats of the fill look: the world height the fill starts from and how far above it it reaches.</summary>
+    public const string Y_CENTER = "_YCenter";
+    public const string FILL_AMOUNT = "_FillAmount";
+
     public Color color = Color.White;
     public Color emission = Color.Black;
 
@@ -62,6 +66,12 @@ public sealed class Material : ScriptableObject
     }
 
     public bool isTransparent => renderQueue >= FIRST_TRANSPARENT_QUEUE;
+
+    /// <summary>A material given "_FillAmount" is drawn only up to <see cref="fillTop"/>, like a vessel filled to a level.</summary>
+    public bool isFill => floats.ContainsKey(FILL_AMOUNT);
+
+    /// <summary>The world height a fill material is drawn up to: "_YCenter" plus "_FillAmount".</summary>
+    public float fillTop => GetFloat(Y_CENTER) + GetFloat(FILL_AMOUNT);
 
     public BlendFactor sourceBlend => (BlendFactor)GetInt("_SrcBlend", isTransparent ? (int)BlendFactor.SrcAlpha : (int)BlendFactor.One);
 

@@ -10,12 +10,14 @@ public sealed class EngagementTrack
     const string EVENT_PREFIX = "engagement_per_session_";
 
     readonly string name;
+    readonly string eventName;
     readonly List<int> engagementTimes;
     float timePlay;
 
     public EngagementTrack(string name, List<int> engagementTimes)
     {
         this.name = name;
+        eventName = EVENT_PREFIX + name;
         this.engagementTimes = engagementTimes;
     }
 
@@ -29,6 +31,6 @@ public sealed class EngagementTrack
         engagementTimes.RemoveAt(0);
         var minuteText = minute.ToString(CultureInfo.InvariantCulture);
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "Track time {0}: {1}", name, minuteText));
-        FirebaseLogger.Ins?.LogEvent(EVENT_PREFIX + name, new AnalyticsParameter("minute", minuteText));
+        FirebaseLogger.Ins?.LogEvent(eventName, new AnalyticsParameter("minute", minuteText));
     }
 }

@@ -15,6 +15,7 @@ namespace Roomrunner.Ads;
 public sealed class AdOverlayDrawer(Raylib_cs.Font font) : IOverlayDrawer
 {
     static readonly RlColor backdrop = new(0, 0, 0, 200);
+    readonly Dictionary<BannerAd, (AdInfo info, string title)> bannerTitles = new();
     static readonly RlColor panel = new(250, 250, 252, 255);
     static readonly RlColor header = new(36, 40, 48, 255);
     static readonly RlColor ink = new(30, 32, 38, 255);
@@ -63,7 +64,7 @@ public sealed class AdOverlayDrawer(Raylib_cs.Font font) : IOverlayDrawer
         Rl.DrawRectangleRounded(Rectangle(box), 0.35f, 8, card);
         var info = banner.Info!;
         var size = 20f * layout.Scale;
-        Centered("Test banner  ·  " + info.NetworkName, box, -0.22f * box.height, size, ink);
+        Centered(BannerTitle(banner, info), box, -0.22f * box.height, size, ink);
         Centered(info.AdUnitIdentifier, box, 0.24f * box.height, size * 0.75f, faint);
     }
 
@@ -104,6 +105,15 @@ public sealed class AdOverlayDrawer(Raylib_cs.Font font) : IOverlayDrawer
     }
 
     /// <summary>Text centred on a box, its middle moved down by <paramref name="offset"/> pixels.</summary>
+    /// <summary>A banner's title, made when it shows a new ad rather than every frame.</summary>
+    string BannerTitle(BannerAd banner, AdInfo info)
+    {
+        if (bannerTitles.TryGetValue(banner, out var known) && known.info == info) return known.title;
+        var title = "Test banner  ·  " + info.NetworkName;
+        bannerTitles[banner] = (info, title);
+        return title;
+    }
+
     void Centered(string text, Rect box, float offset, float size, RlColor color)
     {
         var measured = Rl.MeasureTextEx(font, text, size, size / 10f);

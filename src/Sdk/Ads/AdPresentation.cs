@@ -54,7 +54,9 @@ public sealed class AdPresentation
     {
         ShownSeconds += realDelta;
         EndCountdownWhenDue();
-        if (autoCloseAfter is { } after && ShownSeconds >= countdownSeconds + MathF.Max(0f, after)) Close();
+        if (autoCloseAfter is not { } after || ShownSeconds < countdownSeconds + MathF.Max(0f, after)) return;
+        Debug.Log($"[Ads] Closing the test ad {MathF.Max(0f, after)} s after its close button appeared, as a viewer would (no one is there to press it).");
+        Close();
     }
 
     void EndCountdownWhenDue()

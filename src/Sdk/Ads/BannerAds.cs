@@ -24,7 +24,8 @@ public sealed class BannerAds
     public event Action<string, AdInfo>? RevenuePaid;
 
     /// <summary>Every created banner, for the drawer, which shows the visible ones.</summary>
-    public IReadOnlyCollection<BannerAd> All => banners.Values;
+    // The collection itself, so a foreach over it each frame boxes no enumerator.
+    public Dictionary<string, BannerAd>.ValueCollection All => banners.Values;
 
     /// <summary>Creates the unit's banner, hidden, and starts loading it; a unit created before keeps its banner.</summary>
     public void Create(string adUnit, BannerPosition position)

@@ -42,6 +42,7 @@ public static class SceneProgram
             "ui" => UiShowcase.Run(host, args[1]),
             "icons" => IconRow.Run(host, args[1]),
             "navigation" => NavigationScene.Run(host, args[1]),
+            "fill" => FillScene.Run(host, args[1]),
             "player" => PlayerScene.Run(host, args[1], args.Length > 4 ? args[4] : "start"),
             "togglers" => TogglerScene.Run(host, args[1], args.Length > 4 ? args[4] : "open"),
             "signal" => SignalScene.Run(host),

@@ -52,6 +52,28 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void AFillIsSetPerRendererAndReachesFromTheCentreByTheAmount()
+    {
+        var shared = new Material { name = "Glass" };
+        var a = new GameObject("a").AddComponent<MeshRenderer>();
+        var b = new GameObject("b").AddComponent<MeshRenderer>();
+        a.sharedMaterial = shared;
+        b.sharedMaterial = shared;
+        Assert.False(shared.isFill);
+
+        a.material.SetFloat(Material.Y_CENTER, 1.5f);
+        a.material.SetFloat(Material.FILL_AMOUNT, 0.75f);
+        b.material.SetFloat(Material.FILL_AMOUNT, 0f);
+
+        Assert.True(a.material.isFill);
+        Assert.Equal(2.25f, a.material.fillTop);
+        Assert.True(b.material.isFill);
+        Assert.Equal(0f, b.material.fillTop);
+        Assert.False(shared.isFill);
+        Assert.Equal(2.25f, new Material(a.material).fillTop);
+    }
+
+    [Fact]
     public void TheFadeSwitchOfNamedIntsKeywordsAndQueueMakesItTransparentAndBack()
     {
         var m = new Material();

@@ -76,6 +76,7 @@ public sealed class AppManagerJX : Singleton<AppManagerJX>
 
     void OnLoadingClosed()
     {
+        StartupTimeline.Current.Interactive();
         ChangeMainBGMusic();
         IsInitialized = true;
     }
