@@ -1,0 +1,17 @@
+namespace Game;
+
+/// <summary>The slot in front of the player for heavy items; a second item sends the first one home.</summary>
+public sealed class ItemCarryHolder : ItemSlotStorage
+{
+    public event Action? OnCarryItem;
+
+    protected override void ReleaseEarlier()
+    {
+        if (!IsHoldingItem) return;
+        var earlier = HoldingItem!;
+        earlier.notThrow = false;
+        earlier.Free(earlier.transParent);
+    }
+
+    protected override void RaiseChange() => OnCarryItem?.Invoke();
+}
