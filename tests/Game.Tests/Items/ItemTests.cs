@@ -15,7 +15,6 @@ public sealed class ItemTests
         host.RunSeconds(0.2f);
         Assert.Equal(FREE_LAYER, box.gameObject.layer);
 
-        box.PickItem();
         rig.Player.Collect(box);
 
         Assert.True(box.rb.isKinematic);

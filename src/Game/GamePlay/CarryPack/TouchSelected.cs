@@ -78,7 +78,6 @@ public sealed class TouchSelected : Behaviour
             (ghostInstance, rayDistance) = item.Ladder ? (ladderInstance, SHORT_PROBE)
                 : item.Wooden ? (woodenInstance, LONG_PROBE)
                 : (boxInstance, SHORT_PROBE);
-            item.PickItem();
             player.Collect(item);
             Keep(item);
         }

@@ -88,9 +88,11 @@ public sealed partial class PlayerQV
         Take(item);
     }
 
-    // A carried or lifted item given without a tap is still the tap selection's, so it can be thrown and dropped.
+    // Every road takes the item out of physics first, so a creator's item does not fall out of the slot; and a
+    // carried or lifted item given without a tap is still the tap selection's, so it can be thrown and dropped.
     void Take(ItemQV item)
     {
+        item.PickItem();
         storage.CheckHold(item);
         if (item.carryType is CarryType.Carry or CarryType.Elevate) touchSelected?.Keep(item);
     }
