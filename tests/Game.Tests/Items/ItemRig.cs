@@ -23,10 +23,10 @@ internal sealed class ItemRig
     public TouchSelected Touch => Player.TouchSelection!;
     public ListItemDataQV Items => DataManagerJX.Ins!.Items!;
 
-    public static ItemRig Standing(TestHost host)
+    public static ItemRig Standing(TestHost host, Vector3? feet = null)
     {
         var data = host.Add<DataManagerJX>();
-        var rig = PlayerRig.Standing(host);
+        var rig = PlayerRig.Standing(host, feet);
         Assert.True(host.RunUntil(() => data.IsLoaded, 5f), "the data lists load");
         // The skin in use is put on once the lists are in.
         host.RunFrames(2);

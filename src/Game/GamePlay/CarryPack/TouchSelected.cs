@@ -75,9 +75,6 @@ public sealed class TouchSelected : Behaviour
         _InteractableObjectQV = hit.collider?.GetComponent<InteractableObjectQV>();
         if (itemTarget is { canInteract: true } item)
         {
-            (ghostInstance, rayDistance) = item.Ladder ? (ladderInstance, SHORT_PROBE)
-                : item.Wooden ? (woodenInstance, LONG_PROBE)
-                : (boxInstance, SHORT_PROBE);
             player.Collect(item);
             Keep(item);
         }
@@ -90,10 +87,16 @@ public sealed class TouchSelected : Behaviour
             }, null);
     }
 
-    /// <summary>The item is the selection's: a carry, rocket or lift item is then in hand until it is thrown or given back.</summary>
+    /// <summary>
+    /// The item is the selection's, by a tap or given by a creator: the preview and probe follow its shape, and a
+    /// carry, rocket or lift item is then in hand until it is thrown or given back.
+    /// </summary>
     public void Keep(ItemQV item)
     {
         itemTarget = item;
+        (ghostInstance, rayDistance) = item.Ladder ? (ladderInstance, SHORT_PROBE)
+            : item.Wooden ? (woodenInstance, LONG_PROBE)
+            : (boxInstance, SHORT_PROBE);
         if (item.carryType == CarryType.Normal) return;
         HasThrow = item.carryType == CarryType.Carry;
         HasItemInHand = true;
