@@ -7,10 +7,7 @@ public sealed class ItemCarryHolder : ItemSlotStorage
 
     protected override void ReleaseEarlier()
     {
-        if (!IsHoldingItem) return;
-        var earlier = HoldingItem!;
-        earlier.notThrow = false;
-        earlier.Free(earlier.transParent);
+        if (IsHoldingItem) HoldingItem!.SendHome();
     }
 
     protected override void RaiseChange() => OnCarryItem?.Invoke();

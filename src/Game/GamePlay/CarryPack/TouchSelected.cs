@@ -123,8 +123,7 @@ public sealed class TouchSelected : Behaviour
     public void PopOriginalItem()
     {
         if (!itemTarget.IsAlive) return;
-        itemTarget!.notThrow = false;
-        itemTarget.Free(itemTarget.transParent);
+        itemTarget!.SendHome();
         ResetItem();
     }
 

@@ -122,19 +122,29 @@ public sealed class ItemQV : HighLightExten
     /// <summary>Back under <paramref name="anchor"/> in its free pose, to physics.</summary>
     public void Free(Transform? anchor)
     {
-        transform.SetParent(anchor, true);
-        rb.isKinematic = false;
-        StartReset();
+        Release(anchor);
         SetConfig(freeConfig);
     }
 
     /// <summary>Dropped where it is, taking only the free scale.</summary>
     public void FreeScale(Transform? anchor)
     {
+        Release(anchor);
+        Origin();
+    }
+
+    /// <summary>Back to its home parent in its free pose, no longer refused a throw.</summary>
+    public void SendHome()
+    {
+        notThrow = false;
+        Free(transParent);
+    }
+
+    void Release(Transform? anchor)
+    {
         transform.SetParent(anchor, true);
         rb.isKinematic = false;
         StartReset();
-        Origin();
     }
 
     /// <summary>Put in its free pose without touching physics or flags.</summary>
