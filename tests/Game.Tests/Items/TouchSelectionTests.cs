@@ -9,11 +9,13 @@ namespace Game.Tests.Items;
 internal sealed class CountingObject : InteractableObjectQV
 {
     public int Interactions { get; private set; }
+    /// <summary>Whether the object's own step acts.</summary>
+    public bool Acts { get; set; } = true;
 
     protected override bool BeInteract(PlayerQV player)
     {
         Interactions++;
-        return true;
+        return Acts;
     }
 
     public override void Init(bool startState) { }
@@ -186,6 +188,26 @@ public sealed class TouchSelectionTests
         host.RunSeconds(1.5f);
         Assert.Equal(acts ? 1 : 0, lever.Interactions);
         Assert.Equal(0, card.Quantity);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void TheRequiredItemIsUsedUpOnlyWhenTheObjectActed(bool acts, int left)
+    {
+        using var host = Host();
+        var rig = Standing(host);
+        var card = rig.Data("key_card");
+        card.Quantity = 2;
+        var go = new GameObject("Lever");
+        var lever = go.AddComponent<CountingObject>().With("mainCollider", go.AddComponent<BoxCollider>());
+        lever.RequireItem = card;
+        lever.Acts = acts;
+
+        lever.Interact(rig.Player);
+
+        Assert.Equal(1, lever.Interactions);
+        Assert.Equal(left, card.Quantity);
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
