@@ -115,8 +115,10 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var c in colliders)
             if (c.Body == rb) moving.Add(c);
         foreach (var c in moving) Detach(c);
-        if (!disposed) jitter.Remove(rb.Body!);
+        // The velocities are read off the body before Jitter frees its data.
+        var body = rb.Body!;
         rb.Unbind();
+        if (!disposed) jitter.Remove(body);
         var last = bodies[^1];
         bodies[rb.Slot] = last;
         last.Slot = rb.Slot;

@@ -25,6 +25,22 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void AFallingBodyDeactivatedAndShownAgainGoesOnAtTheSpeedItHad()
+    {
+        using var host = PhysicsScene.Host();
+        var body = Ball(new Vector3(0f, 10f, 0f));
+        host.RunSeconds(0.3f);
+        var speed = body.velocity.Y;
+
+        body.gameObject.SetActive(false);
+        body.gameObject.SetActive(true);
+        host.RunFrame();
+
+        Assert.True(speed < -2f, "falling at " + speed);
+        Assert.True(body.velocity.Y <= speed, "falls on at " + body.velocity.Y);
+    }
+
+    [Fact]
     public void AThrownBoxSlidesToAStopOnTheFloor()
     {
         using var host = PhysicsScene.Host();

@@ -18,9 +18,6 @@ public sealed partial class PlayerQV
     static readonly PerRunEvent<Action> onDead = new();
     static readonly PerRunEvent<Action> onRevive = new();
 
-    /// <summary>The tap selection of the carry pack; it says whether an item is held.</summary>
-    [SerializeField] TouchSelected? touchSelected = null;
-
     /// <summary>Every death, before the player's own <see cref="OnDie"/>.</summary>
     public static event Action? OnDead
     {
@@ -40,9 +37,6 @@ public sealed partial class PlayerQV
 
     /// <summary>Neither a ledge climb nor another timed action runs.</summary>
     public bool CanAction => !mover.IsClimbing && !IsDoingAction;
-
-    /// <summary>An item is held through the tap selection.</summary>
-    public bool HasItemObject => touchSelected is { HasItemInHand: true };
 
     /// <summary>
     /// A timed action of the given type facing <paramref name="target"/> (when given): <paramref name="callback"/> at
@@ -76,9 +70,6 @@ public sealed partial class PlayerQV
         OnDie?.Invoke(canRevive);
         GUIController.Ins.Close<PlayGUIJX>();
     }
-
-    /// <summary>Drops what the tap selection holds, where it is.</summary>
-    public void PopDie() => touchSelected?.PopDie();
 
     /// <summary>Alive again where the caller put the player, back under the hub, in the saved view.</summary>
     public void Revive()

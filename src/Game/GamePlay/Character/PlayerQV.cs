@@ -111,9 +111,6 @@ public sealed partial class PlayerQV : Behaviour
     /// <summary>A timed action runs on the model's animator; the character holds still meanwhile.</summary>
     public bool IsDoingAction => Animator is { IsDoingAction: true };
 
-    // The animator's carry type follows every change of what the player holds.
-    CarryType CarryingType => Animator?.CarryingType ?? CarryType.Normal;
-
     CharacterAnimatorQV? Animator => graphic.IsAlive ? graphic.Model?.Animator : null;
 
     int maxJumpCount => DoubleJumpOn ? 2 : 1;
@@ -132,6 +129,7 @@ public sealed partial class PlayerQV : Behaviour
 
     protected override void Awake()
     {
+        SubscribeStorage();
         jumpCountVar.OnChangeValue += count => onUpdateJumpCount.Handlers?.Invoke(count);
         IsAlive = true;
         ControlPositionJoyStick.OnChangeMoveInput += OnChangeMovementInput;
@@ -212,6 +210,7 @@ public sealed partial class PlayerQV : Behaviour
             if (DebugShortcuts.Enabled && Input.GetKeyDown(KeyCode.F)) SetSpeedUp(!IsSpeedUp);
         }
         if (GetAction(InputKeyBind.Jump) is { IsPressDown: true }) Jump();
+        ReadThrowInput();
     }
 
     static InputData? GetAction(string id) => InputManagerJX.Ins?.GetInputData(id);
