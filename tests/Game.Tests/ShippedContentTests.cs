@@ -62,6 +62,31 @@ public sealed class ShippedContentTests
             [new("Resources/Prefabs/Race/RaceBot.json", "objects[0].components[0].fields.autoTraverseOffMeshLink", "the NavMeshAgent of an AgentController crosses links by itself; set it to false")]
         },
         {
+            // Without its drop link a ledge is a way up and no way down: the rooms behind the ledge rows are cut off.
+            "Resources/Prefabs/Kit/Ledge2.json", "\"endPoint\": [0, 0, 1.8]", "\"endPoint\": [0, 2, 0.6]",
+            [
+                new("Scenes/Rooftops.json", "objects", "no path joins the start point of room 'rooftops_2' to that of room 'rooftops_3' of Resources/Datas/Worlds/Rooftops.json"),
+                new("Scenes/Warehouse.json", "objects", "no path joins the start point of room 'warehouse_2' to that of room 'warehouse_3' of Resources/Datas/Worlds/Warehouse.json"),
+            ]
+        },
+        {
+            "Scenes/Warehouse.json", "\"name\": \"Navigation\", \"components\": [{\"type\": \"NavMeshSurface\", \"fields\": {\"layerMask\": 1281, \"agentRadius\": 0.4, \"agentHeight\": 1.8, \"maxSlope\": 40, \"stepHeight\": 0.3, \"voxelSize\": 0.15}}]", "\"name\": \"Navigation\"",
+            [new("Scenes/Warehouse.json", "objects", "world 'Warehouse' has no NavMeshSurface")]
+        },
+        {
+            // The checkpoint moved over the gap of its room.
+            "Scenes/Rooftops.json", "\"name\": \"rooftops_3\", \"parent\": 11, \"position\": [0, 0, 37]", "\"name\": \"rooftops_3\", \"parent\": 11, \"position\": [0, 0, 39]",
+            [new("Scenes/Rooftops.json", "objects", "the start point of room 'rooftops_3' is not on the baked navigation")]
+        },
+        {
+            "Resources/Prefabs/Kit/Crate1.json", ", {\"type\": \"BoxCollider\"}", "",
+            [new("Resources/Prefabs/Kit/Crate1.json", "objects", "kit piece 'Prefabs/Kit/Crate1' has no collider")]
+        },
+        {
+            "Resources/Prefabs/Kit/Pillar.json", "\"scale\": [1, 4, 1], \"layer\": \"NotClimb\"", "\"scale\": [1, 4, 1], \"layer\": 20",
+            [new("Resources/Prefabs/Kit/Pillar.json", "objects", "kit piece 'Prefabs/Kit/Pillar' has a collider on 'Shaft' on layer 20, which config/layers.json does not name")]
+        },
+        {
             "Resources/Datas/_List/Skins.json", "Datas/Skins/Robot", "Datas/Hats/Cap",
             [
                 new("Resources/Datas/Hats/Cap.json", "fields.Manager", "'hat_cap' is an entry of Resources/Datas/_List/Skins.json but names Resources/Datas/Shop/Hats.json as its Manager"),

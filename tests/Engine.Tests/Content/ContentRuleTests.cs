@@ -86,6 +86,29 @@ public sealed class ContentRuleTests : IDisposable
     }
 
     [Fact]
+    public void ARuleWakesACopyOfASceneToQueryItsCollidersAndPutsItToSleepAgain()
+    {
+        content.WriteContent("Scenes/Floor.json", """{ "objects": [ { "name": "Floor", "position": [0, -0.5, 0], "components": [ { "type": "BoxCollider", "fields": { "size": [4, 1, 4] } } ] } ] }""");
+        content.WriteContent("Scenes/Broken.json", """{ "objects": [ { "components": [ { "type": "NoSuchComponent" } ] } ] }""");
+        var seen = new List<string>();
+        bool Hits() => Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f);
+        var rule = new RuleOf("wakes", check =>
+        {
+            seen.Add("asleep hits " + Hits());
+            var woken = check.Wake("Floor")!;
+            seen.Add("woken hits " + Hits());
+            check.Sleep(woken);
+            seen.Add("put to sleep hits " + Hits());
+            seen.Add("broken wakes " + (check.Wake("Broken") is not null));
+        });
+
+        var report = ContentChecker.Run([rule]);
+
+        Assert.Equal(["asleep hits False", "woken hits True", "put to sleep hits False", "broken wakes False"], seen);
+        Assert.Equal("Scenes/Broken.json", Assert.Single(report.Faults).File);
+    }
+
+    [Fact]
     public void ABrokenLayerFileIsAFault()
     {
         content.WriteContent("config/layers.json", """{ "names": { "Ladder": 10, "Rope": 10 } }""");

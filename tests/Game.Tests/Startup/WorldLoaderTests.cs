@@ -57,6 +57,26 @@ public sealed class WorldLoaderTests
     }
 
     [Fact]
+    public void ALoadedWorldsNavigationJoinsEachRoomsStartToTheNextOverItsLinks()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var done = false;
+
+        WorldLoaderQV.Ins!.LoadWorld(World("rooftops"), () => done = true);
+        Assert.True(game.Host.RunUntil(() => done, 5f));
+
+        var path = new NavMeshPath();
+        var starts = new[] { "rooftops_1", "rooftops_2", "rooftops_3" }.Select(id => ShippedGame.StartPointOf(id).position).ToList();
+        for (var i = 0; i + 1 < starts.Count; i++)
+        {
+            Assert.True(NavMesh.CalculatePath(starts[i], starts[i + 1], NavMesh.ALL_AREAS, path));
+            // No ground joins the rooms: a gap or a ledge row lies between each start and the next, crossed on a link.
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        }
+    }
+
+    [Fact]
     public void AWorldWhoseSceneDoesNotLoadStopsTheGameNamingTheFile()
     {
         using var game = new ShippedGame();

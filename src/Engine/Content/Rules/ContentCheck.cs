@@ -13,6 +13,7 @@ public sealed class ContentCheck : IDisposable
     readonly Dictionary<string, bool> loads = new(StringComparer.Ordinal);
     readonly Dictionary<string, HierarchyBuilder> builders = new(StringComparer.Ordinal);
     readonly Dictionary<string, Scene> scenes = new(StringComparer.Ordinal);
+    readonly List<Scene> woken = new();
     readonly Dictionary<string, Object> resources = new(StringComparer.Ordinal);
     readonly Dictionary<Object, string> resourceFiles = new(ReferenceEqualityComparer.Instance);
     readonly List<ContentFault> faults = new();
@@ -124,6 +125,30 @@ public sealed class ContentCheck : IDisposable
         return ContentFiles.IsSceneName(name) && Exists(file) && Load(file) ? scenes[name] : null;
     }
 
+    /// <summary>
+    /// A second copy of the scene woken as a load wakes it (Awake and OnEnable, no frame runs), so its colliders
+    /// and navigation are in place for a rule to query; null when its document does not load. A rule puts it
+    /// back to <see cref="Sleep"/> before waking another, as two worlds may overlap in space.
+    /// </summary>
+    public Scene? Wake(string name)
+    {
+        if (Scene(name) is null) return null;
+        var scene = runtime.Scenes.Build(runtime, sceneDocuments, name);
+        scene.isLoaded = true;
+        woken.Add(scene);
+        foreach (var root in scene.Roots.ToList())
+            if (root.IsAlive) root.RefreshActivation();
+        return scene;
+    }
+
+    /// <summary>Destroys a scene of <see cref="Wake"/>.</summary>
+    public void Sleep(Scene scene)
+    {
+        if (!woken.Remove(scene)) return;
+        runtime.Scenes.DestroyRoots(runtime, scene);
+        scene.isLoaded = false;
+    }
+
     /// <summary>Every data asset that loaded, with its document.</summary>
     public IEnumerable<(string File, ScriptableObject Asset)> Assets()
     {
@@ -148,5 +173,6 @@ public sealed class ContentCheck : IDisposable
     {
         foreach (var scene in scenes.Values) runtime.Scenes.DestroyRoots(runtime, scene);
         scenes.Clear();
+        foreach (var scene in woken.ToList()) Sleep(scene);
     }
 }

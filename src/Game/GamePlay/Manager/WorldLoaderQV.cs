@@ -89,12 +89,19 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
         }
         // The new scene's objects wake and start during this wait.
         yield return new WaitForSecondsRealtime(LOAD_WAIT);
+        BakeNavigation();
         IsInitialized = true;
         onLoadedNewWorld.Handlers?.Invoke();
         onLoadWorldComplete.Handlers?.Invoke(world);
         PlacePlayer(world);
         finish?.Invoke();
         Debug.Log("loaded world");
+    }
+
+    // Baked now, while the world is still behind the load, rather than at the race's first query.
+    static void BakeNavigation()
+    {
+        foreach (var surface in Object.FindObjectsOfType<NavMeshSurface>()) surface.BuildNavMesh();
     }
 
     /// <summary>Where a room's checkpoint object places the player: its child named StartPoint.</summary>
