@@ -45,6 +45,19 @@ internal struct NavEdge
     public float Hi { get; set; }
     public int Link { get; set; }
     public bool Reverse { get; set; }
+
+    /// <summary>Whether the portal's left or right end is a corner a shortest way may turn at: not a seam inside open ground of one area.</summary>
+    public bool LeftTurns { get; set; }
+    public bool RightTurns { get; set; }
+
+    /// <summary>The portal's ends as seen crossing it outward, the side at the given line; left is counter-clockwise in (x, z).</summary>
+    public readonly (Vector2 Left, Vector2 Right) Ends(float line) => Side switch
+    {
+        0 => (new Vector2(line, Lo), new Vector2(line, Hi)),
+        1 => (new Vector2(line, Hi), new Vector2(line, Lo)),
+        2 => (new Vector2(Hi, line), new Vector2(Lo, line)),
+        _ => (new Vector2(Lo, line), new Vector2(Hi, line)),
+    };
 }
 
 /// <summary>A link as placed on the navigation: both ends snapped onto polygons.</summary>

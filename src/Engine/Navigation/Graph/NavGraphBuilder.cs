@@ -29,6 +29,7 @@ internal static class NavGraphBuilder
 
         var nodeArray = nodes.ToArray();
         var placed = new NavGraph(nodeArray, [], [], owners, version);
+        MarkTurns(placed, edges);
         var linkRecords = new List<NavLink>();
         foreach (var link in links) Place(placed, link, linkRecords, edges);
 
@@ -106,6 +107,40 @@ internal static class NavGraphBuilder
                     edges.Add((na, new NavEdge { Target = nb, Side = a.Side, Lo = wlo, Hi = whi, Link = -1 }));
                     edges.Add((nb, new NavEdge { Target = na, Side = b.Side, Lo = wlo, Hi = whi, Link = -1 }));
                 }
+    }
+
+    /// <summary>How far beside a portal's end the ground is probed, and how far up or down it may be found.</summary>
+    const float TURN_PROBE = 1e-3f;
+    const float TURN_PROBE_HEIGHT = 0.5f;
+
+    /// <summary>
+    /// Marks the portal ends a way can usefully turn at. An end with ground of the portal's area in all four
+    /// quarters around it is a seam between rectangles in the open, which a straight way passes by; any other
+    /// end may be an obstacle's corner (or an edge of an area a query leaves out).
+    /// </summary>
+    static void MarkTurns(NavGraph graph, List<(int from, NavEdge edge)> edges)
+    {
+        for (var i = 0; i < edges.Count; i++)
+        {
+            var (from, edge) = edges[i];
+            ref readonly var node = ref graph.Nodes[from];
+            var (l, r) = edge.Ends(node.SideLine(edge.Side));
+            edge.LeftTurns = !Seam(graph, node, l);
+            edge.RightTurns = !Seam(graph, node, r);
+            edges[i] = (from, edge);
+        }
+    }
+
+    static bool Seam(NavGraph graph, in NavNode node, Vector2 end)
+    {
+        var height = node.HeightAt(end.X, end.Y);
+        for (var q = 0; q < 4; q++)
+        {
+            var probe = new Vector3(end.X + ((q & 1) == 0 ? -TURN_PROBE : TURN_PROBE), height, end.Y + ((q & 2) == 0 ? -TURN_PROBE : TURN_PROBE));
+            if (!graph.FindNearest(probe, 0f, TURN_PROBE_HEIGHT, float.PositiveInfinity, NavMesh.ALL_AREAS, out var found, out _)) return false;
+            if (graph.Nodes[found].Area != node.Area) return false;
+        }
+        return true;
     }
 
     static float SideHeight(NavNode node, int side, float line, float along) =>
