@@ -29,7 +29,7 @@ internal static class NavGraphBuilder
 
         var nodeArray = nodes.ToArray();
         var placed = new NavGraph(nodeArray, [], [], owners, version);
-        MarkTurns(placed, edges);
+        var corners = MarkTurns(placed, edges);
         var linkRecords = new List<NavLink>();
         foreach (var link in links) Place(placed, link, linkRecords, edges);
 
@@ -43,7 +43,7 @@ internal static class NavGraphBuilder
             nodeArray[i].EdgeEnd = counts[i + 1];
         }
         foreach (var (from, edge) in edges) edgeArray[counts[from]++] = edge;
-        return new NavGraph(nodeArray, edgeArray, linkRecords.ToArray(), owners, version);
+        return new NavGraph(nodeArray, edgeArray, linkRecords.ToArray(), owners, version, corners);
     }
 
     static void AddSurface(SurfaceMesh mesh, int surface, List<NavNode> nodes, List<(int, NavEdge)> edges)
@@ -113,22 +113,35 @@ internal static class NavGraphBuilder
     const float TURN_PROBE = 1e-3f;
     const float TURN_PROBE_HEIGHT = 0.5f;
 
+    /// <summary>Heights of corners at one place in X and Z are told apart to this step, so stacked floors keep theirs.</summary>
+    const float CORNER_HEIGHT_STEP = 0.1f;
+
     /// <summary>
     /// Marks the portal ends a way can usefully turn at. An end with ground of the portal's area in all four
     /// quarters around it is a seam between rectangles in the open, which a straight way passes by; any other
     /// end may be an obstacle's corner (or an edge of an area a query leaves out).
     /// </summary>
-    static void MarkTurns(NavGraph graph, List<(int from, NavEdge edge)> edges)
+    /// <returns>How many corners were numbered.</returns>
+    static int MarkTurns(NavGraph graph, List<(int from, NavEdge edge)> edges)
     {
+        var numbers = new Dictionary<(float, float, int), int>();
+        int Number(in NavNode node, Vector2 end)
+        {
+            if (Seam(graph, node, end)) return -1;
+            var at = (end.X, end.Y, (int)MathF.Round(node.HeightAt(end.X, end.Y) / CORNER_HEIGHT_STEP));
+            if (!numbers.TryGetValue(at, out var number)) numbers[at] = number = numbers.Count;
+            return number;
+        }
         for (var i = 0; i < edges.Count; i++)
         {
             var (from, edge) = edges[i];
             ref readonly var node = ref graph.Nodes[from];
             var (l, r) = edge.Ends(node.SideLine(edge.Side));
-            edge.LeftTurns = !Seam(graph, node, l);
-            edge.RightTurns = !Seam(graph, node, r);
+            edge.LeftCorner = Number(node, l);
+            edge.RightCorner = Number(node, r);
             edges[i] = (from, edge);
         }
+        return numbers.Count;
     }
 
     static bool Seam(NavGraph graph, in NavNode node, Vector2 end)

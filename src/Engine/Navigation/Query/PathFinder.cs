@@ -6,8 +6,8 @@ namespace Engine.Navigation;
 /// way (root, cost there, and the sides bounding the view), is priced as the shortest way from the root through
 /// its piece to the goal, and opens the part of each next portal in view and, where a side of the view is a
 /// corner of the portal just crossed, the parts hidden behind it with the way turning there. A root reached
-/// again more cheaply drops the nodes that went from it before. When the goal cannot be reached, the route ends
-/// in the reached polygon nearest the goal.
+/// again more cheaply drops the nodes that went from it before. A quick search over whole polygons runs first:
+/// its route stands when the goal cannot be reached, and when this search gives up past its bound.
 /// Every buffer is kept between searches, so a search allocates nothing once the buffers have grown to fit.
 /// </summary>
 internal sealed class PathFinder
@@ -15,6 +15,13 @@ internal sealed class PathFinder
     /// <summary>How much cheaper a root must be reached again to be searched from again.</summary>
     const float IMPROVEMENT = 1e-4f;
     const int START_ROOT = -1;
+
+
+    /// <summary>
+    /// A bound on the search nodes one search makes, which keeps a query's cost near the quick search's on large
+    /// levels; past it the quick search's route stands.
+    /// </summary>
+    const int MAX_SEARCH_NODES = 256;
 
     // Search nodes, in the order they were made.
     int nodeCount;
@@ -27,9 +34,16 @@ internal sealed class PathFinder
     Vector2[] left = new Vector2[256];
     Vector2[] right = new Vector2[256];
 
-    // Roots by id: twice the edge index, plus one for its right end; a link's far end is its edge's id.
+    // Roots by id: the graph's corners, then each link's far end in each direction.
     int[] rootSeen = [];
     float[] rootCost = [];
+
+    // The last view each edge was reached with; the very same view again, no cheaper, is not searched twice.
+    int[] lastSeen = [];
+    int[] lastRoot = [];
+    Vector2[] lastLeft = [];
+    Vector2[] lastRight = [];
+    float[] lastKey = [];
 
     int[] heapNode = new int[256];
     float[] heapKey = new float[256];
@@ -38,10 +52,8 @@ internal sealed class PathFinder
     int startNode;
     int end;
     float endCost;
-    int near;
-    float nearDistance;
 
-    readonly record struct Search(Vector3 Goal, Vector2 Target, int GoalNode, int Mask);
+    readonly record struct Search(Vector2 Target, int GoalNode, int Mask);
 
     /// <summary>The funnel of a way: where it last turned, what it cost to get there, and the corners bounding the view on.</summary>
     struct Funnel
@@ -54,7 +66,13 @@ internal sealed class PathFinder
         public static Funnel At(Vector2 point, float cost) => new() { Apex = point, ApexCost = cost, Left = point, Right = point };
 
         public readonly Funnel TurnedAt(Vector2 corner, Vector2 l, Vector2 r) =>
-            new() { Apex = corner, ApexCost = ApexCost + Vector2.Distance(Apex, corner), Left = l, Right = r };
+            new() { Apex = corner, ApexCost = ApexCost + Vector2.Distance(Apex, corner), Left = Side(l, r, corner), Right = Side(r, l, corner) };
+
+        /// <summary>
+        /// A portal's end as a side of the view from the apex; an end at the apex itself bounds the view along the
+        /// portal's line, pushed out beyond it, where taking it as no bound would let the view wrap round.
+        /// </summary>
+        public static Vector2 Side(Vector2 end, Vector2 other, Vector2 apex) => end == apex ? end + (end - other) : end;
 
         /// <summary>
         /// Makes the point visible, turning at a side that hides it when that side is a corner of the portal just
@@ -75,6 +93,18 @@ internal sealed class PathFinder
             return true;
         }
 
+        /// <summary>True when both sides bound the view along one line: nothing but that line is in view, a way no shorter than those beside it.</summary>
+        public readonly bool Closed
+        {
+            get
+            {
+                if (Left == Apex || Right == Apex) return false;
+                var l = Left - Apex;
+                var r = Right - Apex;
+                return Vector2.Dot(l, r) > 0f && MathF.Abs(l.X * r.Y - l.Y * r.X) <= 1e-6f * l.Length() * r.Length();
+            }
+        }
+
         /// <summary>The part of the portal from l to r in view, its ends clipped to the funnel's sides.</summary>
         public readonly (Vector2, Vector2) InView(Vector2 l, Vector2 r)
         {
@@ -93,45 +123,37 @@ internal sealed class PathFinder
         }
     }
 
+    readonly PolygonSearch polygons = new();
+
     public void Find(NavGraph graph, int startNode, Vector3 start, int goalNode, Vector3 goal, int mask, Corridor corridor)
     {
+        // The quick search settles whether the goal is reached; only then is the shortest way worth searching for.
+        polygons.Find(graph, startNode, start, goalNode, goal, mask, corridor);
+        if (corridor.Status != NavMeshPathStatus.PathComplete || startNode == goalNode) return;
         Fit(graph);
         NextGeneration();
         this.startNode = startNode;
-        var nodes = graph.Nodes;
-        var search = new Search(goal, new Vector2(goal.X, goal.Z), goalNode, mask);
+        var search = new Search(new Vector2(goal.X, goal.Z), goalNode, mask);
         heapCount = 0;
         nodeCount = 0;
-        end = near = -1;
+        end = -1;
         endCost = float.PositiveInfinity;
-        nearDistance = Vector3.DistanceSquared(nodes[startNode].Clamp(goal), goal);
-        var found = startNode == goalNode;
-        if (!found)
+        Expand(graph, startNode, -1, START_ROOT, Funnel.At(new Vector2(start.X, start.Z), 0f), search);
+        while (heapCount > 0 && nodeCount < MAX_SEARCH_NODES)
         {
-            Expand(graph, startNode, -1, START_ROOT, Funnel.At(new Vector2(start.X, start.Z), 0f), search);
-            while (heapCount > 0)
-            {
-                var s = Pop(out var k);
-                if (k >= endCost) break;
-                var root = rootOf[s];
-                if (root != START_ROOT && apexCost[s] > rootCost[root] + IMPROVEMENT) continue;
-                var funnel = new Funnel { Apex = apex[s], ApexCost = apexCost[s], Left = left[s], Right = right[s] };
-                Expand(graph, graph.Edges[edgeOf[s]].Target, s, root, funnel, search);
-            }
-            found = end >= 0;
+            var s = Pop(out var k);
+            if (k >= endCost) break;
+            var root = rootOf[s];
+            if (root != START_ROOT && apexCost[s] > rootCost[root] + IMPROVEMENT) continue;
+            var funnel = new Funnel { Apex = apex[s], ApexCost = apexCost[s], Left = left[s], Right = right[s] };
+            Expand(graph, graph.Edges[edgeOf[s]].Target, s, root, funnel, search);
         }
+        if (end < 0) return;
 
-        var last = found ? end : near;
-        var endNode = last >= 0 ? graph.Edges[edgeOf[last]].Target : startNode;
-        corridor.StartNode = startNode;
-        corridor.EndNode = endNode;
-        corridor.End = found ? goal : nodes[endNode].Clamp(goal);
-        corridor.Status = found ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
-        corridor.GraphVersion = graph.Version;
         var count = 0;
-        for (var s = last; s >= 0; s = parent[s]) count++;
+        for (var s = end; s >= 0; s = parent[s]) count++;
         corridor.Resize(count);
-        for (var s = last; s >= 0; s = parent[s]) corridor.Edges[--count] = edgeOf[s];
+        for (var s = end; s >= 0; s = parent[s]) corridor.Edges[--count] = edgeOf[s];
     }
 
     /// <summary>
@@ -159,8 +181,10 @@ internal sealed class PathFinder
         var least = from >= 0 ? key[from] : 0f;
         var crossedEdge = from >= 0 ? edgeOf[from] : -1;
         // Each side is turned at once per expansion, for all the portals hidden behind it.
-        var turnLeft = leftCorner && Rooted(2 * crossedEdge, funnel.ApexCost + Vector2.Distance(funnel.Apex, funnel.Left));
-        var turnRight = rightCorner && Rooted(2 * crossedEdge + 1, funnel.ApexCost + Vector2.Distance(funnel.Apex, funnel.Right));
+        var leftRoot = leftCorner ? edges[crossedEdge].LeftCorner : -1;
+        var rightRoot = rightCorner ? edges[crossedEdge].RightCorner : -1;
+        var turnLeft = leftCorner && Rooted(leftRoot, funnel.ApexCost + Vector2.Distance(funnel.Apex, funnel.Left));
+        var turnRight = rightCorner && Rooted(rightRoot, funnel.ApexCost + Vector2.Distance(funnel.Apex, funnel.Right));
         for (var e = node.EdgeStart; e < node.EdgeEnd; e++)
         {
             ref readonly var edge = ref edges[e];
@@ -175,11 +199,13 @@ internal sealed class PathFinder
                 var approach = funnel;
                 if (!approach.Narrow(new Vector2(nearEnd.X, nearEnd.Z), leftCorner, rightCorner)) continue;
                 var cost = approach.ApexCost + link.Length;
-                if (!Rooted(2 * e, cost)) continue;
-                Offer(graph, e, from, 2 * e, Funnel.At(far, cost), far, far, least, search);
+                var farRoot = graph.CornerCount + 2 * edge.Link + (edge.Reverse ? 1 : 0);
+                if (!Rooted(farRoot, cost)) continue;
+                Offer(graph, e, from, farRoot, Funnel.At(far, cost), far, far, least, search);
                 continue;
             }
             var (l, r) = edge.Ends(node.SideLine(edge.Side));
+            if (EdgeOn(funnel.Apex, l, r)) continue;
             var hasLeft = funnel.Left != funnel.Apex;
             var hasRight = funnel.Right != funnel.Apex;
             var leftHidden = hasLeft && CornerBuilder.Cross(funnel.Apex, funnel.Left, l) > 0f;
@@ -189,22 +215,35 @@ internal sealed class PathFinder
             if (!allLeft && !allRight)
             {
                 var view = funnel;
-                if (!leftHidden) view.Left = l;
-                if (!rightHidden) view.Right = r;
+                if (!leftHidden) view.Left = Funnel.Side(l, r, view.Apex);
+                if (!rightHidden) view.Right = Funnel.Side(r, l, view.Apex);
                 var (vl, vr) = view.InView(l, r);
                 Offer(graph, e, from, root, view, vl, vr, least, search);
             }
             if (leftHidden && turnLeft)
             {
                 var turned = funnel.TurnedAt(funnel.Left, l, allLeft ? r : Funnel.Hit(funnel.Apex, funnel.Left, l, r));
-                Offer(graph, e, from, 2 * crossedEdge, turned, turned.Left, turned.Right, least, search);
+                Offer(graph, e, from, leftRoot, turned, turned.Left, turned.Right, least, search);
             }
             if (rightHidden && turnRight)
             {
                 var turned = funnel.TurnedAt(funnel.Right, allRight ? l : Funnel.Hit(funnel.Apex, funnel.Right, l, r), r);
-                Offer(graph, e, from, 2 * crossedEdge + 1, turned, turned.Left, turned.Right, least, search);
+                Offer(graph, e, from, rightRoot, turned, turned.Left, turned.Right, least, search);
             }
         }
+    }
+
+    /// <summary>
+    /// True when the point lies on the portal's line but off the portal: no way from it passes through, only along
+    /// the line, and taking the view along that line as open would let it run back and forth across the line.
+    /// </summary>
+    static bool EdgeOn(Vector2 p, Vector2 l, Vector2 r)
+    {
+        var along = r - l;
+        var lengthSq = along.LengthSquared();
+        if (MathF.Abs(CornerBuilder.Cross(l, r, p)) > 1e-5f * lengthSq) return false;
+        var at = Vector2.Dot(p - l, along);
+        return at < 0f || at > lengthSq;
     }
 
     /// <summary>The polygon a search node's edge leaves: the target of the edge its parent crossed, or the start.</summary>
@@ -228,6 +267,12 @@ internal sealed class PathFinder
         var point = edge.Side == NavEdge.LINK ? a : PortalPoint(edge.Side < 2, a, b, funnel.Apex, target);
         var f = MathF.Max(least, funnel.ApexCost + Vector2.Distance(funnel.Apex, point) + Vector2.Distance(point, target));
         if (f >= endCost) return;
+        if (lastSeen[e] == generation && lastRoot[e] == root && lastLeft[e] == funnel.Left && lastRight[e] == funnel.Right && f >= lastKey[e]) return;
+        lastSeen[e] = generation;
+        lastRoot[e] = root;
+        lastLeft[e] = funnel.Left;
+        lastRight[e] = funnel.Right;
+        lastKey[e] = f;
         var s = Add(e, from, root, funnel, f);
         if (t == search.GoalNode)
         {
@@ -240,12 +285,6 @@ internal sealed class PathFinder
             end = s;
             return;
         }
-        var distance = Vector3.DistanceSquared(graph.Nodes[t].Clamp(search.Goal), search.Goal);
-        if (distance < nearDistance)
-        {
-            nearDistance = distance;
-            near = s;
-        }
         Push(s, f);
     }
 
@@ -254,7 +293,7 @@ internal sealed class PathFinder
     /// apex to the goal would cross it, the goal mirrored across the line when both lie on one side; the sum of
     /// the two distances is least there.
     /// </summary>
-    static Vector2 PortalPoint(bool acrossX, Vector2 a, Vector2 b, Vector2 from, Vector2 goal)
+    public static Vector2 PortalPoint(bool acrossX, Vector2 a, Vector2 b, Vector2 from, Vector2 goal)
     {
         var line = acrossX ? a.X : a.Y;
         float lo = acrossX ? MathF.Min(a.Y, b.Y) : MathF.Min(a.X, b.X), hi = acrossX ? MathF.Max(a.Y, b.Y) : MathF.Max(a.X, b.X);
@@ -295,10 +334,16 @@ internal sealed class PathFinder
 
     void Fit(NavGraph graph)
     {
-        var roots = graph.Edges.Length * 2;
-        if (rootSeen.Length >= roots) return;
+        var roots = graph.CornerCount + 2 * graph.Links.Length;
+        var edges = graph.Edges.Length;
+        if (rootSeen.Length >= roots && lastSeen.Length >= edges) return;
         rootSeen = new int[roots];
         rootCost = new float[roots];
+        lastSeen = new int[edges];
+        lastRoot = new int[edges];
+        lastLeft = new Vector2[edges];
+        lastRight = new Vector2[edges];
+        lastKey = new float[edges];
         generation = 0;
     }
 
@@ -306,6 +351,7 @@ internal sealed class PathFinder
     {
         if (++generation != int.MaxValue) return;
         Array.Clear(rootSeen);
+        Array.Clear(lastSeen);
         generation = 1;
     }
 
