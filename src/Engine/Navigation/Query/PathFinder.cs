@@ -45,9 +45,7 @@ internal sealed class PathFinder
     Vector2[] lastRight = [];
     float[] lastKey = [];
 
-    int[] heapNode = new int[256];
-    float[] heapKey = new float[256];
-    int heapCount;
+    readonly MinHeap heap = new();
     int generation;
     int startNode;
     int end;
@@ -134,14 +132,14 @@ internal sealed class PathFinder
         NextGeneration();
         this.startNode = startNode;
         var search = new Search(new Vector2(goal.X, goal.Z), goalNode, mask);
-        heapCount = 0;
+        heap.Clear();
         nodeCount = 0;
         end = -1;
         endCost = float.PositiveInfinity;
         Expand(graph, startNode, -1, START_ROOT, Funnel.At(new Vector2(start.X, start.Z), 0f), search);
-        while (heapCount > 0 && nodeCount < MAX_SEARCH_NODES)
+        while (heap.Count > 0 && nodeCount < MAX_SEARCH_NODES)
         {
-            var s = Pop(out var k);
+            var s = heap.Pop(out var k);
             if (k >= endCost) break;
             var root = rootOf[s];
             if (root != START_ROOT && apexCost[s] > rootCost[root] + IMPROVEMENT) continue;
@@ -285,7 +283,7 @@ internal sealed class PathFinder
             end = s;
             return;
         }
-        Push(s, f);
+        heap.Push(s, f);
     }
 
     /// <summary>
@@ -353,47 +351,5 @@ internal sealed class PathFinder
         Array.Clear(rootSeen);
         Array.Clear(lastSeen);
         generation = 1;
-    }
-
-    void Push(int state, float k)
-    {
-        if (heapCount == heapNode.Length)
-        {
-            Array.Resize(ref heapNode, heapCount * 2);
-            Array.Resize(ref heapKey, heapCount * 2);
-        }
-        var i = heapCount++;
-        while (i > 0)
-        {
-            var up = (i - 1) >> 1;
-            if (heapKey[up] <= k) break;
-            heapNode[i] = heapNode[up];
-            heapKey[i] = heapKey[up];
-            i = up;
-        }
-        heapNode[i] = state;
-        heapKey[i] = k;
-    }
-
-    int Pop(out float k)
-    {
-        var top = heapNode[0];
-        k = heapKey[0];
-        var lastState = heapNode[--heapCount];
-        var lastKey = heapKey[heapCount];
-        var i = 0;
-        while (true)
-        {
-            var child = 2 * i + 1;
-            if (child >= heapCount) break;
-            if (child + 1 < heapCount && heapKey[child + 1] < heapKey[child]) child++;
-            if (heapKey[child] >= lastKey) break;
-            heapNode[i] = heapNode[child];
-            heapKey[i] = heapKey[child];
-            i = child;
-        }
-        heapNode[i] = lastState;
-        heapKey[i] = lastKey;
-        return top;
     }
 }

@@ -16,9 +16,7 @@ internal sealed class PolygonSearch
     Vector2[] entry = [];
     int[] viaEdge = [];
     int[] parent = [];
-    int[] heapNode = [];
-    float[] heapKey = [];
-    int heapCount;
+    readonly MinHeap heap = new();
     int generation;
 
     public void Find(NavGraph graph, int startNode, Vector3 start, int goalNode, Vector3 goal, int mask, Corridor corridor)
@@ -29,14 +27,14 @@ internal sealed class PolygonSearch
         var edges = graph.Edges;
         var links = graph.Links;
         var target = new Vector2(goal.X, goal.Z);
-        heapCount = 0;
+        heap.Clear();
         Open(startNode, 0f, new Vector2(start.X, start.Z), -1, -1, target);
         var best = startNode;
         var bestDistance = Vector3.DistanceSquared(nodes[startNode].Clamp(goal), goal);
         var found = false;
-        while (heapCount > 0)
+        while (heap.Count > 0)
         {
-            var n = Pop();
+            var n = heap.Pop(out _);
             if (closed[n] == generation) continue;
             closed[n] = generation;
             if (n == goalNode)
@@ -101,7 +99,7 @@ internal sealed class PolygonSearch
         cost[n] = g;
         entry[n] = point;
         viaEdge[n] = edge;
-        Push(n, g + Vector2.Distance(point, target));
+        heap.Push(n, g + Vector2.Distance(point, target));
     }
 
     void Fit(NavGraph graph)
@@ -117,12 +115,6 @@ internal sealed class PolygonSearch
             parent = new int[n];
             generation = 0;
         }
-        var heap = graph.Edges.Length + n + 1;
-        if (heapNode.Length < heap)
-        {
-            heapNode = new int[heap];
-            heapKey = new float[heap];
-        }
     }
 
     void NextGeneration()
@@ -131,41 +123,5 @@ internal sealed class PolygonSearch
         Array.Clear(seen);
         Array.Clear(closed);
         generation = 1;
-    }
-
-    void Push(int node, float key)
-    {
-        var i = heapCount++;
-        while (i > 0)
-        {
-            var up = (i - 1) >> 1;
-            if (heapKey[up] <= key) break;
-            heapNode[i] = heapNode[up];
-            heapKey[i] = heapKey[up];
-            i = up;
-        }
-        heapNode[i] = node;
-        heapKey[i] = key;
-    }
-
-    int Pop()
-    {
-        var top = heapNode[0];
-        var lastNode = heapNode[--heapCount];
-        var lastKey = heapKey[heapCount];
-        var i = 0;
-        while (true)
-        {
-            var child = 2 * i + 1;
-            if (child >= heapCount) break;
-            if (child + 1 < heapCount && heapKey[child + 1] < heapKey[child]) child++;
-            if (heapKey[child] >= lastKey) break;
-            heapNode[i] = heapNode[child];
-            heapKey[i] = heapKey[child];
-            i = child;
-        }
-        heapNode[i] = lastNode;
-        heapKey[i] = lastKey;
-        return top;
     }
 }
