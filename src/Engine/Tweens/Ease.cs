@@ -24,15 +24,16 @@ public static class EaseFunctions
 {
     public const Ease DEFAULT_EASE = Ease.OutQuad;
     public const float DEFAULT_OVERSHOOT = 1.70158f;
+    public const float DEFAULT_AMPLITUDE = 1f;
 
     const float HALF_PI = MathF.PI / 2f;
     const float TWO_PI = MathF.PI * 2f;
 
-    /// <param name="overshootOrAmplitude">Back: the overshoot; elastic: the amplitude; flash: the number of flashes.</param>
+    /// <param name="overshootOrAmplitude">Back: the overshoot; elastic: the amplitude; flash: the number of flashes; null for the ease's usual one.</param>
     /// <param name="period">Elastic only: the period, 0 for the usual one.</param>
-    public static float Evaluate(Ease ease, float t, float overshootOrAmplitude = DEFAULT_OVERSHOOT, float period = 0f)
+    public static float Evaluate(Ease ease, float t, float? overshootOrAmplitude = null, float period = 0f)
     {
-        var s = overshootOrAmplitude;
+        var s = overshootOrAmplitude ?? DefaultOvershootOrAmplitude(ease);
         switch (ease)
         {
             case Ease.Linear: return t;
@@ -85,6 +86,10 @@ public static class EaseFunctions
             default: return OutPower(t, 2);
         }
     }
+
+    /// <summary>Elastic eases swing with amplitude 1 by default, as the usual equations do; the rest overshoot by the back constant.</summary>
+    static float DefaultOvershootOrAmplitude(Ease ease) =>
+        ease is Ease.InElastic or Ease.OutElastic or Ease.InOutElastic ? DEFAULT_AMPLITUDE : DEFAULT_OVERSHOOT;
 
     static float InPower(float t, int power) => MathF.Pow(t, power);
 

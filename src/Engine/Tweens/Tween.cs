@@ -14,7 +14,8 @@ public abstract class Tween
     internal LoopType loopType;
     internal Ease ease = Ease.Unset;
     internal AnimationCurve? easeCurve;
-    internal float overshootOrAmplitude = EaseFunctions.DEFAULT_OVERSHOOT;
+    /// <summary>Null until set, so each ease takes its own usual value.</summary>
+    internal float? overshootOrAmplitude;
     internal float period;
     internal UpdateType updateType;
     internal bool isIndependentUpdate;

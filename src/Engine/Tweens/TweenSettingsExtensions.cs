@@ -3,15 +3,18 @@ namespace Engine.Tweening;
 /// <summary>Fluent settings and callbacks; each returns the tween so calls chain.</summary>
 public static class TweenSettingsExtensions
 {
-    public static T SetEase<T>(this T tween, Ease ease) where T : Tween =>
-        tween.SetEase(ease, EaseFunctions.DEFAULT_OVERSHOOT, 0f);
+    /// <summary>The ease with its usual overshoot or amplitude and period.</summary>
+    public static T SetEase<T>(this T tween, Ease ease) where T : Tween => tween.SetEase(ease, null, 0f);
 
     /// <param name="overshoot">Back eases: the overshoot; flash eases: the number of flashes.</param>
     public static T SetEase<T>(this T tween, Ease ease, float overshoot) where T : Tween => tween.SetEase(ease, overshoot, 0f);
 
     /// <param name="amplitude">Elastic eases: the amplitude (back: the overshoot; flash: the number of flashes).</param>
     /// <param name="period">Elastic eases: the period, 0 for the usual one.</param>
-    public static T SetEase<T>(this T tween, Ease ease, float amplitude, float period) where T : Tween
+    public static T SetEase<T>(this T tween, Ease ease, float amplitude, float period) where T : Tween =>
+        tween.SetEase(ease, (float?)amplitude, period);
+
+    static T SetEase<T>(this T tween, Ease ease, float? amplitude, float period) where T : Tween
     {
         tween.ease = ease;
         tween.easeCurve = null;

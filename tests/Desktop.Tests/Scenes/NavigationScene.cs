@@ -18,7 +18,8 @@ internal static class NavigationScene
     {
         TestStage.Build(new Vector3(0f, 11f, -4f), new Vector3(0f, 0f, 1.8f));
         GameObject.Find("Floor")!.AddComponent<BoxCollider>();
-        Solid("Wall", new Vector3(0f, 0.6f, 1f), new Vector3(5f, 1.2f, 0.4f), new Color(0.6f, 0.35f, 0.25f));
+        // Low enough that the bends behind it stay in view from the camera.
+        Solid("Wall", new Vector3(0f, 0.3f, 1f), new Vector3(5f, 0.6f, 0.4f), new Color(0.6f, 0.35f, 0.25f));
         Solid("Platform", new Vector3(3.8f, 0.5f, 4.2f), new Vector3(2f, 1f, 2f), new Color(0.4f, 0.4f, 0.6f));
 
         var surface = new GameObject("Surface").AddComponent<NavMeshSurface>();

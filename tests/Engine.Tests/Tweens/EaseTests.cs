@@ -35,8 +35,8 @@ public sealed class EaseTests
         { Ease.InBounce, 0.234375f },
         { Ease.OutBounce, 0.765625f },
         { Ease.InOutBounce, 0.5f },
-        { Ease.InElastic, -0.0528837f },
-        { Ease.OutElastic, 0.9783663f },
+        { Ease.InElastic, -0.015625f },
+        { Ease.OutElastic, 1.015625f },
         { Ease.InOutElastic, 0.5f },
         { Ease.Flash, 0.5f },
         { Ease.InFlash, 0.75f },
@@ -58,6 +58,46 @@ public sealed class EaseTests
     {
         var listed = Midpoints.Select(row => (Ease)row[0]).ToHashSet();
         Assert.All(Enum.GetValues<Ease>().Where(e => e != Ease.Unset), e => Assert.Contains(e, listed));
+    }
+
+    [Theory]
+    // The usual elastic equations with amplitude 1 and period 0.3 (0.45 in-out), worked out by hand:
+    // in: -2^(10(t-1)) sin((t-1-p/4) 2pi/p), out: 2^(-10t) sin((t-p/4) 2pi/p) + 1, in-out: the two halves scaled.
+    [InlineData(Ease.InElastic, 0.1f, 0.001953f)]
+    [InlineData(Ease.InElastic, 0.25f, -0.005524f)]
+    [InlineData(Ease.InElastic, 0.7f, 0.125f)]
+    [InlineData(Ease.InElastic, 0.9f, -0.25f)]
+    [InlineData(Ease.OutElastic, 0.1f, 1.25f)]
+    [InlineData(Ease.OutElastic, 0.25f, 0.911612f)]
+    [InlineData(Ease.OutElastic, 0.7f, 1.003906f)]
+    [InlineData(Ease.OutElastic, 0.9f, 0.998047f)]
+    [InlineData(Ease.InOutElastic, 0.1f, 0.000339f)]
+    [InlineData(Ease.InOutElastic, 0.25f, 0.011969f)]
+    [InlineData(Ease.InOutElastic, 0.7f, 0.976061f)]
+    [InlineData(Ease.InOutElastic, 0.9f, 0.999661f)]
+    public void ElasticEasesFollowTheUsualEquationsByDefault(Ease ease, float t, float expected)
+    {
+        Assert.Equal(expected, EaseFunctions.Evaluate(ease, t), 5);
+    }
+
+    [Theory]
+    [InlineData(Ease.OutElastic, 0.1f, 1.25f)]
+    [InlineData(Ease.OutBack, 0.5f, 1.0876975f)]
+    public void ATweenGivenOnlyItsEaseTakesThatEasesUsualSettings(Ease ease, float seconds, float expected)
+    {
+        using var host = new TestHost(new TestHostOptions { FrameDelta = 0.1f });
+        var value = 0f;
+        DOTween.To(() => value, v => value = v, 1f, 1f).SetEase(ease);
+        host.RunSeconds(seconds);
+        Assert.Equal(expected, value, 4);
+    }
+
+    [Fact]
+    public void AnElasticAmplitudeAboveOneStillWidensTheSwing()
+    {
+        var usual = EaseFunctions.Evaluate(Ease.OutElastic, 0.1f);
+        var wider = EaseFunctions.Evaluate(Ease.OutElastic, 0.1f, 2f);
+        Assert.True(wider - 1f > usual - 1f, $"amplitude 2 overshoots {wider - 1f}, amplitude 1 {usual - 1f}");
     }
 
     [Theory]

@@ -136,6 +136,7 @@ internal sealed class AgentStepper
         var corners = agent.PathView.CornerList;
         var towardLink = false;
         var landing = false;
+        var stepEnd = agent.Position + velocity * dt;
         if (agent.Corridor.IsValid && corners.Count >= 2 && (corners.Count == 2 || corners.LinkAt[1] >= 0) && !agent.isStopped)
         {
             // The end and a link's start are never overshot: the last step lands on them, and on the end it stops.
@@ -144,12 +145,13 @@ internal sealed class AgentStepper
             towardLink = corners.LinkAt[1] >= 0;
             if (velocity.Length() * dt >= distance && (towardLink || agent.Avoided != Vector3.Zero))
             {
-                velocity = offset / dt;
+                // Onto the point itself: position plus offset need not give it back exactly.
+                stepEnd = corners.Points[1];
                 landing = !towardLink;
             }
         }
         var from = agent.Position;
-        WalkTo(graph, agent, from + velocity * dt);
+        WalkTo(graph, agent, stepEnd);
         agent.CurrentVelocity = landing ? Vector3.Zero : (agent.Position - from) / dt;
         if (towardLink && Flat(corners.Points[1] - agent.Position).Length() <= LINK_ARRIVE) EnterLink(graph, agent, corners.Points[1], corners.Points[2]);
         agent.WriteTransform();

@@ -45,6 +45,25 @@ internal struct NavEdge
     public float Hi { get; set; }
     public int Link { get; set; }
     public bool Reverse { get; set; }
+
+    /// <summary>
+    /// The corner at the portal's left or right end that a shortest way may turn at, numbered across the graph so
+    /// portals meeting at one corner share it; -1 for a seam inside open ground of one area.
+    /// </summary>
+    public int LeftCorner { get; set; }
+    public int RightCorner { get; set; }
+
+    public readonly bool LeftTurns => LeftCorner >= 0;
+    public readonly bool RightTurns => RightCorner >= 0;
+
+    /// <summary>The portal's ends as seen crossing it outward, the side at the given line; left is counter-clockwise in (x, z).</summary>
+    public readonly (Vector2 Left, Vector2 Right) Ends(float line) => Side switch
+    {
+        0 => (new Vector2(line, Lo), new Vector2(line, Hi)),
+        1 => (new Vector2(line, Hi), new Vector2(line, Lo)),
+        2 => (new Vector2(Hi, line), new Vector2(Lo, line)),
+        _ => (new Vector2(Lo, line), new Vector2(Hi, line)),
+    };
 }
 
 /// <summary>A link as placed on the navigation: both ends snapped onto polygons.</summary>
@@ -72,8 +91,9 @@ internal sealed class NavGraph
 {
     const float BUCKET_SIZE = 4f;
 
-    public NavGraph(NavNode[] nodes, NavEdge[] edges, NavLink[] links, Object?[] surfaces, int version)
+    public NavGraph(NavNode[] nodes, NavEdge[] edges, NavLink[] links, Object?[] surfaces, int version, int cornerCount = 0)
     {
+        CornerCount = cornerCount;
         Nodes = nodes;
         Edges = edges;
         Links = links;
@@ -90,6 +110,8 @@ internal sealed class NavGraph
     /// <summary>The component each node's surface belongs to, by node Surface index.</summary>
     public Object?[] Surfaces { get; }
     public int Version { get; }
+    /// <summary>How many corners the edges' ends are numbered from.</summary>
+    public int CornerCount { get; }
 
     float bucketOriginX, bucketOriginZ, bucketSize = BUCKET_SIZE;
     int bucketsX, bucketsZ;

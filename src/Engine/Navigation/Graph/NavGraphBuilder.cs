@@ -29,6 +29,7 @@ internal static class NavGraphBuilder
 
         var nodeArray = nodes.ToArray();
         var placed = new NavGraph(nodeArray, [], [], owners, version);
+        var corners = MarkTurns(placed, edges);
         var linkRecords = new List<NavLink>();
         foreach (var link in links) Place(placed, link, linkRecords, edges);
 
@@ -42,7 +43,7 @@ internal static class NavGraphBuilder
             nodeArray[i].EdgeEnd = counts[i + 1];
         }
         foreach (var (from, edge) in edges) edgeArray[counts[from]++] = edge;
-        return new NavGraph(nodeArray, edgeArray, linkRecords.ToArray(), owners, version);
+        return new NavGraph(nodeArray, edgeArray, linkRecords.ToArray(), owners, version, corners);
     }
 
     static void AddSurface(SurfaceMesh mesh, int surface, List<NavNode> nodes, List<(int, NavEdge)> edges)
@@ -106,6 +107,53 @@ internal static class NavGraphBuilder
                     edges.Add((na, new NavEdge { Target = nb, Side = a.Side, Lo = wlo, Hi = whi, Link = -1 }));
                     edges.Add((nb, new NavEdge { Target = na, Side = b.Side, Lo = wlo, Hi = whi, Link = -1 }));
                 }
+    }
+
+    /// <summary>How far beside a portal's end the ground is probed, and how far up or down it may be found.</summary>
+    const float TURN_PROBE = 1e-3f;
+    const float TURN_PROBE_HEIGHT = 0.5f;
+
+    /// <summary>Heights of corners at one place in X and Z are told apart to this step, so stacked floors keep theirs.</summary>
+    const float CORNER_HEIGHT_STEP = 0.1f;
+
+    /// <summary>
+    /// Marks the portal ends a way can usefully turn at. An end with ground of the portal's area in all four
+    /// quarters around it is a seam between rectangles in the open, which a straight way passes by; any other
+    /// end may be an obstacle's corner (or an edge of an area a query leaves out).
+    /// </summary>
+    /// <returns>How many corners were numbered.</returns>
+    static int MarkTurns(NavGraph graph, List<(int from, NavEdge edge)> edges)
+    {
+        var numbers = new Dictionary<(float, float, int), int>();
+        int Number(in NavNode node, Vector2 end)
+        {
+            if (Seam(graph, node, end)) return -1;
+            var at = (end.X, end.Y, (int)MathF.Round(node.HeightAt(end.X, end.Y) / CORNER_HEIGHT_STEP));
+            if (!numbers.TryGetValue(at, out var number)) numbers[at] = number = numbers.Count;
+            return number;
+        }
+        for (var i = 0; i < edges.Count; i++)
+        {
+            var (from, edge) = edges[i];
+            ref readonly var node = ref graph.Nodes[from];
+            var (l, r) = edge.Ends(node.SideLine(edge.Side));
+            edge.LeftCorner = Number(node, l);
+            edge.RightCorner = Number(node, r);
+            edges[i] = (from, edge);
+        }
+        return numbers.Count;
+    }
+
+    static bool Seam(NavGraph graph, in NavNode node, Vector2 end)
+    {
+        var height = node.HeightAt(end.X, end.Y);
+        for (var q = 0; q < 4; q++)
+        {
+            var probe = new Vector3(end.X + ((q & 1) == 0 ? -TURN_PROBE : TURN_PROBE), height, end.Y + ((q & 2) == 0 ? -TURN_PROBE : TURN_PROBE));
+            if (!graph.FindNearest(probe, 0f, TURN_PROBE_HEIGHT, float.PositiveInfinity, NavMesh.ALL_AREAS, out var found, out _)) return false;
+            if (graph.Nodes[found].Area != node.Area) return false;
+        }
+        return true;
     }
 
     static float SideHeight(NavNode node, int side, float line, float along) =>

@@ -66,17 +66,9 @@ internal sealed class CornerBuilder
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
-    /// <summary>Left and right are as seen crossing the side outward; left is counter-clockwise in (x, z).</summary>
     void AddSide(in NavNode node, in NavEdge edge, int nodeIndex)
     {
-        var line = node.SideLine(edge.Side);
-        var (l, r) = edge.Side switch
-        {
-            0 => (new Vector2(line, edge.Lo), new Vector2(line, edge.Hi)),
-            1 => (new Vector2(line, edge.Hi), new Vector2(line, edge.Lo)),
-            2 => (new Vector2(edge.Hi, line), new Vector2(edge.Lo, line)),
-            _ => (new Vector2(edge.Lo, line), new Vector2(edge.Hi, line)),
-        };
+        var (l, r) = edge.Ends(node.SideLine(edge.Side));
         AddPortal(l, r, nodeIndex);
     }
 
@@ -94,7 +86,8 @@ internal sealed class CornerBuilder
         portalCount++;
     }
 
-    static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+    /// <summary>Positive when b lies counter-clockwise of a as seen from o.</summary>
+    public static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
 
     void Pull(NavNode[] nodes, CornerList corners, int stretchStart, Vector3 target)
     {
