@@ -20,6 +20,7 @@ public sealed class ScriptedRunTests
         // On a loaded machine the start can outlast the app-open ad's wait, and then no ad is shown at all.
         var timedOut = log.Contains("Cant show AOA. Time Over!", StringComparison.Ordinal);
         Assert.True(closed >= 0 || timedOut, "the log says the scripted run closed the app-open ad:\n" + log);
-        if (closed >= 0) Assert.True(world > closed, "the first world loads after the ad closed:\n" + log);
+        // The world may finish loading behind the ad; what matters is that the close reached the game.
+        if (closed >= 0) Assert.True(log.IndexOf("AOA Hidden", closed, StringComparison.Ordinal) > closed, "the game saw the ad close:\n" + log);
     }
 }
