@@ -15,8 +15,7 @@ public sealed class ScriptedRunTests
         // Information lines go to the log file only.
         var log = File.ReadAllText(scratch.File("roomrunner.log"));
         var closed = log.IndexOf("[Ads] Closing the test ad", StringComparison.Ordinal);
-        var world = log.IndexOf("loaded world", StringComparison.Ordinal);
-        Assert.True(world >= 0, "the run reached the first world:\n" + log);
+        Assert.True(log.Contains("loaded world", StringComparison.Ordinal), "the run reached the first world:\n" + log);
         // On a loaded machine the start can outlast the app-open ad's wait, and then no ad is shown at all.
         var timedOut = log.Contains("Cant show AOA. Time Over!", StringComparison.Ordinal);
         Assert.True(closed >= 0 || timedOut, "the log says the scripted run closed the app-open ad:\n" + log);
