@@ -1,3 +1,5 @@
+using System.Collections;
+using API.Ads;
 using Engine;
 using XKExtension;
 
@@ -9,7 +11,11 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
     [SerializeField] PlayerQV? player = null;
     [SerializeField] GameConfigsQV configs = null!;
 
+    // Scaled, so time spent paused does not count as play.
+    const float PLAY_TIME_STEP = 1f;
+
     static readonly PerRunEvent<Action> onInitMap = new();
+    static readonly PerRunEvent<Action<float>> onUpdatePlayTime = new();
 
     /// <summary>The one player, which persists across world loads.</summary>
     public PlayerQV? Player => player;
@@ -24,6 +30,46 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
     {
         add => onInitMap.Add(value);
         remove => onInitMap.Remove(value);
+    }
+
+    /// <summary>Saved seconds of play on game time.</summary>
+    public static int PlayTime
+    {
+        get => PlayerPrefs.GetInt(PlayerPrefKeysJX.PLAY_TIME, 0);
+        set
+        {
+            PlayerPrefs.SetInt(PlayerPrefKeysJX.PLAY_TIME, value);
+            onUpdatePlayTime.Handlers?.Invoke(value);
+        }
+    }
+
+    public static event Action<float>? OnUpdatePlayTime
+    {
+        add => onUpdatePlayTime.Add(value);
+        remove => onUpdatePlayTime.Remove(value);
+    }
+
+    protected override void Start() => StartCoroutine(IECountPlayTime());
+
+    static IEnumerator IECountPlayTime()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(PLAY_TIME_STEP);
+            PlayTime++;
+        }
+    }
+
+    /// <summary>
+    /// An interstitial once more checkpoints are counted than the remote level asks; <paramref name="finish"/> runs
+    /// when it ends, or at once when none is due.
+    /// </summary>
+    public void ShowInter(string location, Action? finish)
+    {
+        if (AppRemoteDatasQV.Ins is { } remote && DataManagerJX.CheckPointCount > remote.LevelShowInter && AdManager.Ins is { } ads)
+            ads.ShowFull(location, finish);
+        else
+            finish?.Invoke();
     }
 
     public void InitMap(CheckPointManagerQV roomManager)
