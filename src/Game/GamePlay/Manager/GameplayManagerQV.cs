@@ -72,6 +72,16 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
             finish?.Invoke();
     }
 
+    /// <summary>Back under the hub's object, which outlives the world scenes.</summary>
+    public void ResetPlayerParent() => player?.transform.SetParent(transform, true);
+
+    /// <summary>To the start of the loaded world's current room, facing into it whatever the player looked at.</summary>
+    public void GoToLastRoom()
+    {
+        if (RoomManager is null) Debug.LogWarning("No world's checkpoints have registered; the player stays where it is.");
+        else player?.SetPosition(RoomManager.GetCurrentRoom().StartPoint, true);
+    }
+
     public void InitMap(CheckPointManagerQV roomManager)
     {
         RoomManager = roomManager;
