@@ -9,4 +9,8 @@ public static class Serialized
         info.SetValue(target, value);
         return target;
     }
+
+    /// <summary>A component's serialized field as content set it.</summary>
+    public static T Get<T>(object target, string field) =>
+        (T)(SerializedFields.Find(target.GetType(), field) ?? throw new ArgumentException(target.GetType().Name + " has no serialized field " + field)).GetValue(target)!;
 }

@@ -54,6 +54,15 @@ public sealed class ShippedContentTests
             [new("Scenes/Rooftops.json", "objects", "no checkpoint object named 'rooftops_2' with a child StartPoint for room 1 of Resources/Datas/Worlds/Rooftops.json")]
         },
         {
+            "Scenes/Rooftops.json", "[{\"ref\": 101, \"component\": \"CheckPointQV\"}, {\"ref\": 201, \"component\": \"CheckPointQV\"}",
+            "[{\"ref\": 201, \"component\": \"CheckPointQV\"}, {\"ref\": 101, \"component\": \"CheckPointQV\"}",
+            [new("Scenes/Rooftops.json", "objects.CheckPointManagerQV", "its rooms [rooftops_2, rooftops_1, rooftops_3] are not the rooms of Resources/Datas/Worlds/Rooftops.json in play order")]
+        },
+        {
+            "Scenes/Warehouse.json", "{\"type\": \"CheckPointManagerQV\", \"fields\": {\"rooms\": [{\"ref\": 101, \"component\": \"CheckPointQV\"}, {\"ref\": 201, \"component\": \"CheckPointQV\"}, {\"ref\": 301, \"component\": \"CheckPointQV\"}, {\"ref\": 401, \"component\": \"CheckPointQV\"}]}}", "",
+            [new("Scenes/Warehouse.json", "objects.CheckPointManagerQV", "0 checkpoint managers; a world scene has one")]
+        },
+        {
             "Resources/Datas/Skins/Ninja.json", "Datas/_List/Skins", "Datas/Shop/Hats",
             [new("Resources/Datas/Skins/Ninja.json", "fields.Manager", "'skin_ninja' is an entry of Resources/Datas/_List/Skins.json but names Resources/Datas/Shop/Hats.json as its Manager")]
         },

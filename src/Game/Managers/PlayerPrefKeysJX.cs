@@ -10,4 +10,5 @@ public static class PlayerPrefKeysJX
     public const string IS_TPS = "is_tps";
     public const string IS_SELECTED_VIEW = "is_selected_view";
     public const string IS_GAME_STARTED = "is_game_started";
+    public const string PLAY_TIME = "play_time";
 }

@@ -37,6 +37,28 @@ public sealed class WorldLoaderTests
     }
 
     [Fact]
+    public void ALoadPlacesThePlayerAtTheCurrentRoomsStartFacingItWhateverItLookedAtBefore()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var player = GameplayManagerQV.Ins!.Player!;
+        var looking = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
+        player.Graphic.transform.rotation = looking;
+        player.Rotator.transform.rotation = looking;
+        var done = false;
+
+        WorldLoaderQV.Ins!.LoadWorld(World("rooftops"), () => done = true);
+        Assert.True(game.Host.RunUntil(() => done, 5f));
+
+        var start = GameplayManagerQV.Ins!.RoomManager!.GetCurrentRoom().StartPoint;
+        Assert.Same(ShippedGame.StartPointOf("rooftops_1"), start);
+        Assert.Equal(start.position, game.Player.transform.position);
+        Assert.True(Quaternion.Dot(start.rotation, player.Graphic.transform.rotation) > 0.9999f, "the model faces " + player.Graphic.transform.rotation);
+        Assert.True(Vector3.Dot(start.forward, player.Rotator.transform.forward) > 0.9999f, "the camera pivot faces " + player.Rotator.transform.forward);
+        Assert.Equal(GameObject.Find("Gameplay")!.transform, game.Player.transform.parent);
+    }
+
+    [Fact]
     public void ALoadAskedForDuringAnotherWaitsForItSoEachFinishRunsInItsOwnWorld()
     {
         using var game = new ShippedGame();

@@ -14,6 +14,18 @@ sealed class ShippedGame : IDisposable
     public ShippedGame(Action<TestHost>? beforeLaunch = null, float timeScale = 1f)
     {
         Host = new TestHost(GameHosts.Shipped(Events));
+        Launch(beforeLaunch, timeScale);
+    }
+
+    /// <summary>Quits as a player would and starts the game again on the same saves and data folder.</summary>
+    public void Restart()
+    {
+        Host.Restart();
+        Launch(null, 1f);
+    }
+
+    void Launch(Action<TestHost>? beforeLaunch, float timeScale)
+    {
         Host.Runtime.AddLaunchHooks();
         Time.timeScale = timeScale;
         beforeLaunch?.Invoke(Host);

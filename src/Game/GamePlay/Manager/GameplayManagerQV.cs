@@ -1,3 +1,5 @@
+using System.Collections;
+using API.Ads;
 using Engine;
 using XKExtension;
 
@@ -9,10 +11,82 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
     [SerializeField] PlayerQV? player = null;
     [SerializeField] GameConfigsQV configs = null!;
 
+    // Scaled, so time spent paused does not count as play.
+    const float PLAY_TIME_STEP = 1f;
+
+    static readonly PerRunEvent<Action> onInitMap = new();
+    static readonly PerRunEvent<Action<float>> onUpdatePlayTime = new();
+
     /// <summary>The one player, which persists across world loads.</summary>
     public PlayerQV? Player => player;
 
     public GameConfigsQV Configs => configs;
+
+    /// <summary>The checkpoints of the loaded world; kept until the next world's register.</summary>
+    public CheckPointManagerQV? RoomManager { get; private set; }
+
+    /// <summary>Raised when a world's checkpoints register.</summary>
+    public static event Action? OnInitMap
+    {
+        add => onInitMap.Add(value);
+        remove => onInitMap.Remove(value);
+    }
+
+    /// <summary>Saved seconds of play on game time.</summary>
+    public static int PlayTime
+    {
+        get => PlayerPrefs.GetInt(PlayerPrefKeysJX.PLAY_TIME, 0);
+        set
+        {
+            PlayerPrefs.SetInt(PlayerPrefKeysJX.PLAY_TIME, value);
+            onUpdatePlayTime.Handlers?.Invoke(value);
+        }
+    }
+
+    public static event Action<float>? OnUpdatePlayTime
+    {
+        add => onUpdatePlayTime.Add(value);
+        remove => onUpdatePlayTime.Remove(value);
+    }
+
+    protected override void Start() => StartCoroutine(IECountPlayTime());
+
+    static IEnumerator IECountPlayTime()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(PLAY_TIME_STEP);
+            PlayTime++;
+        }
+    }
+
+    /// <summary>
+    /// An interstitial once more checkpoints are counted than the remote level asks; <paramref name="finish"/> runs
+    /// when it ends, or at once when none is due.
+    /// </summary>
+    public void ShowInter(string location, Action? finish)
+    {
+        if (AppRemoteDatasQV.Ins is { } remote && DataManagerJX.CheckPointCount > remote.LevelShowInter && AdManager.Ins is { } ads)
+            ads.ShowFull(location, finish);
+        else
+            finish?.Invoke();
+    }
+
+    /// <summary>Back under the hub's object, which outlives the world scenes.</summary>
+    public void ResetPlayerParent() => player?.transform.SetParent(transform, true);
+
+    /// <summary>To the start of the loaded world's current room, facing into it whatever the player looked at.</summary>
+    public void GoToLastRoom()
+    {
+        if (RoomManager is null) Debug.LogWarning("No world's checkpoints have registered; the player stays where it is.");
+        else player?.SetPosition(RoomManager.GetCurrentRoom().StartPoint, true);
+    }
+
+    public void InitMap(CheckPointManagerQV roomManager)
+    {
+        RoomManager = roomManager;
+        onInitMap.Handlers?.Invoke();
+    }
 
     /// <summary>The settings of the third-person view, or of the first-person one.</summary>
     public ViewConfigs GetViewConfig(bool isTPS) => isTPS ? configs.TPSConfigs : configs.FPSConfigs;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using SCharacter;
 using XKExtension;
 
 namespace Game;
@@ -20,10 +19,6 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
     static readonly PerRunEvent<Action> onLoadWorldStart = new();
     static readonly PerRunEvent<Action> onLoadedNewWorld = new();
     static readonly PerRunEvent<Action<WorldDataQV>> onLoadWorldComplete = new();
-
-    // Until the gameplay hub holds the player, the loader is given the player's mover and the hub's own object.
-    [SerializeField] SimpleCharacterController? player = null;
-    [SerializeField] Transform? gameplay = null;
 
     readonly Queue<(WorldDataQV world, Action? finish)> pendingLoads = new();
     bool isLoading;
@@ -93,7 +88,7 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
         IsInitialized = true;
         onLoadedNewWorld.Handlers?.Invoke();
         onLoadWorldComplete.Handlers?.Invoke(world);
-        PlacePlayer(world);
+        PlacePlayer();
         finish?.Invoke();
         Debug.Log("loaded world");
     }
@@ -108,26 +103,20 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
     internal static Transform? StartPointOf(GameObject checkpoint) => checkpoint.transform.Find(START_POINT);
 
     /// <summary>The mover is off and the player back under the hub's object while the scenes change.</summary>
-    void ParkPlayer()
+    static void ParkPlayer()
     {
-        if (GameplayManagerQV.Ins?.Player is { } controlled) controlled.IsActivated = false;
-        if (!player.IsAlive) return;
-        player!.Deactive();
-        player.transform.SetParent(gameplay, true);
+        if (GameplayManagerQV.Ins is not { Player: { } player } hub) return;
+        player.IsActivated = false;
+        player.Mover.Deactive();
+        hub.ResetPlayerParent();
     }
 
-    /// <summary>
-    /// At the start point of the current room: the last reached room of the world, whose checkpoint object in the
-    /// scene is named by the room's ID.
-    /// </summary>
-    void PlacePlayer(WorldDataQV world)
+    /// <summary>At the start point of the new world's current room, the mover on again.</summary>
+    static void PlacePlayer()
     {
-        if (GameplayManagerQV.Ins?.Player is { } controlled) controlled.IsActivated = true;
-        if (!player.IsAlive) return;
-        var room = world.GetLastUnlockedRoom();
-        var start = GameObject.Find(room.ID) is { } checkpoint ? StartPointOf(checkpoint) : null;
-        if (start is null) Debug.LogWarning("World '" + world.Name + "' has no " + START_POINT + " under an object named '" + room.ID + "'; the player stays where it is.");
-        else player!.SetPosition(start.position, start.rotation);
-        player!.Active();
+        if (GameplayManagerQV.Ins is not { Player: { } player } hub) return;
+        player.IsActivated = true;
+        hub.GoToLastRoom();
+        player.Mover.Active();
     }
 }
