@@ -53,9 +53,11 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
 
     static IEnumerator IECountPlayTime()
     {
+        // One wait for every step: the count runs all game long.
+        var step = new WaitForSeconds(PLAY_TIME_STEP);
         while (true)
         {
-            yield return new WaitForSeconds(PLAY_TIME_STEP);
+            yield return step;
             PlayTime++;
         }
     }
