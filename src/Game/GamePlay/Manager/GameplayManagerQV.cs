@@ -1,6 +1,8 @@
 using System.Collections;
 using API.Ads;
+using API.LogEvent;
 using Engine;
+using Sdk.Analytics;
 using XKExtension;
 
 namespace Game;
@@ -14,8 +16,10 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
     // Scaled, so time spent paused does not count as play.
     const float PLAY_TIME_STEP = 1f;
 
-    static readonly PerRunEvent<Action> onInitMap = new();
+    static readonly PerRunEvent<Action<CheckPointManagerQV>> onInitMap = new();
     static readonly PerRunEvent<Action<float>> onUpdatePlayTime = new();
+    static readonly PerRunEvent<Action> onReplay = new();
+    static readonly PerRunEvent<Action> onRestart = new();
 
     /// <summary>The one player, which persists across world loads.</summary>
     public PlayerQV? Player => player;
@@ -26,10 +30,24 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
     public CheckPointManagerQV? RoomManager { get; private set; }
 
     /// <summary>Raised when a world's checkpoints register.</summary>
-    public static event Action? OnInitMap
+    public static event Action<CheckPointManagerQV>? OnInitMap
     {
         add => onInitMap.Add(value);
         remove => onInitMap.Remove(value);
+    }
+
+    /// <summary>Raised when the player replays the current room from its start.</summary>
+    public static event Action? OnReplay
+    {
+        add => onReplay.Add(value);
+        remove => onReplay.Remove(value);
+    }
+
+    /// <summary>Raised when the whole game restarts, once progress is deleted.</summary>
+    public static event Action? OnRestart
+    {
+        add => onRestart.Add(value);
+        remove => onRestart.Remove(value);
     }
 
     /// <summary>Saved seconds of play on game time.</summary>
@@ -87,7 +105,20 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
     public void InitMap(CheckPointManagerQV roomManager)
     {
         RoomManager = roomManager;
-        onInitMap.Handlers?.Invoke();
+        onInitMap.Handlers?.Invoke(roomManager);
+    }
+
+    /// <summary>Puts the player on the vehicle, telling analytics where it was given.</summary>
+    public void UseVehicle(VehicleDataQV vehicle, string placement)
+    {
+        FirebaseLogger.Ins?.LogEvent("use_vehicle",
+        [
+            new AnalyticsParameter("id", vehicle.ID),
+            new AnalyticsParameter("placement", placement),
+            new AnalyticsParameter("room", DataManagerJX.Ins?.Worlds?.GetLastUnlockedRoom().ID ?? ""),
+            DataManagerJX.ViewParam,
+        ]);
+        player?.Graphic.SetVehicle(vehicle);
     }
 
     /// <summary>The settings of the third-person view, or of the first-person one.</summary>
