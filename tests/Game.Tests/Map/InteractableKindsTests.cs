@@ -209,4 +209,30 @@ public sealed class InteractableKindsTests
 
         Assert.Equal((opened, stillReady, carrying ? 1 : 0), (toggle.Opens.Count, button.interactable, fuse.Quantity));
     }
+
+    /// <summary>Three plates: the door follows every one of them, as each plate tells it when a box comes or goes.</summary>
+    [Fact]
+    public void ADoorOnPlatesStandsOpenOnlyWhileEveryPlateHasItsBox()
+    {
+        using var host = CharacterCourse.Host();
+        var plates = Enumerable.Range(0, 3).Select(_ => Components.AddConfigured<InteractionDoor>()).ToList();
+        var transformDoor = Mover(Pose(Vector3.Zero), Pose(Vector3.Up), 0.1f);
+        Components.AddConfigured<DoorOpenButton>(b => b.With("interactableObjects", plates).With("doorToggle", transformDoor));
+        host.RunFrame();
+        void Put(int plate, bool box)
+        {
+            plates[plate].checkBox = box;
+            (box ? plates[plate].actionBoxEnter : plates[plate].actionBoxExit)?.Invoke();
+            host.RunSeconds(0.2f);
+        }
+
+        Put(0, true);
+        Put(1, true);
+        Assert.Equal(Vector3.Zero, transformDoor.transform.position);
+        Put(2, true);
+        Assert.Equal(Vector3.Up, transformDoor.transform.position);
+        Put(2, false);
+
+        Assert.Equal(Vector3.Zero, transformDoor.transform.position);
+    }
 }
