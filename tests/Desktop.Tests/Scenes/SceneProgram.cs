@@ -48,6 +48,7 @@ public static class SceneProgram
             "signal" => SignalScene.Run(host),
             "props" => PropsScene.Run(host, args[1]),
             "creatures" => CreaturesScene.Run(host, args[1]),
+            "interactables" => InteractablesScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;
