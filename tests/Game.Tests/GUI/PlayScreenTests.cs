@@ -160,4 +160,71 @@ public sealed class PlayScreenTests
 
         Assert.Equal(!tps, DataManagerJX.IsTPS);
     }
+
+    static BoosterQV Shield() => Resources.Load<BoosterQV>("Datas/Boosters/Shield")!;
+
+    [Fact]
+    public void TheBoosterButtonFollowsItsBoostersStateOnlyAndCountsItsUseDown()
+    {
+        using var rig = new Rig();
+        var button = rig.Find("ShieldButton").GetComponent<BoosterButtonQV>()!;
+        var reward = rig.Find("RewardButton").GetComponent<RewardButtonQV>()!;
+        var background = rig.Find("ShieldButton").GetComponent<Image>()!;
+        var time = rig.Find("InUse").GetComponentsInChildren<Text>(true).Single();
+        var other = ScriptableObject.CreateInstance<ShieldBoosterQV>();
+        other.ID = "booster_other";
+        Assert.False(button.IsUse);
+        Assert.Equal("use_booster_booster_shield", reward.ID);
+        Assert.True(rig.Find("Offer").activeSelf);
+        Assert.False(rig.Find("InUse").activeSelf);
+
+        button.OnUpdateState(other, true);
+        Assert.False(button.IsUse);
+
+        button.OnUpdateState(Shield(), true);
+        Assert.True(button.IsUse);
+        Assert.Equal("Ring", background.sprite!.name);
+        Assert.True(rig.Find("InUse").activeSelf);
+        Assert.False(rig.Find("Offer").activeSelf);
+        Assert.False(reward.Interactable);
+        rig.host.RunFrame();
+        Assert.Equal("10s", time.text);
+
+        button.OnUpdateState(Shield(), false);
+        Assert.False(button.IsUse);
+        Assert.Equal("Circle", background.sprite!.name);
+        Assert.True(reward.Interactable);
+    }
+
+    [Fact]
+    public void ABoosterSwitchedOnAgainRestartsItsCountdownFromFull()
+    {
+        using var rig = new Rig();
+        var button = rig.Find("ShieldButton").GetComponent<BoosterButtonQV>()!;
+        var fill = rig.Find("InUse").transform.Find("CountDown")!.GetComponent<Image>()!;
+        button.OnUpdateState(Shield(), true);
+        rig.host.RunSeconds(4f);
+        Assert.InRange(fill.fillAmount, 0.5f, 0.7f);
+
+        button.OnUpdateState(Shield(), true);
+
+        Assert.Equal(1f, fill.fillAmount);
+    }
+
+    [Fact]
+    public void TheShieldTimerShowsOnlyWhileTheShieldIsInUse()
+    {
+        using var rig = new Rig();
+        var timer = rig.Find("ShieldTimer").GetComponent<BoosterCountDownQV>()!;
+        var countdown = rig.Find("ShieldTimer").transform.Find("CountDown")!.gameObject;
+        Assert.False(countdown.activeSelf);
+
+        timer.OnUpdateState(Shield(), true);
+        rig.host.RunFrame();
+        Assert.True(countdown.activeSelf);
+        Assert.Equal("10s", countdown.GetComponentsInChildren<Text>().Single(t => t.name == "Time").text);
+        timer.OnUpdateState(Shield(), false);
+
+        Assert.False(countdown.activeSelf);
+    }
 }

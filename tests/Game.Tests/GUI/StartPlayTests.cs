@@ -75,4 +75,28 @@ public sealed class StartPlayTests
         // The key and the button went down in the same frame: one jump.
         Assert.Equal(1, jumps);
     }
+
+    [Fact]
+    public void TheKeysOfTheClickButtonsClickThemOncePerPress()
+    {
+        using var game = new ShippedGame();
+        var keys = game.Host.Input;
+        game.RunToPlay();
+        // The play screen's fade-in is over, and its alpha free to change.
+        game.Host.RunSeconds(0.5f);
+        var tps = DataManagerJX.IsTPS;
+        var group = Object.FindObjectOfType<PlayGUIJX>()!.GetComponent<Engine.UI.CanvasGroup>()!;
+
+        keys.Press(KeyCode.Tab);
+        game.Host.RunFrames(3);
+        keys.Release(KeyCode.Tab);
+        game.Host.RunFrame();
+        Assert.Equal(!tps, DataManagerJX.IsTPS);
+
+        keys.Press(KeyCode.F1);
+        game.Host.RunFrame();
+        keys.Release(KeyCode.F1);
+        game.Host.RunFrame();
+        Assert.Equal(0f, group.alpha);
+    }
 }
