@@ -99,4 +99,21 @@ public sealed class StartPlayTests
         game.Host.RunFrame();
         Assert.Equal(0f, group.alpha);
     }
+
+    [Fact]
+    public void AButtonHeldWhenThePlayScreenClosesLetsItsActionGo()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var button = Object.FindObjectsOfType<InputButtonQV>().First(b => b.name == "JumpButton");
+        var action = InputManagerJX.Ins!.GetInputData(GameInput.InputKeyBind.Jump);
+        button.OnPointerDown(new Engine.UI.PointerEventData(Engine.UI.EventSystem.current));
+        game.Host.RunFrame();
+        Assert.True(action.IsPressing);
+
+        GameplayManagerQV.Ins!.Player!.Deactive();
+        Assert.True(game.Host.RunUntil(() => !button.gameObject.activeInHierarchy, 2f), "the play screen closes");
+
+        Assert.False(action.IsPressing);
+    }
 }
