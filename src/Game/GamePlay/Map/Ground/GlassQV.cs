@@ -39,6 +39,9 @@ public sealed class GlassQV : Behaviour, IGroundObjectQV
         regenTween?.Kill();
     }
 
+    /// <summary>Hiding the renderer's object takes the pane's collider with it.</summary>
+    internal bool HidesItsCollider => _renderer.IsAlive && _renderer.gameObject == gameObject;
+
     public void OnPlayerLanded(PlayerQV player) => Fade();
 
     public void OnPlayerStanding(PlayerQV player) => Fade();
