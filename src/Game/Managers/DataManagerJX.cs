@@ -138,6 +138,15 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
         set => PlayerPrefsExtension.SetBool(IS_GAME_STARTED, value);
     }
 
+    /// <summary>Tells the coin bar, the camera, the look and the view what the store now holds.</summary>
+    public static void AnnounceSettings()
+    {
+        onChangeCoin.Handlers?.Invoke(Coin);
+        onChangeFOV.Handlers?.Invoke(FOVSeting);
+        onChangeSensitive.Handlers?.Invoke(SensitiveSeting);
+        onChangeView.Handlers?.Invoke(IsTPS);
+    }
+
     public static string GetViewName(bool isTps) => isTps ? TPS_NAME : FPS_NAME;
 
     public static string CurrentViewName => GetViewName(IsTPS);

@@ -2,24 +2,38 @@ using System.Collections;
 using API.Ads;
 using API.LogEvent;
 using Engine;
+using Engine.Tweening;
 using Sdk.Analytics;
 using XKExtension;
+using XKExtension.Audio;
+using XKExtension.GUI;
 
 namespace Game;
 
-/// <summary>The scene-independent gameplay hub of the first scene: it holds the one player and the game's configuration.</summary>
+/// <summary>
+/// The scene-independent gameplay hub of the first scene: it holds the one player, the game's configuration and the
+/// loaded world's checkpoints, answers the player's death and moves the player between rooms and worlds.
+/// </summary>
 public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
 {
     [SerializeField] PlayerQV? player = null;
     [SerializeField] GameConfigsQV configs = null!;
+    [SerializeField] List<VehicleDataQV> vehicles = [];
+    [SerializeField] BoosterQV shieldBooster = null!;
 
     // Scaled, so time spent paused does not count as play.
     const float PLAY_TIME_STEP = 1f;
+    // Unscaled, so the death screen comes while the game is paused too.
+    const float DEATH_SCREEN_DELAY = 2f;
+    const float SLOW_TIME_SCALE = 0.1f;
+    const float FAST_TIME_SCALE = 5f;
 
     static readonly PerRunEvent<Action<CheckPointManagerQV>> onInitMap = new();
     static readonly PerRunEvent<Action<float>> onUpdatePlayTime = new();
     static readonly PerRunEvent<Action> onReplay = new();
     static readonly PerRunEvent<Action> onRestart = new();
+    static readonly AudioMixerGroupType[] restartMixerGroups =
+        [AudioMixerGroupType.Master, AudioMixerGroupType.BgMusic, AudioMixerGroupType.SFX];
 
     /// <summary>The one player, which persists across world loads.</summary>
     public PlayerQV? Player => player;
@@ -67,7 +81,16 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
         remove => onUpdatePlayTime.Remove(value);
     }
 
-    protected override void Start() => StartCoroutine(IECountPlayTime());
+    protected override void Start()
+    {
+        StartCoroutine(IECountPlayTime());
+        if (player is not null) player.OnDie += OnPlayerDie;
+    }
+
+    protected override void Update()
+    {
+        if (DebugShortcuts.Enabled) AnswerDebugKeys();
+    }
 
     static IEnumerator IECountPlayTime()
     {
@@ -77,6 +100,109 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
         {
             yield return step;
             PlayTime++;
+        }
+    }
+
+    public void OnPlayerDie(bool canRevive)
+    {
+        FirebaseLogger.Ins?.LogEvent("player_die", RoomParameters());
+        DOVirtual.DelayedCall(DEATH_SCREEN_DELAY, () => OpenDeathScreen(canRevive), ignoreTimeScale: true, owner: this);
+    }
+
+    // A revive, replay or restart within the wait leaves nothing to offer.
+    void OpenDeathScreen(bool canRevive)
+    {
+        if (player is null || player.IsAlive) return;
+        if (canRevive) GUIController.Ins.Open<ReviveGUIJX>();
+        else GUIController.Ins.Open<RipGUIJX>();
+    }
+
+    /// <summary>Alive again where the player died, shielded for the shield booster's time.</summary>
+    public void Revive()
+    {
+        BoosterManagerQV.Ins?.UseBooster(shieldBooster, "Revive");
+        player?.Revive();
+        FirebaseLogger.Ins?.LogEvent("revive", RoomParameters());
+    }
+
+    /// <summary>Back to the start of the current room, alive.</summary>
+    public void Replay()
+    {
+        GoToLastRoom();
+        player?.Revive();
+        onReplay.Handlers?.Invoke();
+    }
+
+    /// <summary>On to the room after the last reached one; from a world's last room that is the world's first.</summary>
+    public void NextRoom()
+    {
+        if (DataManagerJX.Ins?.Worlds is not { } worlds) return;
+        var world = worlds.GetLastUnlockedWorld();
+        Go(world.GetStage(world.GetLastUnlockedRoomIndex() + 1));
+        player?.Revive();
+        FirebaseLogger.Ins?.LogEvent("skip", RoomParameters());
+    }
+
+    /// <summary>To the room's start: at once inside the loaded world, after a load of its world otherwise.</summary>
+    public void Go(RoomDataQV room)
+    {
+        if (DataManagerJX.Ins?.Worlds is not { } worlds || WorldLoaderQV.Ins is not { } loader) return;
+        var world = worlds.FindWorld(room.ID);
+        if (loader.currentWorld?.ID == world.ID) FindRoomToGo(room);
+        else loader.LoadWorld(world, () => FindRoomToGo(room));
+    }
+
+    void FindRoomToGo(RoomDataQV room)
+    {
+        if (RoomManager is not null) player?.SetPosition(RoomManager.GetRoom(room).StartPoint, true);
+    }
+
+    /// <summary>Deletes all progress and settings but the owned skins, then plays from the first room.</summary>
+    public void RestartGame()
+    {
+        var skins = DataManagerJX.Ins?.ShopSkins?.OwnedSkins() ?? [];
+        PlayerPrefs.DeleteAll();
+        foreach (var skin in skins)
+        {
+            skin.Unlock();
+            skin.Own("");
+        }
+        DataManagerJX.AnnounceSettings();
+        foreach (var group in restartMixerGroups) AudioManager.Ins?.ResetMixerVolumn(group);
+        onRestart.Handlers?.Invoke();
+        AppManagerJX.Ins?.FirstPlay();
+        GUIController.Ins.Close<PlayGUIJX>();
+        player?.UpdateData();
+    }
+
+    /// <summary>The sky and fog of a world's theme.</summary>
+    public void SetTheme(ThemeConfigQV theme)
+    {
+        RenderSettings.skybox = theme.SkyboxMaterial;
+        RenderSettings.fogColor = theme.FogColor;
+    }
+
+    /// <summary>The view choice, for a player who has not made it yet.</summary>
+    public void CheckShowSelectView()
+    {
+        if (!DataManagerJX.IsSelectedView) GUIController.Ins.Open<SelectViewGUIJX>();
+    }
+
+    AnalyticsParameter[] RoomParameters() =>
+        [RoomManager?.CurrentRoomParameter ?? new AnalyticsParameter("room_id", ""), DataManagerJX.ViewParam];
+
+    void AnswerDebugKeys()
+    {
+        if (Input.GetKey(KeyCode.V))
+        {
+            if (Input.GetKeyDown(KeyCode.Alpha1) && vehicles.Count > 0) player?.Graphic.SetVehicle(vehicles[0]);
+            if (Input.GetKeyDown(KeyCode.Alpha2)) player?.Graphic.RemoveVehicle();
+        }
+        if (Input.GetKey(KeyCode.F))
+        {
+            if (Input.GetKeyDown(KeyCode.Alpha1)) Time.timeScale = SLOW_TIME_SCALE;
+            if (Input.GetKeyDown(KeyCode.Alpha2)) Time.timeScale = 1f;
+            if (Input.GetKeyDown(KeyCode.Alpha3)) Time.timeScale = FAST_TIME_SCALE;
         }
     }
 
