@@ -25,13 +25,6 @@ public sealed class CatcherOfferTests
         return catcher;
     }
 
-    static string StateOf(TrapCharacterQV catcher)
-    {
-        var animator = catcher.GetComponentInChildren<Animator>()!;
-        var info = animator.IsInTransition(0) ? animator.GetNextAnimatorStateInfo(0) : animator.GetCurrentAnimatorStateInfo(0);
-        return info.IsName("Attack") ? "Attack" : info.IsName("Pose") ? "Pose" : "?";
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -58,7 +51,7 @@ public sealed class CatcherOfferTests
         {
             Assert.True(Player.IsInvincible);
             game.Host.RunSeconds(0.3f);
-            Assert.Equal("Pose", StateOf(catcher));
+            Assert.Equal("Pose", TriggerObjectTests.StateOf(catcher));
         }
     }
 

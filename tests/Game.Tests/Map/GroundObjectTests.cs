@@ -14,13 +14,6 @@ public sealed class GroundObjectTests
 
     static RaycastHit HitOn(Collider ground) => new() { collider = ground, point = ground.transform.position, normal = Vector3.UnitY };
 
-    /// <summary>Records each death of a player and whether it offered a revive.</summary>
-    sealed class Deaths
-    {
-        public readonly List<bool> revivable = [];
-        public void Add(bool canRevive) => revivable.Add(canRevive);
-    }
-
     /// <summary>A pooled effect template, counted by the pool's name.</summary>
     static RecyclableObject Effect(string name)
     {

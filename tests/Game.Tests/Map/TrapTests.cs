@@ -10,12 +10,6 @@ namespace Game.Tests.Map;
 
 public sealed class TrapTests
 {
-    sealed class Deaths
-    {
-        public readonly List<bool> revivable = [];
-        public void Add(bool canRevive) => revivable.Add(canRevive);
-    }
-
     /// <summary>The hub's replay, as its replay step raises it.</summary>
     internal static void RaiseReplay()
     {

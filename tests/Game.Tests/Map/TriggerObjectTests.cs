@@ -12,12 +12,6 @@ public sealed class TriggerObjectTests
 {
     const float CATCH_TIME = 0.5f;
 
-    sealed class Deaths
-    {
-        public readonly List<bool> revivable = [];
-        public void Add(bool canRevive) => revivable.Add(canRevive);
-    }
-
     /// <summary>A catcher across the player's way, its model a figure on the shipped catcher controller.</summary>
     internal static TrapCharacterQV Catcher(TestHost host)
     {
@@ -27,13 +21,14 @@ public sealed class TriggerObjectTests
         var poses = model.AddComponent<TrapCharacterAnimatorQV>().With("totalPoseType", 4);
         model.SetActive(true);
         var catcher = TriggerAhead<TrapCharacterQV>("catcher").With("animator", poses);
+        model.transform.SetParent(catcher.transform, false);
         host.RunFrame();
         return catcher;
     }
 
     internal static string StateOf(TrapCharacterQV catcher)
     {
-        var animator = Serialized.Get<TrapCharacterAnimatorQV>(catcher, "animator").GetComponent<Animator>()!;
+        var animator = catcher.GetComponentInChildren<Animator>()!;
         var info = animator.IsInTransition(0) ? animator.GetNextAnimatorStateInfo(0) : animator.GetCurrentAnimatorStateInfo(0);
         return info.IsName("Attack") ? "Attack" : info.IsName("Pose") ? "Pose" : "?";
     }
