@@ -114,4 +114,18 @@ public sealed class KitTrapPiecesTests
         Assert.True(host.RunUntil(() => !floor.activeSelf, 1f));
         Assert.True(host.RunUntil(() => rig.Player.transform.position.Y < 0.2f, 1f), "fell to the floor below");
     }
+
+    [Fact]
+    public void TheTrapsDemoStartsCleanlyWithItsFirstChainedPlateLit()
+    {
+        using var host = Host();
+
+        Assert.True(host.LaunchFirstScene("DemoTraps"));
+        host.RunSeconds(1f);
+
+        Assert.Empty(host.Log.Errors);
+        Assert.Empty(host.Log.Exceptions);
+        var plates = Object.FindObjectsOfType<DisableObjectGroundQV>();
+        Assert.Equal([true, false], plates.OrderBy(p => p.transform.position.X).Select(p => p.IsActivated));
+    }
 }
