@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine;
 using Engine.Testing;
 using Game.Tests.Player;
@@ -10,12 +9,8 @@ namespace Game.Tests.Map;
 
 public sealed class TrapTests
 {
-    /// <summary>The hub's replay, as its replay step raises it.</summary>
-    internal static void RaiseReplay()
-    {
-        var replay = (PerRunEvent<Action>)typeof(GameplayManagerQV).GetField("onReplay", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
-        replay.Handlers?.Invoke();
-    }
+    /// <summary>The hub's replay; the rig's hub has no world's checkpoints, so the player stays where it is.</summary>
+    static void Replay() => GameplayManagerQV.Ins!.Replay();
 
     /// <summary>A trap trigger across the player's way, 3 m ahead.</summary>
     internal static T TriggerAhead<T>(string name = "trap", float z = 3f) where T : Component
@@ -113,7 +108,7 @@ public sealed class TrapTests
         host.RunFrame();
         Assert.False(trap.gameObject.activeSelf);
 
-        RaiseReplay();
+        Replay();
         Assert.True(trap.gameObject.activeSelf);
     }
 
@@ -121,11 +116,12 @@ public sealed class TrapTests
     public void AReplayLeavesATrapThatDoesNotHideAlone()
     {
         using var host = Host();
+        PlayerRig.Standing(host);
         var trap = Trap();
         host.RunFrame();
         trap.gameObject.SetActive(false);
 
-        RaiseReplay();
+        Replay();
 
         Assert.False(trap.gameObject.activeSelf);
     }
