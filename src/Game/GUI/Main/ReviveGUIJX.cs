@@ -1,8 +1,13 @@
-using XKExtension.GUI;
-
 namespace Game;
 
 /// <summary>The offer of a revive after death, for a rewarded ad.</summary>
-public sealed class ReviveGUIJX : BasePauseGUI
+public sealed class ReviveGUIJX : SaveGameGUIJX
 {
+    protected override string AdsPlacement => "revive_" + OfferRoom.CurrentID;
+
+    protected override void Accept()
+    {
+        Close();
+        GameplayManagerQV.Ins?.Revive();
+    }
 }
