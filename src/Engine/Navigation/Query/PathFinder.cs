@@ -91,18 +91,6 @@ internal sealed class PathFinder
             return true;
         }
 
-        /// <summary>True when both sides bound the view along one line: nothing but that line is in view, a way no shorter than those beside it.</summary>
-        public readonly bool Closed
-        {
-            get
-            {
-                if (Left == Apex || Right == Apex) return false;
-                var l = Left - Apex;
-                var r = Right - Apex;
-                return Vector2.Dot(l, r) > 0f && MathF.Abs(l.X * r.Y - l.Y * r.X) <= 1e-6f * l.Length() * r.Length();
-            }
-        }
-
         /// <summary>The part of the portal from l to r in view, its ends clipped to the funnel's sides.</summary>
         public readonly (Vector2, Vector2) InView(Vector2 l, Vector2 r)
         {
@@ -203,7 +191,11 @@ internal sealed class PathFinder
                 continue;
             }
             var (l, r) = edge.Ends(node.SideLine(edge.Side));
-            if (EdgeOn(funnel.Apex, l, r)) continue;
+            if (EdgeOn(funnel.Apex, l, r))
+            {
+                OfferAlongTheLine(graph, e, from, funnel, l, r, least, search);
+                continue;
+            }
             var hasLeft = funnel.Left != funnel.Apex;
             var hasRight = funnel.Right != funnel.Apex;
             var leftHidden = hasLeft && CornerBuilder.Cross(funnel.Apex, funnel.Left, l) > 0f;
@@ -232,8 +224,8 @@ internal sealed class PathFinder
     }
 
     /// <summary>
-    /// True when the point lies on the portal's line but off the portal: no way from it passes through, only along
-    /// the line, and taking the view along that line as open would let it run back and forth across the line.
+    /// True when the point lies on the portal's line but off the portal: no straight way from it passes through,
+    /// and taking the view along that line as open would let it run back and forth across the line.
     /// </summary>
     static bool EdgeOn(Vector2 p, Vector2 l, Vector2 r)
     {
@@ -242,6 +234,21 @@ internal sealed class PathFinder
         if (MathF.Abs(CornerBuilder.Cross(l, r, p)) > 1e-5f * lengthSq) return false;
         var at = Vector2.Dot(p - l, along);
         return at < 0f || at > lengthSq;
+    }
+
+    /// <summary>
+    /// A portal seen edge-on from an apex on its line: the way runs along the line, which is the polygon's own
+    /// side, to the portal's nearer end and turns there.
+    /// </summary>
+    void OfferAlongTheLine(NavGraph graph, int e, int from, in Funnel funnel, Vector2 l, Vector2 r, float least, in Search search)
+    {
+        ref readonly var edge = ref graph.Edges[e];
+        var nearLeft = Vector2.DistanceSquared(funnel.Apex, l) <= Vector2.DistanceSquared(funnel.Apex, r);
+        var (near, root) = nearLeft ? (l, edge.LeftCorner) : (r, edge.RightCorner);
+        if (root < 0) return;
+        var turned = funnel.TurnedAt(near, l, r);
+        if (!Rooted(root, turned.ApexCost)) return;
+        Offer(graph, e, from, root, turned, l, r, least, search);
     }
 
     /// <summary>The polygon a search node's edge leaves: the target of the edge its parent crossed, or the start.</summary>
