@@ -11,12 +11,33 @@ internal static class CornerSquaring
 {
     public static bool[] Steps(SpanGrid grid, ushort[] chamfer, int keep, int radiusCells)
     {
-        var n = grid.SpanCount;
-        var steps = new bool[n];
         var square = SpanErosion.Distances(grid, 1, 1, NearEdge);
-        var candidate = new bool[n];
-        for (var s = 0; s < n; s++) candidate[s] = grid.IsWalkable(s) && chamfer[s] >= keep && square[s] < radiusCells;
+        var candidate = new bool[grid.SpanCount];
+        for (var s = 0; s < grid.SpanCount; s++) candidate[s] = grid.IsWalkable(s) && chamfer[s] >= keep && square[s] < radiusCells;
+        var members = new List<int>();
+        var clusters = Gather(grid, candidate, chamfer, keep, members);
 
+        var steps = new bool[grid.SpanCount];
+        var largest = radiusCells * radiusCells;
+        var apart = 2 * radiusCells;
+        for (var i = 0; i < clusters.Count; i++)
+        {
+            var cluster = clusters[i];
+            if (cluster.Count > largest || cluster.BothSidesOfAnAxis) continue;
+            // Corners closer than the agent's width are the two sides of a narrow end, which a way wraps round:
+            // squaring both would lengthen it by a good part of the radius.
+            var near = false;
+            for (var j = 0; j < clusters.Count && !near; j++) near = j != i && cluster.Gap(clusters[j]) < apart;
+            if (near) continue;
+            for (var k = cluster.First; k < cluster.First + cluster.Count; k++) steps[members[k]] = true;
+        }
+        return steps;
+    }
+
+    /// <summary>The candidates joined into clusters across sides and corners; each cluster's spans are listed in members.</summary>
+    static List<Cluster> Gather(SpanGrid grid, bool[] candidate, ushort[] chamfer, int keep, List<int> members)
+    {
+        var n = grid.SpanCount;
         var x = new int[n];
         var z = new int[n];
         for (var c = 0; c < grid.Width * grid.Depth; c++)
@@ -27,7 +48,6 @@ internal static class CornerSquaring
             }
 
         var clusters = new List<Cluster>();
-        var members = new List<int>();
         var seen = new bool[n];
         var pending = new Stack<int>();
         for (var s = 0; s < n; s++)
@@ -59,21 +79,7 @@ internal static class CornerSquaring
             cluster.Count = members.Count - cluster.First;
             clusters.Add(cluster);
         }
-
-        var largest = radiusCells * radiusCells;
-        var apart = 2 * radiusCells;
-        for (var i = 0; i < clusters.Count; i++)
-        {
-            var cluster = clusters[i];
-            if (cluster.Count > largest || cluster.BothSidesOfAnAxis) continue;
-            // Corners closer than the agent's width are the two sides of a narrow end, which a way wraps round:
-            // squaring both would lengthen it by a good part of the radius.
-            var near = false;
-            for (var j = 0; j < clusters.Count && !near; j++) near = j != i && cluster.Gap(clusters[j]) < apart;
-            if (near) continue;
-            for (var k = cluster.First; k < cluster.First + cluster.Count; k++) steps[members[k]] = true;
-        }
-        return steps;
+        return clusters;
     }
 
     struct Cluster
