@@ -235,4 +235,42 @@ public sealed class InteractableKindsTests
 
         Assert.Equal(Vector3.Zero, transformDoor.transform.position);
     }
+
+    /// <summary>The kill range is the player's distance from the plan, or just short of it: at the range the player dies, past it not.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(-0.2f, true)]
+    public void ABombPlanKillsOnlyWithinItsRangeAndThePlantedItemStays(float rangeBeyondPlayer, bool alive)
+    {
+        using var host = CharacterCourse.Host();
+        var rig = ItemRig.Standing(host, new Vector3(0f, 0f, 3f));
+        GameplayManagerQV.Ins!.With("player", rig.Player);
+        var label = new GameObject("label").AddComponent<WorldText>();
+        var countDown = Components.AddConfigured<TMPCountdownQV>(c => c.With("timeText", label));
+        var main = new GameObject("Bomb");
+        var blocked = new GameObject("Wall to blow");
+        var itemParent = new GameObject("Planted").transform;
+        var range = Vector3.Distance(Vector3.Zero, rig.Player.transform.position) + rangeBeyondPlayer;
+        var plan = Make<BombPlanQV>(Vector3.Zero, p =>
+        {
+            p.With("countDown", countDown).With("timeCountdown", 1f).With("main", main).With("destroyObject", blocked)
+                .With("killRange", range).With("itemParent", itemParent);
+            p.RequireItem = rig.Data("key_card");
+        });
+        rig.Data("key_card").Quantity = 1;
+        host.RunFrame();
+
+        plan.Interact(rig.Player);
+        Assert.False(plan.interactable);
+        host.RunFrame();
+        Assert.Equal("1", label.text);
+        host.RunSeconds(1.2f);
+
+        Assert.Equal(alive, rig.Player.IsAlive);
+        Assert.False(main.activeSelf);
+        Assert.False(blocked.activeSelf);
+        var planted = itemParent.GetComponentInChildren<ItemQV>()!;
+        Assert.True(planted.gameObject.activeInHierarchy);
+        Assert.Equal(0, rig.Data("key_card").Quantity);
+    }
 }
