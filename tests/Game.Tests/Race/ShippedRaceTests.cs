@@ -1,0 +1,68 @@
+using Engine;
+using Game.Tests.Support;
+using KWBot;
+
+namespace Game.Tests.Race;
+
+/// <summary>The race as the game ships it: the first world's course, its bots, their climbs and the ranking.</summary>
+public sealed class ShippedRaceTests
+{
+    /// <summary>Ten minutes of play.</summary>
+    const float GAME_SECONDS = 600f;
+
+    static void WalkInto(ShippedGame game, Vector3 from, string roomID)
+    {
+        game.Player.SetPosition(from, Quaternion.Identity);
+        game.Host.Input.Press(KeyCode.W);
+        var room = GameplayManagerQV.Ins!.RoomManager!.FindRoom(roomID).Data;
+        Assert.True(game.Host.RunUntil(() => room.IsUnlocked, 4f), roomID + " never reached");
+        game.Host.Input.Release(KeyCode.W);
+    }
+
+    [Fact]
+    public void AfterTwoCheckpointsBotsRunClimbRankAndLeaveWithoutAnError()
+    {
+        using var game = new ShippedGame();
+        game.RunToPlay();
+        var course = ParkourAreaManager.Ins!;
+        var bots = ParkourBotManager.Ins!;
+        Assert.Equal(4, course.TotalArea);
+        Assert.Same(GameplayManagerQV.Ins!.RoomManager!.areas, course.Areas);
+
+        WalkInto(game, new Vector3(0f, 0f, 14f), "warehouse_2");
+        WalkInto(game, new Vector3(0f, 0f, 30f), "warehouse_3");
+
+        var states = new HashSet<AnimationState>();
+        var skins = new HashSet<string>();
+        var left = 0;
+        ParkourBotManager.OnConnectNotify += (_, connected) => left += connected ? 0 : 1;
+        var furthest = 0;
+        var ranked = false;
+        // Watches every frame of the ten minutes: the condition never holds.
+        game.Host.RunUntil(() =>
+        {
+            foreach (var bot in bots.CreatedBots.OfType<JumperBotQV>())
+            {
+                if (bot.isDoingOffMeshLink && bot.graphic.Model is { } model)
+                {
+                    states.Add(model.Animator.CurrentState);
+                    skins.Add(model.name);
+                }
+                furthest = Math.Max(furthest, bot.Profile.Stage);
+            }
+            var ranking = bots.GetProfiles();
+            ranked |= ranking.Count > 2 && ranking.Count(p => p.IsPlayer) == 1 && ranking.Zip(ranking.Skip(1)).All(p => p.First.Stage >= p.Second.Stage);
+            return false;
+        }, GAME_SECONDS);
+
+        // Climbs over ledges end in the locomotion state, ladders pass through the ladder state.
+        Assert.Contains(AnimationState.ClimbLadder, states);
+        Assert.Contains(AnimationState.Locomotion, states);
+        Assert.True(skins.Count > 1, "every bot wore " + string.Join(", ", skins));
+        Assert.True(furthest >= 3, "no bot got past the conveyor hall");
+        Assert.True(ranked, "the ranking never held the player and bots in stage order");
+        Assert.True(left > 0, "no bot ever left");
+        Assert.Empty(game.Host.Log.Errors);
+        Assert.Empty(game.Host.Log.Exceptions);
+    }
+}
