@@ -31,6 +31,7 @@ public sealed class ShippedRaceTests
 
         WalkInto(game, new Vector3(0f, 0f, 14f), "warehouse_2");
         WalkInto(game, new Vector3(0f, 0f, 30f), "warehouse_3");
+        Assert.Equal(2, JumperBotManagerQV.Ins!.playerProfile!.Stage);
 
         var states = new HashSet<AnimationState>();
         var skins = new HashSet<string>();
