@@ -30,7 +30,8 @@ public static class SceneProgram
             return 2;
         }
         var options = new HostOptions { ContentDirectory = args[2], DataDirectory = args[3] };
-        using var host = new DesktopHost(options, new WindowOptions());
+        var window = args is ["race", _, _, _, var size] ? RaceScene.Window(size) : new WindowOptions();
+        using var host = new DesktopHost(options, window);
         host.Renderer.AddOverlay(new AdOverlayDrawer(host.Renderer.Font));
         Sdks.Options.AutoCloseAds = false;
         var ok = args[0] switch
@@ -48,6 +49,7 @@ public static class SceneProgram
             "signal" => SignalScene.Run(host),
             "props" => PropsScene.Run(host, args[1]),
             "creatures" => CreaturesScene.Run(host, args[1]),
+            "race" => RaceScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;
