@@ -31,6 +31,7 @@ public class ConnectText : RecyclableObject
             .AppendInterval(timeShow)
             .Append(text.DOFade(0f, timeFade))
             .AppendCallback(Recycle)
-            .SetUpdate(true);
+            .SetUpdate(true)
+            .SetTarget(this);
     }
 }

@@ -59,6 +59,18 @@ public sealed class JumperBotManagerTests : IDisposable
     }
 
     [Fact]
+    public void ARoomReachedInAWorldWithoutAreasSendsNoBot()
+    {
+        rig.Course.ClearAreas();
+
+        binding.ChangeStandingLand(room);
+        rig.Host.RunSeconds(SPAWN_DELAY * 4f);
+
+        Assert.Empty(bots.CreatedBots);
+        Assert.Empty(rig.Host.Log.Exceptions);
+    }
+
+    [Fact]
     public void TheWorldsCheckpointManagerHandsOverItsOwnListOfAreas()
     {
         var map = new GameObject("map").AddComponent<CheckPointManagerQV>();

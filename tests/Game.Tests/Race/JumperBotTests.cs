@@ -77,6 +77,19 @@ public sealed class JumperBotTests : IDisposable
     }
 
     [Fact]
+    public void TheNearestAreaIsTheFirstWhoseEntryLiesAboveTheBot()
+    {
+        var bot = rig.Run();
+        var upper = new GameObject("upper").AddComponent<ParkourArea>();
+        upper.FirstPointGroup = rig.Area.FirstPointGroup!.NextGroups[0];
+        Assert.Equal(0, bot.GetNearestAreaIndex());
+
+        rig.Course.SetArea([rig.Area, upper]);
+
+        Assert.Equal(1, bot.GetNearestAreaIndex());
+    }
+
+    [Fact]
     public void TheModelAnimatorFollowsTheBot()
     {
         var bot = rig.Run();

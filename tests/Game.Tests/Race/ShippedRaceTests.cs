@@ -10,15 +10,6 @@ public sealed class ShippedRaceTests
     /// <summary>Ten minutes of play.</summary>
     const float GAME_SECONDS = 600f;
 
-    static void WalkInto(ShippedGame game, Vector3 from, string roomID)
-    {
-        game.Player.SetPosition(from, Quaternion.Identity);
-        game.Host.Input.Press(KeyCode.W);
-        var room = GameplayManagerQV.Ins!.RoomManager!.FindRoom(roomID).Data;
-        Assert.True(game.Host.RunUntil(() => room.IsUnlocked, 4f), roomID + " never reached");
-        game.Host.Input.Release(KeyCode.W);
-    }
-
     [Fact]
     public void AfterTwoCheckpointsBotsRunClimbRankAndLeaveWithoutAnError()
     {
@@ -28,9 +19,13 @@ public sealed class ShippedRaceTests
         var bots = ParkourBotManager.Ins!;
         Assert.Equal(4, course.TotalArea);
         Assert.Same(GameplayManagerQV.Ins!.RoomManager!.areas, course.Areas);
+        // The crate maze's two middle ledges are climbed: their own jump-up links are off, the others' on.
+        var ledges = Object.FindObjectsOfType<Transform>().Where(t => t.name == "Ledge2" && t.position.Z == 24f).ToList();
+        Assert.Equal(6, ledges.Count);
+        Assert.All(ledges, l => Assert.Equal(MathF.Abs(l.position.X) > 1f, l.GetComponent<NavMeshLink>()!.enabled));
 
-        WalkInto(game, new Vector3(0f, 0f, 14f), "warehouse_2");
-        WalkInto(game, new Vector3(0f, 0f, 30f), "warehouse_3");
+        game.WalkInto(new Vector3(0f, 0f, 14f), "warehouse_2");
+        game.WalkInto(new Vector3(0f, 0f, 30f), "warehouse_3");
         Assert.Equal(2, JumperBotManagerQV.Ins!.playerProfile!.Stage);
 
         var states = new HashSet<AnimationState>();

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweening;
 using KWBot;
 using XKExtension;
 
@@ -96,7 +97,7 @@ public sealed partial class JumperBotQV : ParkourBot
     {
         base.StopOffMeshLink();
         isDoingOffMeshLink = false;
-        Engine.Tweening.DOTween.Kill(climbTweenID);
+        DOTween.Kill(climbTweenID);
     }
 
     /// <summary>The first area of the course whose entry lies above the bot; 0 when none does.</summary>
