@@ -18,5 +18,7 @@ public sealed class RaceWindowTests
         var climber = shot.Point("Climber");
         Assert.InRange(climber.X, 0f, shot.Picture!.Width);
         Assert.InRange(climber.Y, 0f, shot.Picture.Height);
+        using var notice = shot.OtherShot(RaceScene.NoticeShot);
+        Assert.Contains(shot.Run.Output.Split('\n'), l => l.StartsWith("notice ", StringComparison.Ordinal) && l.Contains("CONNECTED", StringComparison.Ordinal));
     }
 }

@@ -65,6 +65,8 @@ public sealed class RankListTests : IDisposable
     public void AJoinAndALeaveInQuickSuccessionShowTwoNoticesGreenThenRedThatGoAwayOnRealTime()
     {
         var rank = NewRankList();
+        // As under a canvas scaled to a small screen.
+        rank.transform.localScale = new Vector3(0.5f);
         field.Host.RunFrame();
         field.Manager.minBotNum = 0;
         field.Manager.maxBotNum = 1;
@@ -81,6 +83,7 @@ public sealed class RankListTests : IDisposable
         Assert.Equal([name + " CONNECTED", name + " DISCONNECTED"], notices.Select(n => n.text.text));
         Assert.Equal([Rgb(notices[0].connectColor), Rgb(notices[1].disconnectColor)], notices.Select(n => Rgb(n.text.color)));
 
+        Assert.All(notices, n => Assert.Equal(Vector3.One, n.transform.localScale));
         Assert.True(notices[0].text.color.g > notices[0].text.color.r, "the join is not green");
         Assert.True(notices[1].text.color.r > notices[1].text.color.g, "the leave is not red");
 

@@ -30,6 +30,11 @@ public class RankUI : Behaviour
         rankItems.Display(race.GetProfiles());
     }
 
-    public void PushNotification(string botName, bool connected) =>
-        PoolObjects.Ins.Spawn(connectText, transform).Show(botName, connected);
+    public void PushNotification(string botName, bool connected)
+    {
+        var notice = PoolObjects.Ins.Spawn(connectText, transform);
+        // The pool keeps the world scale, which under a scaled canvas is not the notice's own.
+        notice.transform.localScale = Vector3.One;
+        notice.Show(botName, connected);
+    }
 }

@@ -11,17 +11,21 @@ namespace Desktop.Tests.Scenes;
 /// The shipped game from its first scene with the play screen open: the player steps into the crate maze and reaches
 /// its checkpoint, which sends bots off from there, and stands before its ledges; the screenshot is taken once a bot
 /// is on its way up a ledge. Prints the climbing bot's point, a point of the rank list's first row and the rows as
-/// text. A fifth argument "WxH" sets the window's size.
+/// text; then a second picture once a join or leave notice shows. A fifth argument "WxH" sets the window's size.
 /// </summary>
 internal static class RaceScene
 {
     const float PLAY_WAIT_SECONDS = 30f;
     const float CLIMB_WAIT_SECONDS = 60f;
+    const float NOTICE_WAIT_SECONDS = 60f;
     /// <summary>A bot this high off the floor is on its way up a ledge or ladder.</summary>
     const float MID_CLIMB = 0.6f;
     /// <summary>A run's first frame counts no time, so the waits run a few frames at a time.</summary>
     const int FRAMES_PER_CHECK = 4;
     const float ROW_INSET = 3f;
+
+    /// <summary>Where the picture with a notice goes, beside the first one.</summary>
+    public static string NoticeShot(string screenshot) => Path.ChangeExtension(screenshot, null) + "-notice.png";
 
     /// <summary>The window of a size "WxH".</summary>
     public static WindowOptions Window(string size)
@@ -63,7 +67,12 @@ internal static class RaceScene
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"point FirstRow {background.X:F1} {background.Y:F1}"));
         foreach (var row in rank.rankItems.UsingItems)
             Console.WriteLine("row " + row.orderText.text + " " + row.nameText.text + " " + row.stageText.text + (row.topImage.gameObject.activeSelf ? " medal" : ""));
-        return saved;
+        // A second picture once a join or leave notice shows under the rows, half faded in.
+        ConnectText? notice = null;
+        if (!RunUntil(host, () => (notice = rank.GetComponentInChildren<ConnectText>()) is { text.color.a: > 0.5f }, NOTICE_WAIT_SECONDS))
+            return Fail("no bot joined or left");
+        Console.WriteLine("notice " + notice!.text.text);
+        return host.Run(1, NoticeShot(screenshot)) && saved;
     }
 
     static bool RunUntil(DesktopHost host, Func<bool> condition, float seconds)
