@@ -1,3 +1,4 @@
+using API;
 using Engine;
 using Engine.Raylib;
 using Engine.UI;
@@ -23,6 +24,7 @@ internal static class RaceScene
     /// <summary>A run's first frame counts no time, so the waits run a few frames at a time.</summary>
     const int FRAMES_PER_CHECK = 4;
     const float ROW_INSET = 3f;
+    const float BESIDE = 12f;
 
     /// <summary>Where the picture with a notice goes, beside the first one.</summary>
     public static string NoticeShot(string screenshot) => Path.ChangeExtension(screenshot, null) + "-notice.png";
@@ -40,7 +42,9 @@ internal static class RaceScene
         // The app-open ad at the start closes itself, as a player closing it would.
         Sdk.Sdks.Options.AutoCloseAds = true;
         if (!host.LaunchFirstScene(GameScenes.FIRST)) return false;
-        if (!RunUntil(host, () => AppManagerJX.Ins is { IsInitialized: true }, PLAY_WAIT_SECONDS)) return Fail("play never started");
+        // Play, with the loading screen faded out and gone.
+        if (!RunUntil(host, () => AppManagerJX.Ins is { IsInitialized: true } && Object.FindObjectOfType<LoadingGUI>() is null, PLAY_WAIT_SECONDS))
+            return Fail("play never started");
         GUIController.Ins.Open<PlayGUIJX>();
         var player = GameplayManagerQV.Ins!.Player!;
         // The player steps into the crate maze at its start point and reaches its checkpoint there.
@@ -65,6 +69,8 @@ internal static class RaceScene
         // Inside the row's left edge, where only its background is drawn.
         var background = new Vector3(corners[0].X + ROW_INSET, (corners[0].Y + corners[1].Y) / 2f, 0f);
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"point FirstRow {background.X:F1} {background.Y:F1}"));
+        // Just left of the row: the world behind the list, which the row's background dims.
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"point BesideFirstRow {corners[0].X - BESIDE:F1} {background.Y:F1}"));
         foreach (var row in rank.rankItems.UsingItems)
             Console.WriteLine("row " + row.orderText.text + " " + row.nameText.text + " " + row.stageText.text + (row.topImage.gameObject.activeSelf ? " medal" : ""));
         // A second picture once a join or leave notice shows under the rows, half faded in.
