@@ -68,9 +68,9 @@ internal static class RaceScene
         first.GetWorldCorners(corners);
         // Inside the row's left edge, where only its background is drawn.
         var background = new Vector3(corners[0].X + ROW_INSET, (corners[0].Y + corners[1].Y) / 2f, 0f);
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"point FirstRow {background.X:F1} {background.Y:F1}"));
+        ReportScreenPoint("FirstRow", background.X, background.Y);
         // Just left of the row: the world behind the list, which the row's background dims.
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"point BesideFirstRow {corners[0].X - BESIDE:F1} {background.Y:F1}"));
+        ReportScreenPoint("BesideFirstRow", corners[0].X - BESIDE, background.Y);
         foreach (var row in rank.rankItems.UsingItems)
             Console.WriteLine("row " + row.orderText.text + " " + row.nameText.text + " " + row.stageText.text + (row.topImage.gameObject.activeSelf ? " medal" : ""));
         // A second picture once a join or leave notice shows under the rows, half faded in.
@@ -91,6 +91,10 @@ internal static class RaceScene
         }
         return condition();
     }
+
+    /// <summary>A point of the canvas, whose world is the screen in pixels from the bottom left.</summary>
+    static void ReportScreenPoint(string label, float x, float y) =>
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"point {label} {x:F1} {y:F1}"));
 
     static bool Fail(string why)
     {
