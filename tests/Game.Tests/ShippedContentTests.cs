@@ -60,7 +60,7 @@ public sealed class ShippedContentTests
             [new("Scenes/Rooftops.json", "objects.CheckPointManagerQV", "its rooms [rooftops_2, rooftops_1, rooftops_3] are not the rooms of Resources/Datas/Worlds/Rooftops.json in play order")]
         },
         {
-            "Scenes/Warehouse.json", "{\"type\": \"CheckPointManagerQV\", \"fields\": {\"rooms\": [{\"ref\": 101, \"component\": \"CheckPointQV\"}, {\"ref\": 201, \"component\": \"CheckPointQV\"}, {\"ref\": 301, \"component\": \"CheckPointQV\"}, {\"ref\": 401, \"component\": \"CheckPointQV\"}]}}", "",
+            "Scenes/Warehouse.json", "{\"type\": \"CheckPointManagerQV\", \"fields\": {\"rooms\": [{\"ref\": 101, \"component\": \"CheckPointQV\"}, {\"ref\": 201, \"component\": \"CheckPointQV\"}, {\"ref\": 301, \"component\": \"CheckPointQV\"}, {\"ref\": 401, \"component\": \"CheckPointQV\"}], \"areas\": [{\"ref\": 5002, \"component\": \"ParkourArea\"}, {\"ref\": 5016, \"component\": \"ParkourArea\"}, {\"ref\": 5033, \"component\": \"ParkourArea\"}, {\"ref\": 5048, \"component\": \"ParkourArea\"}]}}", "",
             [new("Scenes/Warehouse.json", "objects.CheckPointManagerQV", "0 checkpoint managers; a world scene has one")]
         },
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using XKExtension;
 
 namespace KWBot.Tests;
@@ -14,11 +15,11 @@ sealed class RaceField : IDisposable
     /// <summary>Long enough that a gate reset on connect never passes within a test.</summary>
     const float NEVER = 1000f;
 
-    public RaceField()
+    public RaceField(TestHostOptions? options = null)
     {
         // Rest chances of 0 still come up once in 10000; a fixed seed keeps every run the same.
         Random.InitState(1234);
-        Course = new RaceCourse();
+        Course = new RaceCourse(options);
         Areas = new GameObject("course").AddComponent<ParkourAreaManager>();
         Areas.SetArea([Course.West, Course.East, Course.Far]);
         Names = ScriptableObject.CreateInstance<NameDatas>();

@@ -30,7 +30,8 @@ public static class SceneProgram
             return 2;
         }
         var options = new HostOptions { ContentDirectory = args[2], DataDirectory = args[3] };
-        using var host = new DesktopHost(options, new WindowOptions());
+        var window = args is ["race", _, _, _, var size] ? RaceScene.Window(size) : new WindowOptions();
+        using var host = new DesktopHost(options, window);
         host.Renderer.AddOverlay(new AdOverlayDrawer(host.Renderer.Font));
         Sdks.Options.AutoCloseAds = false;
         var ok = args[0] switch
@@ -51,6 +52,7 @@ public static class SceneProgram
             "interactables" => InteractablesScene.Run(host, args[1]),
             "grabpack" => GrabPackScene.Run(host, args[1]),
             "traps" => TrapsScene.Run(host, args[1], args.Length > 4 ? args[4] : "intact"),
+            "race" => RaceScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;

@@ -6,16 +6,6 @@ namespace Game.Tests.CheckPoint;
 
 public sealed class CheckPointWalkTests
 {
-    /// <summary>Puts the player facing along the course at that place, then walks ahead until the room is reached.</summary>
-    static void WalkInto(ShippedGame game, Vector3 from, string roomID)
-    {
-        game.Player.SetPosition(from, Quaternion.Identity);
-        game.Host.Input.Press(KeyCode.W);
-        var room = GameplayManagerQV.Ins!.RoomManager!.FindRoom(roomID).Data;
-        Assert.True(game.Host.RunUntil(() => room.IsUnlocked, 4f), roomID + " never reached; the player stands at " + game.Player.transform.position);
-        game.Host.Input.Release(KeyCode.W);
-    }
-
     static string RoomOf(string line) => System.Text.RegularExpressions.Regex.Match(line, "warehouse_\\d").Value;
 
     [Fact]
@@ -25,8 +15,8 @@ public sealed class CheckPointWalkTests
         game.RunToPlay();
 
         // Each start is 2 m before the room's doorway, on the floor of the room before it.
-        WalkInto(game, new Vector3(0f, 0f, 14f), "warehouse_2");
-        WalkInto(game, new Vector3(0f, 0f, 30f), "warehouse_3");
+        game.WalkInto(new Vector3(0f, 0f, 14f), "warehouse_2");
+        game.WalkInto(new Vector3(0f, 0f, 30f), "warehouse_3");
         game.Host.RunSeconds(1f);
         var reported = File.ReadAllLines(Path.Combine(game.Host.DataFolder!, AnalyticsService.FILE_NAME)).Where(l => l.Contains("\"reach_room\"")).ToList();
         // Reaching the second room fills the gap behind it: the first room is reported right after.

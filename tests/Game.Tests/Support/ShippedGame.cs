@@ -56,6 +56,16 @@ sealed class ShippedGame : IDisposable
     public void RunToPlay() =>
         Assert.True(Host.RunUntil(() => AppManagerJX.Ins is { IsInitialized: true }, START_UP_SECONDS), "play never started");
 
+    /// <summary>Puts the player facing along the course at that place, then walks ahead until the room is reached.</summary>
+    public void WalkInto(Vector3 from, string roomID)
+    {
+        Player.SetPosition(from, Quaternion.Identity);
+        Host.Input.Press(KeyCode.W);
+        var room = GameplayManagerQV.Ins!.RoomManager!.FindRoom(roomID).Data;
+        Assert.True(Host.RunUntil(() => room.IsUnlocked, 4f), roomID + " never reached; the player stands at " + Player.transform.position);
+        Host.Input.Release(KeyCode.W);
+    }
+
     /// <summary>The start point of that room's checkpoint in the loaded world scene.</summary>
     public static Transform StartPointOf(string roomID) => GameObject.Find(roomID)!.transform.Find("StartPoint")!;
 

@@ -1,0 +1,34 @@
+using Engine;
+using Engine.UI;
+using XKExtension.GUI;
+
+namespace KWBot;
+
+/// <summary>A racer's row: place (a medal for the first places), name and stage, on the player's or a bot's background.</summary>
+public class RankItem : ItemView<ProfileData>
+{
+    public Text orderText = null!;
+    public Text nameText = null!;
+    public Text stageText = null!;
+    public Image topImage = null!;
+    public Image bgImage = null!;
+    public Sprite? playerBgSprite;
+    public Sprite? botBgSprite;
+    /// <summary>Medals of the first places, in order.</summary>
+    public List<Sprite> topSprites = new();
+    public bool UpperCase;
+
+    public override void SetData(ProfileData data, int index)
+    {
+        base.SetData(data, index);
+        orderText.text = string.Format("{0}", index + 1);
+        nameText.text = UpperCase ? data.Name.ToUpperInvariant() : data.Name;
+        // Stages count from 0; players count from 1.
+        stageText.text = string.Format("{0}", data.Stage + 1);
+        var hasMedal = index < topSprites.Count;
+        if (hasMedal) topImage.sprite = topSprites[index];
+        topImage.gameObject.SetActive(hasMedal);
+        orderText.gameObject.SetActive(!hasMedal);
+        bgImage.sprite = data.IsPlayer ? playerBgSprite : botBgSprite;
+    }
+}
