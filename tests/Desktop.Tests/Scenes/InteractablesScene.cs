@@ -23,12 +23,7 @@ internal static class InteractablesScene
 
     public static bool Run(DesktopHost host, string screenshot)
     {
-        PlayerScene.Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), TestStage.Floor, 0);
-        RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.intensity = 0.8f;
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        PlayerScene.LitFloor();
         var player = PlayerScene.PlayerWithCameras();
         var chest = Place("Chest", ChestAt, -90f);
         var door = Place("Door", DoorAt, 0f).GetComponent<DoorQV>()!;

@@ -84,18 +84,24 @@ internal static class PlayerScene
 
     static void Build(out PlayerQV player)
     {
-        RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.intensity = 0.8f;
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
-        Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), TestStage.Floor, 0);
+        LitFloor();
         Block("Wall behind", new Vector3(0f, 2f, -2.5f), new Vector3(10f, 4f, 1f), Wall, 0);
         Block("Side wall", new Vector3(-4f, 1.5f, 3f), new Vector3(1f, 3f, 10f), Wall, 0);
         // A ladder (layer 10) up the face of a tower on the layer that is never climbed (8).
         Block("Ladder", new Vector3(0f, 2f, 4f), new Vector3(1.2f, 4f, 0.2f), new Color(0.6f, 0.4f, 0.2f), 10);
         Block("Tower", new Vector3(0f, 2f, 5.1f), new Vector3(3f, 4f, 2f), new Color(0.7f, 0.7f, 0.65f), 8);
         player = PlayerWithCameras();
+    }
+
+    /// <summary>A sunlit floor 40 m square with its top at height 0.</summary>
+    public static void LitFloor()
+    {
+        RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.intensity = 0.8f;
+        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), TestStage.Floor, 0);
     }
 
     /// <summary>The hub, input and gameplay cameras of the first scene and the shipped player in control at the origin.</summary>
