@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Testing;
+using Game.Tests.Support;
 
 namespace Game.Tests;
 
@@ -117,8 +118,7 @@ public sealed class ShippedContentTests
     static TestHost CopyOfTheShippedContent()
     {
         var host = new TestHost();
-        foreach (var folder in new[] { "Scenes", "Resources", "Audio", "config" }) host.CopyRepositoryContent(folder);
-        // The layer names of config/ are read when a run starts.
+        host.CopyShippedContent();
         host.Restart();
         return host;
     }

@@ -18,6 +18,12 @@ static class GameHosts
     /// <summary>Scratch content with saves on disk, for documents the shipped content must never hold.</summary>
     public static TestHostOptions Scratch => new() { SavesOnDisk = true };
 
+    /// <summary>Copies the shipped content into the host's scratch content; the next run reads it (config/ is read as a run starts).</summary>
+    public static void CopyShippedContent(this TestHost host)
+    {
+        foreach (var folder in new[] { "Scenes", "Resources", "Audio", "config" }) host.CopyRepositoryContent(folder);
+    }
+
     /// <summary>The analytics logger and the remote-configuration manager, run until events flow.</summary>
     public static void StartAnalytics(this TestHost host)
     {

@@ -49,6 +49,7 @@ public sealed class AppManagerJX : Singleton<AppManagerJX>
     /// <summary>Starts play after a full restart, in the world of the last unlocked room (the first, after one).</summary>
     public void FirstPlay()
     {
+        GameplayManagerQV.Ins?.Player?.gameObject.SetActive(true);
         DataManagerJX.IsGameStarted = true;
         AdManager.Ins?.ShowBanner();
         LoadPlayingWorld(() => Debug.Log("Start play"));
