@@ -35,6 +35,19 @@ public sealed class IconWindowTests
     }
 
     [WindowFact]
+    public void AnIconAboutAsTallAsItsAtlasIsDrawnWhole()
+    {
+        using var shot = SceneShot.Take("icons");
+
+        Assert.Equal(0, shot.Run.ExitCode);
+        foreach (var size in IconRow.Sizes)
+        {
+            AssertNear(IconRow.Tint, At(shot, size, 0.5f, 0.5f), 3, size.width + " px, the shield's middle:");
+            AssertNear(IconRow.Tint, At(shot, size, 0.5f, 0.85f), 3, size.width + " px, the shield's top:");
+        }
+    }
+
+    [WindowFact]
     public void WithoutTheFontEveryIconIsItsShapeAndTheGameSaysSoOnce()
     {
         using var config = new TempFolder();

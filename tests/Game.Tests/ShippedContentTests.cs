@@ -97,6 +97,18 @@ public sealed class ShippedContentTests
             [new("Resources/Prefabs/Kit/Pillar.json", "objects", "kit piece 'Prefabs/Kit/Pillar' has a collider on 'Shaft' on layer 20, which config/layers.json does not name")]
         },
         {
+            "Resources/Prefabs/Kit/Glass.json", "\"_renderer\": {\"ref\": 2, \"component\": \"MeshRenderer\"}", "\"_renderer\": {\"ref\": 3, \"component\": \"MeshRenderer\"}",
+            [new("Resources/Prefabs/Kit/Glass.json", "objects[1].components", "glass 'Pane' has its renderer on another object, so breaking it would leave its collider standing")]
+        },
+        {
+            "Resources/Prefabs/Kit/Trap.json", "{\"isTrigger\": true, \"center\": [0, 0.35, 0]", "{\"center\": [0, 0.35, 0]",
+            [new("Resources/Prefabs/Kit/Trap.json", "objects[0].components", "'Trap' listens for the player but has no trigger collider on its own object")]
+        },
+        {
+            "Resources/Prefabs/Kit/Conveyor.json", "{\"center\": [0, -0.15, 0], \"size\": [2, 0.3, 6]}", "{\"isTrigger\": true, \"center\": [0, -0.15, 0], \"size\": [2, 0.3, 6]}",
+            [new("Resources/Prefabs/Kit/Conveyor.json", "objects[0].components", "'Conveyor' is a ground but has no solid collider on its own object to be stood on")]
+        },
+        {
             "Resources/Datas/_List/Skins.json", "Datas/Skins/Robot", "Datas/Hats/Cap",
             [
                 new("Resources/Datas/Hats/Cap.json", "fields.Manager", "'hat_cap' is an entry of Resources/Datas/_List/Skins.json but names Resources/Datas/Shop/Hats.json as its Manager"),

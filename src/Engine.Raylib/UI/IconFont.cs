@@ -14,7 +14,11 @@ internal sealed class IconFont : IDisposable
     /// <summary>Atlas sizes in pixels; an icon uses the first one at least as large as it appears, or the last.</summary>
     static readonly int[] sizes = [16, 24, 32, 48, 64, 96, 128, 192, 256];
 
+    /// <summary>Clear pixels around each glyph, so filtering never bleeds in from the atlas's edge.</summary>
+    const int ATLAS_PADDING = 4;
+
     readonly string? file;
+    byte[]? fileData;
     readonly Dictionary<string, int> codepoints;
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
     readonly Dictionary<(int Codepoint, int Pixels), Font?> atlases = new();
@@ -58,7 +62,7 @@ internal sealed class IconFont : IDisposable
         var size = Array.Find(sizes, s => s >= pixels);
         if (size == 0) size = sizes[^1];
         if (atlases.TryGetValue((codepoint, size), out var atlas)) return atlas;
-        var font = Rl.LoadFontEx(file!, size, [codepoint], 1);
+        var font = LoadIcon(codepoint, size);
         if (font.Texture.Id != 0 && font.GlyphCount > 0)
         {
             Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -70,6 +74,38 @@ internal sealed class IconFont : IDisposable
         }
         atlases[(codepoint, size)] = atlas;
         return atlas;
+    }
+
+    /// <summary>
+    /// One glyph in an atlas just its size. Raylib's own packing sizes a one-glyph atlas from the font size alone and
+    /// writes a glyph about as tall as that past the atlas's end, corrupting the heap.
+    /// </summary>
+    unsafe Font LoadIcon(int codepoint, int size)
+    {
+        fileData ??= File.ReadAllBytes(file!);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = fileData) glyphs = Rl.LoadFontData(bytes, fileData.Length, size, &codepoint, 1, FontType.Default);
+        if (glyphs is null) return default;
+        var glyph = glyphs[0].Image;
+        var width = glyph.Width + 2 * ATLAS_PADDING;
+        var height = glyph.Height + 2 * ATLAS_PADDING;
+        // Grey and alpha per pixel, as raylib's own atlases are: white, with the glyph's coverage as alpha.
+        var pixels = (byte*)Rl.MemAlloc((uint)(width * height * 2));
+        for (var i = 0; i < width * height; i++) pixels[2 * i] = 255;
+        var coverage = (byte*)glyph.Data;
+        for (var y = 0; y < glyph.Height && coverage is not null; y++)
+            for (var x = 0; x < glyph.Width; x++)
+                pixels[2 * ((y + ATLAS_PADDING) * width + x + ATLAS_PADDING) + 1] = coverage[y * glyph.Width + x];
+        var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var recs = (Rectangle*)Rl.MemAlloc((uint)sizeof(Rectangle));
+        recs[0] = new Rectangle(ATLAS_PADDING, ATLAS_PADDING, glyph.Width, glyph.Height);
+        var font = new Font
+        {
+            BaseSize = size, GlyphCount = 1, GlyphPadding = ATLAS_PADDING, Glyphs = glyphs, Recs = recs,
+            Texture = Rl.LoadTextureFromImage(atlas),
+        };
+        Rl.UnloadImage(atlas);
+        return font;
     }
 
     static Dictionary<string, int> Names(string file)

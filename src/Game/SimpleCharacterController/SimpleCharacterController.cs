@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Tweening;
+using Game;
 using XKExtension;
 
 namespace SCharacter;
@@ -36,6 +37,7 @@ public sealed class SimpleCharacterController : Behaviour
     [SerializeField] float crouchHeight = 1f;
 
     Vector3 charVelocity;
+    EnvForceGround? standingForceGround;
     float minFallVelocity;
     Vector3 climbingPoint;
 
@@ -69,8 +71,8 @@ public sealed class SimpleCharacterController : Behaviour
 
     public CharacterController Controller => controller!;
 
-    /// <summary>The velocity every move and every outside reader uses.</summary>
-    public Vector3 Velocity => charVelocity + envForce;
+    /// <summary>The velocity every move and every outside reader uses: its own, the environment's and the conveyor's under it.</summary>
+    public Vector3 Velocity => charVelocity + envForce + (standingForceGround?.Force ?? Vector3.Zero);
 
     public Vector3 GroundCastOffset => new(0f, Controller.radius + CAST_MARGIN, 0f);
     public float GroundCastRadius => Controller.radius - CAST_MARGIN;
@@ -208,6 +210,7 @@ public sealed class SimpleCharacterController : Behaviour
     {
         if (IsFlying)
         {
+            standingForceGround = null;
             StandingGroundCollider = null;
             IsJumping = false;
             isGrounded = true;
@@ -223,6 +226,7 @@ public sealed class SimpleCharacterController : Behaviour
         StandingGroundCollider = result.IsHit ? hit.collider : null;
         if (grounded)
         {
+            standingForceGround = hit.collider!.GetComponent<EnvForceGround>();
             IsJumping = false;
             minFallVelocity = Velocity.Y;
             PushOffEdge(hit.point);
@@ -233,6 +237,7 @@ public sealed class SimpleCharacterController : Behaviour
                 OnEnterGround?.Invoke(hit, minFallVelocity);
             }
         }
+        else standingForceGround = null;
         isGrounded = grounded;
     }
 

@@ -10,8 +10,6 @@ namespace Game;
 /// </summary>
 public sealed class ChainTransformToggler : Toggler
 {
-    const string TWEEN_ID_PREFIX = "loop_transform_animation_";
-
     [SerializeField] Transform mainTransform = null!;
     [SerializeField] List<TweenTransformConfigs> configs = [];
     /// <summary>Designer data kept with the chain; the way is chosen by open and close alone.</summary>
@@ -21,7 +19,7 @@ public sealed class ChainTransformToggler : Toggler
 
     string? tweenId;
 
-    string TweenId => tweenId ??= TWEEN_ID_PREFIX + GetInstanceID();
+    string TweenId => tweenId ??= TransformAnimationTweens.IdOf(this);
 
     /// <summary>Open rests at the last waypoint, closed at the first; a chain without waypoints has no pose to set.</summary>
     public override void SetState(bool isOpen)
@@ -45,13 +43,12 @@ public sealed class ChainTransformToggler : Toggler
     /// <summary>Starts a chain beside any that are running.</summary>
     public void DoAnimation(bool reverse, Action? finish)
     {
-        var waypoints = reverse ? Enumerable.Reverse(configs).ToList() : configs;
-        StartCoroutine(Chain(waypoints, finish));
+        StartCoroutine(Chain(TransformAnimationTweens.Ordered(configs, reverse), finish));
     }
 
     IEnumerator Chain(List<TweenTransformConfigs> waypoints, Action? finish)
     {
-        for (var i = 1; i < waypoints.Count; i++) yield return waypoints[i].IEDoValueFor(mainTransform, TweenId);
+        yield return TransformAnimationTweens.Pass(waypoints, 1, mainTransform, TweenId);
         finish?.Invoke();
     }
 }

@@ -43,7 +43,7 @@ public sealed class TweenTransformConfigs
         else Configure(transform.DOScale(TransformConfigs.Scale, TweenConfigs.TimeDo), tweenID, finish);
     }
 
-    /// <summary>After the step's delay, moves, turns and scales together and ends once all three are done.</summary>
+    /// <summary>After the step's delay, moves, turns and scales together and ends once all three are done, at the earliest a frame later.</summary>
     public IEnumerator IEDoValueFor(Transform transform, string tweenID)
     {
         if (TweenConfigs.TimeDelay > 0f) yield return new WaitForSeconds(TweenConfigs.TimeDelay);
@@ -53,6 +53,8 @@ public sealed class TweenTransformConfigs
         DoRotate(transform, tweenID, PartDone);
         DoScale(transform, tweenID, PartDone);
         if (remaining > 0) yield return new WaitUntil(() => remaining <= 0);
+        // A step that takes no time still ends a frame later, so a loop of such steps never holds the frame.
+        else if (TweenConfigs.TimeDelay <= 0f) yield return null;
     }
 
     void Configure(Tweener tween, string tweenID, Action? finish) =>

@@ -32,6 +32,11 @@ public static class IconRow
 
     public static readonly Rect Missing = new(500f, 40f, 120f, 120f);
 
+    /// <summary>A solid icon at sizes whose glyph is nearly as tall as its atlas, beside the check row.</summary>
+    public const string SOLID_ICON = "shield";
+
+    public static readonly Rect[] Sizes = [new(660f, 40f, 32f, 32f), new(712f, 40f, 48f, 48f), new(780f, 40f, 64f, 64f), new(864f, 40f, 96f, 96f)];
+
     static readonly Color[] palette = [new(1f, 0.8f, 0.2f), new(0.95f, 0.4f, 0.45f), new(0.4f, 0.75f, 1f), new(0.5f, 0.9f, 0.5f), new(0.92f, 0.92f, 0.96f)];
 
     /// <summary>The names of the game's icon sprites, in order.</summary>
@@ -61,6 +66,7 @@ public static class IconRow
         half.fillMethod = FillMethod.Horizontal;
         half.fillAmount = 0.5f;
         Icon(canvas, Missing, MISSING_ICON, "circle");
+        foreach (var size in Sizes) Icon(canvas, size, SOLID_ICON, "cross");
         return host.Run(FRAMES, screenshot);
     }
 

@@ -74,7 +74,7 @@ internal static class PlayerScene
         return RunFor(host, SETTLE_SECONDS) && host.Run(1, screenshot);
     }
 
-    static bool RunFor(DesktopHost host, float seconds)
+    public static bool RunFor(DesktopHost host, float seconds)
     {
         var end = Time.time + seconds;
         while (Time.time < end)
@@ -95,7 +95,12 @@ internal static class PlayerScene
         // A ladder (layer 10) up the face of a tower on the layer that is never climbed (8).
         Block("Ladder", new Vector3(0f, 2f, 4f), new Vector3(1.2f, 4f, 0.2f), new Color(0.6f, 0.4f, 0.2f), 10);
         Block("Tower", new Vector3(0f, 2f, 5.1f), new Vector3(3f, 4f, 2f), new Color(0.7f, 0.7f, 0.65f), 8);
+        player = PlayerWithCameras();
+    }
 
+    /// <summary>The hub, input and gameplay cameras of the first scene and the shipped player in control at the origin.</summary>
+    public static PlayerQV PlayerWithCameras()
+    {
         var managers = new GameObject("Managers");
         managers.AddComponent<GameplayManagerQV>().With("configs", Resources.Load<GameConfigsQV>("Datas/Configs/GameConfigs"));
         managers.AddComponent<InputManagerJX>();
@@ -107,12 +112,13 @@ internal static class PlayerScene
         var cameras = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Cameras/GameCameras")!);
         cameras.GetComponent<CameraRay>()!.With("_mainCamera", camera);
 
-        player = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Player/Player")!).GetComponent<PlayerQV>()!;
+        var player = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Player/Player")!).GetComponent<PlayerQV>()!;
         player.With("_mcamera", camera.transform);
         player.IsActivated = true;
+        return player;
     }
 
-    static void Block(string name, Vector3 center, Vector3 size, Color color, int layer)
+    public static void Block(string name, Vector3 center, Vector3 size, Color color, int layer)
     {
         var go = new GameObject(name) { layer = layer };
         go.transform.position = center;

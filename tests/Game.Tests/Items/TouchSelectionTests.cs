@@ -62,12 +62,14 @@ public sealed class TouchSelectionTests
     }
 
     [Fact]
-    public void ATapOnAnItemThatIsNotHighlightedTakesNothing()
+    public void ATapOnAnItemOutsideThePlayersReachTakesNothing()
     {
         using var host = Host();
         var rig = Standing(host);
-        var box = rig.Spawn("crate", new Vector3(0f, 0.4f, 2.5f));
+        // The reach is 3 m around the player's middle; the tap ray goes much further.
+        var box = rig.Spawn("crate", new Vector3(0f, 0.4f, 5f));
         host.RunSeconds(0.2f);
+        Assert.False(box.canInteract);
 
         Tap(rig, box.transform.position);
 

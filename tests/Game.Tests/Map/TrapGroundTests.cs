@@ -9,12 +9,6 @@ public sealed class TrapGroundTests
 {
     static float HardFall() => Resources.Load<PlayerConfigQV>("Datas/Configs/PlayerConfig")!.HardLandingVelocity;
 
-    sealed class Deaths
-    {
-        public readonly List<bool> revivable = [];
-        public void Add(bool canRevive) => revivable.Add(canRevive);
-    }
-
     public static TheoryData<bool, bool, bool, bool> Landings => new()
     {
         // shielded, forceDie: dies, offered a revive

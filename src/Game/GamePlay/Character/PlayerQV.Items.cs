@@ -16,6 +16,8 @@ public sealed partial class PlayerQV
     [SerializeField] StorageManagerQV storage = null!;
     /// <summary>The tap selection of the carry pack; it says whether an item is held.</summary>
     [SerializeField] TouchSelected? touchSelected = null;
+    /// <summary>The two arms; a rig built without them has none.</summary>
+    [SerializeField] GrabPack? grabPack = null;
     /// <summary>Its forward axis is the direction of a lift throw.</summary>
     [SerializeField] Transform pointElevate = null!;
 
@@ -26,6 +28,7 @@ public sealed partial class PlayerQV
 
     public StorageManagerQV Storage => storage;
     public TouchSelected? TouchSelection => touchSelected;
+    public GrabPack? GrabPack => grabPack;
 
     /// <summary>An item is held through the tap selection.</summary>
     public bool HasItemObject => touchSelected is { HasItemInHand: true };

@@ -113,7 +113,8 @@ public sealed partial class PlayerQV : Behaviour
 
     CharacterAnimatorQV? Animator => graphic.IsAlive ? graphic.Model?.Animator : null;
 
-    int maxJumpCount => DoubleJumpOn ? 2 : 1;
+    /// <summary>Jumps allowed before the next landing.</summary>
+    public int maxJumpCount => DoubleJumpOn ? 2 : 1;
 
     float targetMoveSpeed
     {

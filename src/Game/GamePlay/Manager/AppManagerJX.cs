@@ -52,7 +52,19 @@ public sealed class AppManagerJX : Singleton<AppManagerJX>
         GameplayManagerQV.Ins?.Player?.gameObject.SetActive(true);
         DataManagerJX.IsGameStarted = true;
         AdManager.Ins?.ShowBanner();
-        LoadPlayingWorld(() => Debug.Log("Start play"));
+        LoadPlayingWorld(() =>
+        {
+            Debug.Log("Start play");
+            StartPlay();
+        });
+    }
+
+    /// <summary>Opens the play screen and the coin bar and gives the player control.</summary>
+    public void StartPlay()
+    {
+        GUIController.Ins.Open<PlayGUIJX>();
+        GUIController.Ins.Open<CurrencyGUIJX>();
+        if (GameplayManagerQV.Ins?.Player is { } player) player.IsActivated = true;
     }
 
     /// <summary>Counts a reached checkpoint; once the count reaches the remote level, a rate turn is taken first.</summary>
@@ -79,6 +91,7 @@ public sealed class AppManagerJX : Singleton<AppManagerJX>
     {
         StartupTimeline.Current.Interactive();
         ChangeMainBGMusic();
+        StartPlay();
         IsInitialized = true;
     }
 }

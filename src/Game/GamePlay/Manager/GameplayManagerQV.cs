@@ -84,7 +84,16 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
     protected override void Start()
     {
         StartCoroutine(IECountPlayTime());
-        if (player is not null) player.OnDie += OnPlayerDie;
+        if (player is null) return;
+        player.OnDie += OnPlayerDie;
+        StartCoroutine(IEInitGrabPack(player));
+    }
+
+    // The arms restore their saved hands from the hand list, so they wait for the lists.
+    IEnumerator IEInitGrabPack(PlayerQV owner)
+    {
+        yield return new WaitUntil(() => DataManagerJX.Ins is { IsLoaded: true });
+        owner.GrabPack?.Init(owner, transform);
     }
 
     protected override void Update()

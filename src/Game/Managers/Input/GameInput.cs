@@ -16,6 +16,10 @@ public sealed class GameInput : Behaviour
         public const string Action = "Action";
         public const string ThrowCarry = "ThrowCarry";
         public const string ThrowElevate = "ThrowElevate";
+        /// <summary>Fire the grab pack's left arm on press.</summary>
+        public const string FireLeft = "FireLeft";
+        /// <summary>Fire the grab pack's right arm on press.</summary>
+        public const string FireRight = "FireRight";
 #pragma warning restore IDE1006
     }
 }

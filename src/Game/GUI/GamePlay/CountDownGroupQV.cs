@@ -1,0 +1,27 @@
+using System.Globalization;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>A fill that empties as a time runs out on game time, with the whole seconds left beside it.</summary>
+public sealed class CountDownGroupQV : Behaviour
+{
+    [SerializeField] Image progressImage = null!;
+    [SerializeField] Text? timeText = null;
+
+    Tween? tween;
+
+    /// <summary>Starts again from full; a countdown still running is dropped without its finish.</summary>
+    public void CountDown(float time, Action? finish)
+    {
+        progressImage.fillAmount = 1f;
+        GameCountdown.Restart(ref tween, this, time, value =>
+        {
+            if (timeText.IsAlive) timeText!.text = string.Format(CultureInfo.InvariantCulture, "{0}s", GameCountdown.WholeSeconds(value));
+            // A countdown of nothing is over at once: its fill is empty.
+            progressImage.fillAmount = time > 0f ? value / time : 0f;
+        }, finish);
+    }
+}
