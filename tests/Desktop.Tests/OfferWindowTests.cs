@@ -5,12 +5,19 @@ namespace Desktop.Tests;
 
 public sealed class OfferWindowTests
 {
+    /// <summary>The accept button's colour to the right of its label, clear of the text.</summary>
+    static Engine.Color32 ButtonFace(SceneShot shot)
+    {
+        var centre = shot.Point("Accept");
+        return shot.Picture!.AtScreenPoint(centre.X + 120f, centre.Y + 20f);
+    }
+
     [WindowFact]
     public void TheReviveOfferIsDrawnOverTheGameWithItsBarPartlyRunDown()
     {
         using var shot = SceneShot.Take("offer", "revive");
 
-        var accept = shot.At("Accept");
+        var accept = ButtonFace(shot);
         Assert.True(accept.g > 140 && accept.r < 100 && accept.b < 110, "the green revive button, got " + Text(accept));
         var panel = shot.At("Panel");
         Assert.True(panel.r > 230 && panel.g > 230 && panel.b > 220, "the light panel, got " + Text(panel));
@@ -27,7 +34,7 @@ public sealed class OfferWindowTests
     {
         using var shot = SceneShot.Take("offer", "jetpack");
 
-        var accept = shot.At("Accept");
+        var accept = ButtonFace(shot);
         Assert.True(accept.r > 100 && accept.g < 70 && accept.b > 160, "the purple fly button, got " + Text(accept));
         var panel = shot.At("Panel");
         Assert.True(panel.r > 230 && panel.g > 230 && panel.b > 220, "the light panel, got " + Text(panel));

@@ -21,6 +21,7 @@ internal static class OfferScene
     const float HIGH_UP = 12f;
     /// <summary>The death screen comes 2 s after the death.</summary>
     const float OFFER_SECONDS = 10f;
+    const int CHECK_FRAMES = 10;
 
     public static bool Run(DesktopHost host, string screenshot, string offer)
     {
@@ -75,7 +76,8 @@ internal static class OfferScene
         while (!condition())
         {
             if (Time.unscaledTime > end) return false;
-            if (!host.Run(1, null)) return false;
+            // A run's first frame leaves out the time since the last run: short runs would slow the clocks down.
+            if (!host.Run(CHECK_FRAMES, null)) return false;
         }
         return true;
     }
