@@ -8,7 +8,8 @@ namespace Roomrunner.Bench;
 /// Navigation over a 100 m x 100 m level with 150 boxes and four long walls: path queries between far-apart
 /// points, samples near the ground, one frame of 30 patrolling agents, and the bomb thrower's escape search (41
 /// candidate points around the bot, the one with the longest path from the player), which runs every 0.1 s while
-/// the player is near and should allocate nothing once its buffers are warm.
+/// the player is near and should allocate nothing once its buffers are warm. The escape search is measured with the
+/// player at the far end of a long pair, and as in play, with the player 10 to 20 m from the bot.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -24,6 +25,7 @@ public class NavigationBenchmarks
     readonly NavMeshPath path = new();
     readonly Vector3[] from = new Vector3[TRIPS];
     readonly Vector3[] to = new Vector3[TRIPS];
+    readonly Vector3[] near = new Vector3[TRIPS];
     readonly List<Vector3> candidates = new();
     int next;
 
@@ -51,6 +53,12 @@ public class NavigationBenchmarks
                 from[i] = OnGround(rng);
                 to[i] = OnGround(rng);
             } while (Vector3.Distance(from[i], to[i]) < 60f || !Reachable(from[i], to[i]));
+        }
+        var around = new System.Random(11);
+        for (var i = 0; i < TRIPS; i++)
+        {
+            do near[i] = Around(around, from[i]);
+            while (!Reachable(from[i], near[i]));
         }
         for (var i = 0; i < AGENTS; i++)
         {
@@ -87,8 +95,20 @@ public class NavigationBenchmarks
     public Vector3 EscapeSearchIntoBuffers()
     {
         var i = next++ & (TRIPS - 1);
-        NavmeshExtension.GetMovablePoints(from[i], 0f, ESCAPE_RAYS, ESCAPE_RANGE, candidates);
-        return candidates.GetFurthestInNav(to[i], ESCAPE_SAMPLE_DISTANCE);
+        return Escape(from[i], to[i]);
+    }
+
+    [Benchmark]
+    public Vector3 EscapeSearchPlayerNear()
+    {
+        var i = next++ & (TRIPS - 1);
+        return Escape(from[i], near[i]);
+    }
+
+    Vector3 Escape(Vector3 bot, Vector3 player)
+    {
+        NavmeshExtension.GetMovablePoints(bot, 0f, ESCAPE_RAYS, ESCAPE_RANGE, candidates);
+        return candidates.GetFurthestInNav(player, ESCAPE_SAMPLE_DISTANCE);
     }
 
     /// <summary>The same search through the forms that return new lists, for comparison.</summary>
@@ -114,6 +134,18 @@ public class NavigationBenchmarks
     {
         while (true)
             if (NavMesh.SamplePosition(new Vector3(Next(rng, 0, 100), 0, Next(rng, 0, 100)), out var hit, 0.01f, NavMesh.ALL_AREAS)) return hit.position;
+    }
+
+    /// <summary>A point on the ground 10 to 20 m from the given one.</summary>
+    static Vector3 Around(System.Random rng, Vector3 center)
+    {
+        while (true)
+        {
+            var angle = Next(rng, 0f, 2f * MathF.PI);
+            var distance = Next(rng, 10f, 20f);
+            var p = center + new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
+            if (NavMesh.SamplePosition(p, out var hit, 0.01f, NavMesh.ALL_AREAS)) return hit.position;
+        }
     }
 
     static bool Reachable(Vector3 a, Vector3 b)

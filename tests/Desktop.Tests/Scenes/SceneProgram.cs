@@ -49,6 +49,7 @@ public static class SceneProgram
             "props" => PropsScene.Run(host, args[1]),
             "creatures" => CreaturesScene.Run(host, args[1]),
             "interactables" => InteractablesScene.Run(host, args[1]),
+            "grabpack" => GrabPackScene.Run(host, args[1]),
             "traps" => TrapsScene.Run(host, args[1], args.Length > 4 ? args[4] : "intact"),
             "offer" => OfferScene.Run(host, args[1], args[4]),
             _ => false,

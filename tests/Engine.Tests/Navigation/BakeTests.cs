@@ -114,4 +114,30 @@ public sealed class BakeTests : IDisposable
         Assert.True(OnMesh(new Vector3(-3, 0, 0)));
         Assert.False(OnMesh(new Vector3(3, 0, 0), 1f));
     }
+
+    [Theory]
+    // Blocks (centre x, centre z, size x, size z) on and off the cell lattice.
+    [InlineData(0f, 0f, 3f, 3f)]
+    [InlineData(0.23f, -0.41f, 2.6f, 1.3f)]
+    [InlineData(-1.07f, 0.52f, 1.1f, 4.2f)]
+    public void SquareBlocksLeaveNoOneCellStripsRoundTheirCorners(float x, float z, float sizeX, float sizeZ)
+    {
+        const float RADIUS = 0.5f, CELL = RADIUS / 3f;
+        NavLevel.Floor(-10, -10, 10, 10);
+        NavLevel.Box(new Vector3(x, 1f, z), new Vector3(sizeX, 2f, sizeZ));
+        level.Surface();
+
+        var polygons = new List<NavMeshDebugPolygon>();
+        NavMeshDebug.GetPolygons(polygons);
+        // Four rectangles round the block and at most one on its top.
+        Assert.InRange(polygons.Count, 1, 5);
+        foreach (var p in polygons.Where(p => p.corner0.Y < 1f))
+        {
+            float x0 = p.corner0.X, z0 = p.corner0.Z, x1 = p.corner2.X, z1 = p.corner2.Z;
+            Assert.True(x1 - x0 > 1.5f * CELL && z1 - z0 > 1.5f * CELL, $"a strip from ({x0}, {z0}) to ({x1}, {z1})");
+            var gapX = MathF.Max(x - sizeX * 0.5f - x1, x0 - (x + sizeX * 0.5f));
+            var gapZ = MathF.Max(z - sizeZ * 0.5f - z1, z0 - (z + sizeZ * 0.5f));
+            Assert.True(MathF.Max(gapX, gapZ) >= RADIUS - CELL * 0.25f, $"the polygon from ({x0}, {z0}) to ({x1}, {z1}) comes within the radius of the block");
+        }
+    }
 }

@@ -99,6 +99,7 @@ internal sealed class NavGraph
         Links = links;
         Surfaces = surfaces;
         Version = version;
+        Regions = BuildRegions();
         BuildBuckets();
     }
 
@@ -113,10 +114,35 @@ internal sealed class NavGraph
     /// <summary>How many corners the edges' ends are numbered from.</summary>
     public int CornerCount { get; }
 
+    /// <summary>
+    /// The region of each node: nodes joined by portals or links, either way and in any area, share one. Nodes in
+    /// different regions never reach each other; nodes in one may not, through a one-way link or a masked area.
+    /// </summary>
+    public int[] Regions { get; }
+
     float bucketOriginX, bucketOriginZ, bucketSize = BUCKET_SIZE;
     int bucketsX, bucketsZ;
     int[] bucketStart = [0];
     int[] bucketNodes = [];
+
+    int[] BuildRegions()
+    {
+        var root = new int[Nodes.Length];
+        for (var i = 0; i < root.Length; i++) root[i] = i;
+        int Find(int n)
+        {
+            while (root[n] != n) n = root[n] = root[root[n]];
+            return n;
+        }
+        for (var n = 0; n < Nodes.Length; n++)
+            for (var e = Nodes[n].EdgeStart; e < Nodes[n].EdgeEnd; e++)
+            {
+                int a = Find(n), b = Find(Edges[e].Target);
+                if (a != b) root[Math.Max(a, b)] = Math.Min(a, b);
+            }
+        for (var n = 0; n < root.Length; n++) root[n] = Find(n);
+        return root;
+    }
 
     public static bool InMask(int area, int mask) => (mask & (1 << area)) != 0;
 

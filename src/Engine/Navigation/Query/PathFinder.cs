@@ -6,8 +6,10 @@ namespace Engine.Navigation;
 /// way (root, cost there, and the sides bounding the view), is priced as the shortest way from the root through
 /// its piece to the goal, and opens the part of each next portal in view and, where a side of the view is a
 /// corner of the portal just crossed, the parts hidden behind it with the way turning there. A root reached
-/// again more cheaply drops the nodes that went from it before. A quick search over whole polygons runs first:
-/// its route stands when the goal cannot be reached, and when this search gives up past its bound.
+/// again more cheaply drops the nodes that went from it before. A goal in a straight line needs no search at all.
+/// A quick search over whole polygons answers what this
+/// one does not: a goal in another region of the graph, a goal not reached (its route ends nearest the goal), and a
+/// search that gives up past its bound, where the quick route stands.
 /// Every buffer is kept between searches, so a search allocates nothing once the buffers have grown to fit.
 /// </summary>
 internal sealed class PathFinder
@@ -91,18 +93,6 @@ internal sealed class PathFinder
             return true;
         }
 
-        /// <summary>True when both sides bound the view along one line: nothing but that line is in view, a way no shorter than those beside it.</summary>
-        public readonly bool Closed
-        {
-            get
-            {
-                if (Left == Apex || Right == Apex) return false;
-                var l = Left - Apex;
-                var r = Right - Apex;
-                return Vector2.Dot(l, r) > 0f && MathF.Abs(l.X * r.Y - l.Y * r.X) <= 1e-6f * l.Length() * r.Length();
-            }
-        }
-
         /// <summary>The part of the portal from l to r in view, its ends clipped to the funnel's sides.</summary>
         public readonly (Vector2, Vector2) InView(Vector2 l, Vector2 r)
         {
@@ -122,12 +112,43 @@ internal sealed class PathFinder
     }
 
     readonly PolygonSearch polygons = new();
+    readonly List<int> straight = new();
 
     public void Find(NavGraph graph, int startNode, Vector3 start, int goalNode, Vector3 goal, int mask, Corridor corridor)
     {
-        // The quick search settles whether the goal is reached; only then is the shortest way worth searching for.
+        if (startNode != goalNode && graph.Regions[startNode] == graph.Regions[goalNode]
+            && (StraightLine(graph, startNode, start, goalNode, goal, mask, corridor) || FindShortest(graph, startNode, start, goalNode, goal, mask, corridor))) return;
         polygons.Find(graph, startNode, start, goalNode, goal, mask, corridor);
-        if (corridor.Status != NavMeshPathStatus.PathComplete || startNode == goalNode) return;
+    }
+
+    /// <summary>
+    /// The straight line into the corridor when a walk along it from the start meets no edge before the goal's
+    /// polygon: nothing is shorter, and the walk costs far less than a search.
+    /// </summary>
+    bool StraightLine(NavGraph graph, int startNode, Vector3 start, int goalNode, Vector3 goal, int mask, Corridor corridor)
+    {
+        straight.Clear();
+        var target = new Vector2(goal.X, goal.Z);
+        var reached = SurfaceWalker.Walk(graph, startNode, new Vector2(start.X, start.Z), target, mask, false, out var end, out var wall, straight);
+        if (wall >= 0 || reached != goalNode || end != target) return false;
+        corridor.Resize(straight.Count);
+        straight.CopyTo(corridor.Edges);
+        Complete(graph, startNode, goalNode, goal, corridor);
+        return true;
+    }
+
+    static void Complete(NavGraph graph, int startNode, int goalNode, Vector3 goal, Corridor corridor)
+    {
+        corridor.StartNode = startNode;
+        corridor.EndNode = goalNode;
+        corridor.End = goal;
+        corridor.Status = NavMeshPathStatus.PathComplete;
+        corridor.GraphVersion = graph.Version;
+    }
+
+    /// <summary>The shortest way into the corridor; false, the corridor untouched, when the goal was not reached within the bound.</summary>
+    bool FindShortest(NavGraph graph, int startNode, Vector3 start, int goalNode, Vector3 goal, int mask, Corridor corridor)
+    {
         Fit(graph);
         NextGeneration();
         this.startNode = startNode;
@@ -146,12 +167,14 @@ internal sealed class PathFinder
             var funnel = new Funnel { Apex = apex[s], ApexCost = apexCost[s], Left = left[s], Right = right[s] };
             Expand(graph, graph.Edges[edgeOf[s]].Target, s, root, funnel, search);
         }
-        if (end < 0) return;
+        if (end < 0) return false;
 
         var count = 0;
         for (var s = end; s >= 0; s = parent[s]) count++;
         corridor.Resize(count);
         for (var s = end; s >= 0; s = parent[s]) corridor.Edges[--count] = edgeOf[s];
+        Complete(graph, startNode, goalNode, goal, corridor);
+        return true;
     }
 
     /// <summary>
@@ -203,7 +226,11 @@ internal sealed class PathFinder
                 continue;
             }
             var (l, r) = edge.Ends(node.SideLine(edge.Side));
-            if (EdgeOn(funnel.Apex, l, r)) continue;
+            if (EdgeOn(funnel.Apex, l, r))
+            {
+                OfferAlongTheLine(graph, e, from, funnel, l, r, least, search);
+                continue;
+            }
             var hasLeft = funnel.Left != funnel.Apex;
             var hasRight = funnel.Right != funnel.Apex;
             var leftHidden = hasLeft && CornerBuilder.Cross(funnel.Apex, funnel.Left, l) > 0f;
@@ -232,8 +259,8 @@ internal sealed class PathFinder
     }
 
     /// <summary>
-    /// True when the point lies on the portal's line but off the portal: no way from it passes through, only along
-    /// the line, and taking the view along that line as open would let it run back and forth across the line.
+    /// True when the point lies on the portal's line but off the portal: no straight way from it passes through,
+    /// and taking the view along that line as open would let it run back and forth across the line.
     /// </summary>
     static bool EdgeOn(Vector2 p, Vector2 l, Vector2 r)
     {
@@ -242,6 +269,21 @@ internal sealed class PathFinder
         if (MathF.Abs(CornerBuilder.Cross(l, r, p)) > 1e-5f * lengthSq) return false;
         var at = Vector2.Dot(p - l, along);
         return at < 0f || at > lengthSq;
+    }
+
+    /// <summary>
+    /// A portal seen edge-on from an apex on its line: the way runs along the line, which is the polygon's own
+    /// side, to the portal's nearer end and turns there.
+    /// </summary>
+    void OfferAlongTheLine(NavGraph graph, int e, int from, in Funnel funnel, Vector2 l, Vector2 r, float least, in Search search)
+    {
+        ref readonly var edge = ref graph.Edges[e];
+        var nearLeft = Vector2.DistanceSquared(funnel.Apex, l) <= Vector2.DistanceSquared(funnel.Apex, r);
+        var (near, root) = nearLeft ? (l, edge.LeftCorner) : (r, edge.RightCorner);
+        if (root < 0) return;
+        var turned = funnel.TurnedAt(near, l, r);
+        if (!Rooted(root, turned.ApexCost)) return;
+        Offer(graph, e, from, root, turned, l, r, least, search);
     }
 
     /// <summary>The polygon a search node's edge leaves: the target of the edge its parent crossed, or the start.</summary>

@@ -9,8 +9,11 @@ internal static class SurfaceWalker
     const int MAX_STEPS = 64;
     const float EDGE_TOLERANCE = 1e-4f;
 
-    /// <summary>Returns the node the walk ends in; wallSide is the side of the first wall met, or -1.</summary>
-    public static int Walk(NavGraph graph, int node, Vector2 start, Vector2 target, int mask, bool slide, out Vector2 end, out int wallSide)
+    /// <summary>
+    /// Returns the node the walk ends in; wallSide is the side of the first wall met, or -1. The portals crossed
+    /// are added to crossed when it is given.
+    /// </summary>
+    public static int Walk(NavGraph graph, int node, Vector2 start, Vector2 target, int mask, bool slide, out Vector2 end, out int wallSide, List<int>? crossed = null)
     {
         var nodes = graph.Nodes;
         wallSide = -1;
@@ -38,10 +41,11 @@ internal static class SurfaceWalker
                 side = d.Y > 0f ? 3 : 2;
                 exit = new Vector2(Math.Clamp(s.X + d.X * Math.Clamp(tz, 0f, 1f), n.X0, n.X1), n.SideLine(side));
             }
-            var next = Through(graph, n, side, side < 2 ? exit.Y : exit.X, mask);
-            if (next >= 0)
+            var through = Through(graph, n, side, side < 2 ? exit.Y : exit.X, mask);
+            if (through >= 0)
             {
-                node = next;
+                crossed?.Add(through);
+                node = graph.Edges[through].Target;
                 s = exit;
                 continue;
             }
@@ -59,6 +63,7 @@ internal static class SurfaceWalker
         return node;
     }
 
+    /// <summary>The portal of the side that covers the point along it, or -1.</summary>
     static int Through(NavGraph graph, in NavNode n, int side, float along, int mask)
     {
         var edges = graph.Edges;
@@ -66,7 +71,7 @@ internal static class SurfaceWalker
         {
             ref readonly var edge = ref edges[e];
             if (edge.Side == side && along >= edge.Lo - EDGE_TOLERANCE && along <= edge.Hi + EDGE_TOLERANCE && NavGraph.InMask(graph.Nodes[edge.Target].Area, mask))
-                return edge.Target;
+                return e;
         }
         return -1;
     }
