@@ -41,17 +41,14 @@ public sealed class OfferScreenTests
         using var game = new ShippedGame(host => Sdks.Config.ads.rewarded.failLoad = true);
         Offers.RunToPlay(game);
         var revive = GUIController.Ins.Open<ReviveGUIJX>()!;
-        var placements = new List<string>();
-        void Called(string kind, string placement, bool ready) => placements.Add(kind + " " + placement + " " + ready);
-        AdManager.OnCallShowAds += Called;
+        var adCalls = Offers.RecordAdCalls();
 
         game.Host.RunSeconds(2f);
         Offers.Click(game.Host, revive.acceptButton!);
         var frozen = revive.progressImage!.fillAmount;
         game.Host.RunSeconds(revive.timeWait);
-        AdManager.OnCallShowAds -= Called;
 
-        Assert.Equal([AdName.Reward + " revive_warehouse_1 False"], placements);
+        Assert.Equal([AdName.Reward + " revive_warehouse_1 False"], adCalls);
         Assert.True(Offers.IsShown(revive));
         Assert.Equal(frozen, revive.progressImage.fillAmount);
         Assert.InRange(frozen, 0.5f, 0.65f);
@@ -88,18 +85,15 @@ public sealed class OfferScreenTests
         using var game = new ShippedGame();
         Offers.RunToPlay(game);
         Offers.ReadyRewarded(game);
-        var placements = new List<string>();
-        void Called(string kind, string placement, bool ready) => placements.Add(placement);
-        AdManager.OnCallShowAds += Called;
+        var adCalls = Offers.RecordAdCalls();
 
         BoosterManagerQV.Ins!.ShowGetBooster(Speed, null);
         var gift = Screen<GiftGUIJX>();
         Offers.Click(game.Host, gift.acceptButton!);
         Assert.True(game.Host.RunUntil(() => Player.IsSpeedUp, Offers.REWARDED_SECONDS + 2f));
         game.Host.RunSeconds(Offers.CLOSE_SECONDS);
-        AdManager.OnCallShowAds -= Called;
 
-        Assert.Equal(["popup_get_booster_speed"], placements);
+        Assert.Equal([AdName.Reward + " popup_get_booster_speed True"], adCalls);
         Assert.False(Offers.IsShown(gift));
         Assert.Equal("placement=popup", Assert.Single(game.Events.Named("use_booster"))[1]);
         Assert.Equal(1f, Time.timeScale);

@@ -19,9 +19,7 @@ public sealed class ReviveOfferTests
         using var game = new ShippedGame();
         Offers.RunToPlay(game);
         Offers.ReadyRewarded(game);
-        var placements = new List<string>();
-        void Called(string kind, string placement, bool ready) => placements.Add(kind + " " + placement);
-        AdManager.OnCallShowAds += Called;
+        var adCalls = Offers.RecordAdCalls();
 
         Player.Die(true, false);
         var revive = GUIController.Ins.GetGUI<ReviveGUIJX>()!;
@@ -29,9 +27,8 @@ public sealed class ReviveOfferTests
         Offers.Click(game.Host, revive.acceptButton!);
         Assert.True(game.Host.RunUntil(() => Player.IsAlive, Offers.REWARDED_SECONDS + 2f), "not revived");
         game.Host.RunSeconds(Offers.CLOSE_SECONDS);
-        AdManager.OnCallShowAds -= Called;
 
-        Assert.Equal([AdName.Reward + " revive_warehouse_1"], placements);
+        Assert.Equal([AdName.Reward + " revive_warehouse_1 True"], adCalls);
         Assert.True(Player.IsInvincible, "shielded");
         Assert.False(Offers.IsShown(revive));
         // Closed by its accept and again after the ad: one pause, released once.
@@ -50,17 +47,14 @@ public sealed class ReviveOfferTests
         using var game = new ShippedGame();
         Offers.RunToPlay(game);
         Offers.ReadyRewarded(game);
-        var placements = new List<string>();
-        void Called(string kind, string placement, bool ready) => placements.Add(placement);
-        AdManager.OnCallShowAds += Called;
+        var adCalls = Offers.RecordAdCalls();
 
         var skip = GUIController.Ins.Open<SkipGUIJX>()!;
         Offers.Click(game.Host, skip.acceptButton!);
         Assert.True(game.Host.RunUntil(() => game.Events.Named("skip").Count > 0, Offers.REWARDED_SECONDS + 2f), "never skipped");
         game.Host.RunSeconds(Offers.CLOSE_SECONDS);
-        AdManager.OnCallShowAds -= Called;
 
-        Assert.Equal(["skip_level_warehouse_1"], placements);
+        Assert.Equal([AdName.Reward + " skip_level_warehouse_1 True"], adCalls);
         Assert.True(Vector3.Distance(ShippedGame.StartPointOf("warehouse_2").position, Player.transform.position) < 0.5f,
             "at the next room's start: " + Player.transform.position);
         Assert.False(Offers.IsShown(skip));

@@ -42,5 +42,13 @@ static class Offers
         host.RunFrame();
     }
 
+    /// <summary>Every ad the game asks for from now on, as its kind, placement and whether one was ready; the run's events drop the listener with the run.</summary>
+    public static List<string> RecordAdCalls()
+    {
+        var calls = new List<string>();
+        AdManager.OnCallShowAds += (kind, placement, ready) => calls.Add(kind + " " + placement + " " + ready);
+        return calls;
+    }
+
     public static bool IsShown(Component screen) => screen.gameObject.activeSelf;
 }
