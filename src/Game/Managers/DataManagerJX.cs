@@ -151,6 +151,15 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
 
     public static string CurrentViewName => GetViewName(IsTPS);
 
+    /// <summary>What an event of something put to use carries: its ID, where it was given, the last reached room and the view.</summary>
+    public static AnalyticsParameter[] UseParameters(string id, string placement) =>
+    [
+        new AnalyticsParameter("id", id),
+        new AnalyticsParameter("placement", placement),
+        new AnalyticsParameter("room", Ins?.Worlds?.GetLastUnlockedRoom().ID ?? ""),
+        ViewParam,
+    ];
+
     /// <summary>The "view" parameter every event about the player's view carries.</summary>
     public static AnalyticsParameter ViewParam => new("view", CurrentViewName);
 

@@ -50,13 +50,7 @@ public sealed partial class BoosterManagerQV : Singleton<BoosterManagerQV>
     /// <summary>Puts the booster on the player for its time, telling analytics where it was used.</summary>
     public void UseBooster(BoosterQV booster, string placement)
     {
-        FirebaseLogger.Ins?.LogEvent("use_booster",
-        [
-            new AnalyticsParameter("id", booster.ID),
-            new AnalyticsParameter("placement", placement),
-            new AnalyticsParameter("room", DataManagerJX.Ins?.Worlds?.GetLastUnlockedRoom().ID ?? ""),
-            DataManagerJX.ViewParam,
-        ]);
+        FirebaseLogger.Ins?.LogEvent("use_booster", DataManagerJX.UseParameters(booster.ID, placement));
         if (GameplayManagerQV.Ins?.Player is not { } player)
         {
             Debug.LogWarning("No player to use booster " + booster.ID + " on.");

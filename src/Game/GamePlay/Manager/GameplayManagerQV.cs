@@ -246,13 +246,7 @@ public sealed class GameplayManagerQV : Singleton<GameplayManagerQV>
     /// <summary>Puts the player on the vehicle, telling analytics where it was given.</summary>
     public void UseVehicle(VehicleDataQV vehicle, string placement)
     {
-        FirebaseLogger.Ins?.LogEvent("use_vehicle",
-        [
-            new AnalyticsParameter("id", vehicle.ID),
-            new AnalyticsParameter("placement", placement),
-            new AnalyticsParameter("room", DataManagerJX.Ins?.Worlds?.GetLastUnlockedRoom().ID ?? ""),
-            DataManagerJX.ViewParam,
-        ]);
+        FirebaseLogger.Ins?.LogEvent("use_vehicle", DataManagerJX.UseParameters(vehicle.ID, placement));
         player?.Graphic.SetVehicle(vehicle);
     }
 
