@@ -48,6 +48,7 @@ public static class SceneProgram
             "signal" => SignalScene.Run(host),
             "props" => PropsScene.Run(host, args[1]),
             "creatures" => CreaturesScene.Run(host, args[1]),
+            "screens" => GameScreensScene.Run(host, args[1], args[4]),
             _ => false,
         };
         return ok ? 0 : 1;
