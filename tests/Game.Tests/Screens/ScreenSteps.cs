@@ -9,9 +9,9 @@ namespace Game.Tests.Screens;
 /// <summary>What the screen tests do and read in the shipped game.</summary>
 static class ScreenSteps
 {
-    public static GameplayManagerQV Hub => GameplayManagerQV.Ins!;
+    public static GameplayManagerQV TheHub => GameplayManagerQV.Ins!;
 
-    public static PlayerQV ThePlayer => Hub.Player!;
+    public static PlayerQV ThePlayer => TheHub.Player!;
 
     /// <summary>A pause screen holds the game's pause from its open until it starts to close.</summary>
     public static bool Paused => XKEManager.Ins.IsPaused;
