@@ -59,36 +59,27 @@ internal static class GameScreensScene
                 ((SkinDataQV)DataManagerJX.Ins!.ShopSkins!.GetData("skin_robot")!).UnlockProgress = 1;
                 gui.Open<CheckPointGUIJX>();
                 return MID_COUNT_SECONDS;
-            case "map":
-                gui.Open<MapGUIJX>();
-                return SETTLE_SECONDS;
             case "tutorial":
                 gui.Open<TutorialGUI>()!.SetTutorialData(DataManagerJX.Ins!.GrabHands!.GetData("hand_blue")!.Tutorial!);
-                return SETTLE_SECONDS;
-            case "rip":
-                gui.Open<RipGUIJX>();
-                return SETTLE_SECONDS;
-            case "restart":
-                gui.Open<RestartGameGUIJX>();
                 return SETTLE_SECONDS;
             case "complete":
                 GameplayManagerQV.PlayTime = 3725;
                 gui.Open<CompleteGameGUIJX>();
                 return SETTLE_SECONDS;
-            case "start":
-                gui.Open<StartGUIJX>();
-                return SETTLE_SECONDS;
-            case "lose":
-                gui.Open<LoseGUIJX>();
-                return SETTLE_SECONDS;
-            case "loadworld":
-                gui.Open<LoadWorldGUIJX>();
-                return SETTLE_SECONDS;
             case "flash":
                 gui.Open<FlashGUIJX>()!.Fade(null);
                 return FLASH_COVERED_SECONDS;
-            default:
-                return null;
         }
+        BaseGUI? shown = screen switch
+        {
+            "map" => gui.Open<MapGUIJX>(),
+            "rip" => gui.Open<RipGUIJX>(),
+            "restart" => gui.Open<RestartGameGUIJX>(),
+            "start" => gui.Open<StartGUIJX>(),
+            "lose" => gui.Open<LoseGUIJX>(),
+            "loadworld" => gui.Open<LoadWorldGUIJX>(),
+            _ => null,
+        };
+        return shown is null ? null : SETTLE_SECONDS;
     }
 }
