@@ -13,11 +13,11 @@ public sealed class CheckPointScreenTests
 
     static SkinDataQV Skin(string id) => (SkinDataQV)Skins.GetData(id)!;
 
-    /// <summary>The robot, the first locked skin, set to need four steps with <paramref name="progress"/> done.</summary>
-    static SkinDataQV RobotAt(int progress)
+    /// <summary>The robot, the first locked skin, set to need <paramref name="total"/> steps with <paramref name="progress"/> done.</summary>
+    static SkinDataQV RobotAt(int progress, int total = 4)
     {
         var robot = Skin("skin_robot");
-        robot.TotalUnlockProgress = 4;
+        robot.TotalUnlockProgress = total;
         robot.UnlockProgress = progress;
         return robot;
     }
@@ -65,6 +65,20 @@ public sealed class CheckPointScreenTests
         Assert.True(robot.IsUnlocked);
         Assert.False(robot.IsOwned);
         Assert.Equal(coins, DataManagerJX.Coin);
+    }
+
+    [Fact]
+    public void ALockedSkinThatNeedsNoStepsShowsFullAndIsOfferedAtOnce()
+    {
+        using var game = WithoutAds();
+        var robot = RobotAt(0, total: 0);
+
+        var screen = Open<CheckPointGUIJX>();
+        Assert.Equal("100%", screen.skinProgressText.text);
+        game.Host.RunSeconds(1.1f);
+
+        Assert.Equal(("100%", 1f, true, true), Shown(screen));
+        Assert.True(robot.IsUnlocked);
     }
 
     [Fact]
