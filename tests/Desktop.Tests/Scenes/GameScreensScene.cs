@@ -7,7 +7,8 @@ namespace Desktop.Tests.Scenes;
 
 /// <summary>
 /// The shipped game started into play, then one of its screens opened and shot after a moment of real time. Screens:
-/// "checkpoint" (the robot skin one step of three done, shot mid-count), "map", "tutorial" (the blue hand's), "rip",
+/// "checkpoint" (the robot skin one step of three done, shot mid-count), "checkpoint-unlocked" (its last step, the count
+/// done), "checkpoint-none" (every skin unlocked), "map", "tutorial" (the blue hand's), "rip",
 /// "restart", "complete", "start", "lose", "loadworld" and "flash" (shot fully covered).
 /// </summary>
 internal static class GameScreensScene
@@ -15,6 +16,7 @@ internal static class GameScreensScene
     // Past the popups' show animations.
     const float SETTLE_SECONDS = 0.6f;
     const float MID_COUNT_SECONDS = 0.5f;
+    const float COUNT_DONE_SECONDS = 1.2f;
     const float FLASH_COVERED_SECONDS = 0.6f;
 
     /// <summary>Opens the screen once play has started and quits the given real seconds later, in the frame loop.</summary>
@@ -59,6 +61,14 @@ internal static class GameScreensScene
                 ((SkinDataQV)DataManagerJX.Ins!.ShopSkins!.GetData("skin_robot")!).UnlockProgress = 1;
                 gui.Open<CheckPointGUIJX>();
                 return MID_COUNT_SECONDS;
+            case "checkpoint-unlocked":
+                ((SkinDataQV)DataManagerJX.Ins!.ShopSkins!.GetData("skin_robot")!).UnlockProgress = 2;
+                gui.Open<CheckPointGUIJX>();
+                return COUNT_DONE_SECONDS;
+            case "checkpoint-none":
+                foreach (var skin in DataManagerJX.Ins!.ShopSkins!.Datas) skin.Unlock();
+                gui.Open<CheckPointGUIJX>();
+                return SETTLE_SECONDS;
             case "tutorial":
                 gui.Open<TutorialGUI>()!.SetTutorialData(DataManagerJX.Ins!.GrabHands!.GetData("hand_blue")!.Tutorial!);
                 return SETTLE_SECONDS;
