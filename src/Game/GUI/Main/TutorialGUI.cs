@@ -2,10 +2,10 @@ using XKExtension.GUI;
 
 namespace Game;
 
-/// <summary>The pages of a tutorial, one after another.</summary>
+/// <summary>Pages through the pictures and titles of a tutorial; callers open it, then give it the tutorial.</summary>
 public sealed class TutorialGUI : BasePauseGUI
 {
-    public void SetTutorialData(TutorialData data)
-    {
-    }
+    public ListTutorialPage page = null!;
+
+    public void SetTutorialData(TutorialData data) => page.Display(data.Datas);
 }

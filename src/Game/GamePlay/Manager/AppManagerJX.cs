@@ -37,7 +37,14 @@ public sealed class AppManagerJX : Singleton<AppManagerJX>
 
     protected override void Update()
     {
-        if (DebugShortcuts.Enabled && Input.GetKeyDown(KeyCode.O)) ReachCheckPoint();
+        if (DebugShortcuts.Enabled) AnswerDebugKeys();
+    }
+
+    void AnswerDebugKeys()
+    {
+        if (Input.GetKeyDown(KeyCode.M)) GUIController.Ins.Open<MapGUIJX>();
+        if (Input.GetKeyDown(KeyCode.O)) ReachCheckPoint();
+        if (Input.GetKeyDown(KeyCode.T)) GUIController.Ins.Open<TutorialGUI>();
     }
 
     protected override void OnDestroy()
@@ -67,12 +74,15 @@ public sealed class AppManagerJX : Singleton<AppManagerJX>
         if (GameplayManagerQV.Ins?.Player is { } player) player.IsActivated = true;
     }
 
-    /// <summary>Counts a reached checkpoint; once the count reaches the remote level, a rate turn is taken first.</summary>
+    /// <summary>Counts a reached checkpoint and opens the checkpoint screen; once the count reaches the remote level, after a rate turn.</summary>
     public void ReachCheckPoint()
     {
         var count = ++DataManagerJX.CheckPointCount;
-        if (AppRemoteDatasQV.Ins is { UseRate: true } remote && count >= remote.LevelShowRate) GameExtensions.RateApp(null);
+        if (AppRemoteDatasQV.Ins is { UseRate: true } remote && count >= remote.LevelShowRate) GameExtensions.RateApp(OpenCheckPointScreen);
+        else OpenCheckPointScreen();
     }
+
+    static void OpenCheckPointScreen() => GUIController.Ins.Open<CheckPointGUIJX>();
 
     public void ChangeMainBGMusic() => AudioManager.Ins?.ChangeBGMusic(bgSound, false);
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using XKExtension;
+using XKExtension.GUI;
 
 namespace Game;
 
@@ -71,6 +72,7 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
         Debug.Log("Load World: " + world.ID);
         currentWorld = world;
         ParkPlayer();
+        ShowLoadGUI();
         // Real time, so a load goes on while the game is paused.
         yield return new WaitForSecondsRealtime(LOAD_WAIT);
         var load = SceneManager.LoadSceneAsync(world.Name, LoadSceneMode.Single);
@@ -85,12 +87,24 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
         // The new scene's objects wake and start during this wait.
         yield return new WaitForSecondsRealtime(LOAD_WAIT);
         BakeNavigation();
+        CloseLoadGUI();
         IsInitialized = true;
         onLoadedNewWorld.Handlers?.Invoke();
         onLoadWorldComplete.Handlers?.Invoke(world);
         PlacePlayer();
         finish?.Invoke();
         Debug.Log("loaded world");
+    }
+
+    /// <summary>The world-loading screen; the first load is behind the start-up loading screen instead.</summary>
+    public void ShowLoadGUI()
+    {
+        if (IsInitialized) GUIController.Ins.Open<LoadWorldGUIJX>();
+    }
+
+    public void CloseLoadGUI()
+    {
+        if (IsInitialized) GUIController.Ins.Close<LoadWorldGUIJX>();
     }
 
     // Baked now, while the world is still behind the load, rather than at the race's first query.
