@@ -53,6 +53,10 @@ internal static class RaceScene
         player.IsActivated = true;
         checkpoint.OnPlayerEnter(player);
         if (!checkpoint.Data.IsUnlocked) return Fail("the crate maze was not reached");
+        // The checkpoint screen pauses the game half a second later; the player goes on from it.
+        if (!RunUntil(host, () => Object.FindObjectOfType<CheckPointGUIJX>() is not null, PLAY_WAIT_SECONDS))
+            return Fail("the checkpoint screen never opened");
+        GUIController.Ins.Close<CheckPointGUIJX>();
         JumperBotQV? climber = null;
         if (!RunUntil(host, () =>
             {

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Testing;
 using Game.Tests.Items;
+using XKExtension.GUI;
 
 namespace Game.Tests.GrabPack;
 
@@ -71,6 +72,10 @@ internal sealed class GrabPackRig
         Pack.Equip(data);
         var arm = Pack.GetArm(data.Side);
         Assert.True(Host.RunUntil(() => arm.hand is not null, 3f), id + " never came onto its arm");
+        // The hand's tutorial pauses the game half a second of real time later; the player reads it and closes it.
+        Assert.True(Host.RunUntil(() => Object.FindObjectOfType<TutorialGUI>() is not null, 2f), id + " showed no tutorial");
+        GUIController.Ins.Close<TutorialGUI>();
+        Host.RunFrame();
         return arm;
     }
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Testing;
 using Game.Tests.Character;
 using XKExtension;
+using XKExtension.GUI;
 using static Game.Tests.GrabPack.GrabPackRig;
 
 namespace Game.Tests.GrabPack;
@@ -72,7 +73,7 @@ public sealed class GrabPackTests
     }
 
     [Fact]
-    public void ANewEquipOfTheCarriedHandPutsItAwayAndPopsItInAgain()
+    public void ANewEquipOfTheCarriedHandPutsItAwayAndPopsItInAgainWithItsTutorial()
     {
         using var host = CharacterCourse.Host();
         var rig = Standing(host);
@@ -85,6 +86,8 @@ public sealed class GrabPackTests
 
         // The hand's pop starts small and springs to its size.
         Assert.True(rig.Right.hand!.transform.localScale.X < 1f);
+        Assert.True(host.RunUntil(() => Object.FindObjectOfType<TutorialGUI>() is not null, 2f), "the tutorial did not open again");
+        GUIController.Ins.Close<TutorialGUI>();
         host.RunSeconds(1f);
         Assert.Equal(1f, rig.Right.hand.transform.localScale.X, 3);
     }

@@ -19,7 +19,9 @@ public sealed class RaceInGameTests
     {
         using var game = new ShippedGame();
         game.RunToPlay();
-        var boosters = game.Host.Add<BoosterManagerQV>();
+        var boosters = BoosterManagerQV.Ins!;
+        // Reached already, so walking through its doorway opens no checkpoint screen to pause the walk.
+        GameplayManagerQV.Ins!.RoomManager!.FindRoom("warehouse_1").Data.Reach();
         // Away from the start point first: a teleport tells every trigger the player overlaps that it has left.
         game.Player.SetPosition(new Vector3(3f, 0f, 1f), Quaternion.Identity);
         game.Host.RunSeconds(0.5f);
