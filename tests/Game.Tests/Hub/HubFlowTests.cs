@@ -8,17 +8,6 @@ namespace Game.Tests.Hub;
 /// <summary>The hub's answers to a death, and its moves between rooms and worlds, in the shipped game.</summary>
 public sealed class HubFlowTests
 {
-    static readonly Dictionary<string, string> deathScreens = new()
-    {
-        ["Resources/GUI/ReviveGUIJX.json"] = Screen("ReviveGUIJX"),
-        ["Resources/GUI/RipGUIJX.json"] = Screen("RipGUIJX"),
-    };
-
-    static string Screen(string name) => $$"""
-        { "objects": [ { "id": 1, "name": "{{name}}", "active": false, "components": [
-          { "type": "RectTransform" }, { "type": "Canvas" }, { "type": "{{name}}" } ] } ] }
-        """;
-
     static GameplayManagerQV Hub => GameplayManagerQV.Ins!;
 
     static PlayerQV Player => Hub.Player!;
@@ -41,7 +30,7 @@ public sealed class HubFlowTests
     [InlineData(false)]
     public void ADeathOpensItsScreenAfterTwoSecondsOfRealTimeEvenWhilePaused(bool canRevive)
     {
-        using var game = new ShippedGame(deathScreens);
+        using var game = new ShippedGame();
         game.RunToPlay();
 
         Player.Die(canRevive, mustDie: true);
@@ -57,7 +46,7 @@ public sealed class HubFlowTests
     [Fact]
     public void APlayerBackToLifeWithinTheTwoSecondsIsOfferedNothing()
     {
-        using var game = new ShippedGame(deathScreens);
+        using var game = new ShippedGame();
         game.RunToPlay();
 
         Player.Die(canRevive: false, mustDie: true);

@@ -60,4 +60,30 @@ public sealed class ReviveOfferTests
         Assert.False(Offers.IsShown(skip));
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void ADeclinedReviveOpensTheRestInPeaceScreenWhoseReplayPlaysTheRoomAgain()
+    {
+        using var game = new ShippedGame();
+        Offers.RunToPlay(game);
+
+        Player.Die(true, false);
+        var revive = GUIController.Ins.GetGUI<ReviveGUIJX>()!;
+        Assert.True(game.Host.RunUntil(() => Offers.IsShown(revive), DEATH_SCREEN_SECONDS + 0.5f), "no revive offer");
+        Offers.Click(game.Host, revive.noThanksButton!);
+        var rip = GUIController.Ins.GetGUI<RipGUIJX>()!;
+        Assert.True(game.Host.RunUntil(() => Offers.IsShown(rip), 1f), "no rest-in-peace screen");
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(Player.IsAlive);
+
+        Offers.Click(game.Host, rip.replayButton);
+        Assert.True(game.Host.RunUntil(() => Player.IsAlive, 3f), "never replayed");
+        game.Host.RunSeconds(Offers.CLOSE_SECONDS);
+
+        Assert.False(Offers.IsShown(rip));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Vector3.Distance(ShippedGame.StartPointOf("warehouse_1").position, Player.transform.position) < 0.5f,
+            "at the room's start: " + Player.transform.position);
+        Assert.Single(game.Events.Named("replay"));
+    }
 }

@@ -17,16 +17,6 @@ sealed class ShippedGame : IDisposable
         Launch(beforeLaunch, timeScale);
     }
 
-    /// <summary>A copy of the shipped content with <paramref name="addedContent"/> written over it (path to text).</summary>
-    public ShippedGame(IReadOnlyDictionary<string, string> addedContent)
-    {
-        Host = new TestHost(new TestHostOptions { SavesOnDisk = true, Started = Events.Listen });
-        Host.CopyShippedContent();
-        foreach (var (path, text) in addedContent) Host.WriteContent(path, text);
-        Host.Restart();
-        Launch(null, 1f);
-    }
-
     /// <summary>Quits as a player would and starts the game again on the same saves and data folder.</summary>
     public void Restart()
     {
