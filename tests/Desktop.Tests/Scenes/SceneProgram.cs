@@ -55,6 +55,7 @@ public static class SceneProgram
             "race" => RaceScene.Run(host, args[1]),
             "offer" => OfferScene.Run(host, args[1], args[4]),
             "screens" => GameScreensScene.Run(host, args[1], args[4]),
+            "whack" => WhackScene.Run(host, args[1], args.Length > 4 ? args[4] : "intro"),
             _ => false,
         };
         return ok ? 0 : 1;

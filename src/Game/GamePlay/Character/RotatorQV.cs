@@ -35,6 +35,9 @@ public sealed class RotatorQV : Behaviour
 
     public Transform CFT => cft;
 
+    /// <summary>Degrees the view turns per pixel of look input.</summary>
+    public float RotateStrength => rotateStrength;
+
     protected override void Start()
     {
         Refocus(false);
