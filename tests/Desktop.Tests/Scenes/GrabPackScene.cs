@@ -51,14 +51,8 @@ internal static class GrabPackScene
 
         var pack = player.GrabPack!;
         pack.Init(player, new GameObject("Hands").transform);
-        // Put on quietly, as a saved hand comes back: no pop-in and no tutorial to pause the scene.
-        foreach (var hand in new[] { "BlueHand", "RedHand" })
-        {
-            var data = Resources.Load<GrabHandDataJX>("Datas/GrabHands/" + hand)!;
-            var arm = pack.GetArm(data.Side);
-            arm.SetHand(data);
-            arm.gameObject.SetActive(true);
-        }
+        PlayerScene.WearHand(player, "BlueHand");
+        PlayerScene.WearHand(player, "RedHand");
         if (!PlayerScene.RunFor(host, SETTLE_SECONDS)) return false;
         // The view rises until the crosshair ray runs level, over the floor to the wall.
         for (var frame = 0; frame < MAX_RAISE_FRAMES && CameraRay.Ins!.GetRay().direction.Y < 0f; frame++)

@@ -104,6 +104,15 @@ internal static class PlayerScene
         Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), TestStage.Floor, 0);
     }
 
+    /// <summary>Puts the hand on its arm quietly, as a saved hand comes back: no pop-in and no tutorial to pause the scene.</summary>
+    public static void WearHand(PlayerQV player, string hand)
+    {
+        var data = Resources.Load<GrabHandDataJX>("Datas/GrabHands/" + hand)!;
+        var arm = player.GrabPack!.GetArm(data.Side);
+        arm.SetHand(data);
+        arm.gameObject.SetActive(true);
+    }
+
     /// <summary>The hub, input and gameplay cameras of the first scene and the shipped player in control at the origin.</summary>
     public static PlayerQV PlayerWithCameras()
     {

@@ -38,7 +38,7 @@ internal static class WhackScene
         GameplayManagerQV.Ins!.With("player", player);
         var pack = player.GrabPack!;
         pack.Init(player, new GameObject("Hands").transform);
-        pack.Equip(Resources.Load<GrabHandDataJX>("Datas/GrabHands/RedHand")!);
+        PlayerScene.WearHand(player, "RedHand");
         var game = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Whack/WackRoom")!).GetComponent<WackGame>()!;
         var screen = Serialized.Get<WackScreen>(game, "screen");
         var holes = Serialized.Get<List<WackHole>>(game, "holes");

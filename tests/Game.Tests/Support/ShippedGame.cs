@@ -2,6 +2,7 @@ using API;
 using Engine;
 using Engine.Testing;
 using SCharacter;
+using XKExtension.GUI;
 
 namespace Game.Tests.Support;
 
@@ -54,6 +55,14 @@ sealed class ShippedGame : IDisposable
         var room = GameplayManagerQV.Ins!.RoomManager!.FindRoom(roomID).Data;
         Assert.True(Host.RunUntil(() => room.IsUnlocked, 4f), roomID + " never reached; the player stands at " + Player.transform.position);
         Host.Input.Release(KeyCode.W);
+        // The checkpoint screen pauses the game half a second later, after the rate prompt when one is due; the
+        // player closes the prompt and goes on from the screen.
+        Assert.True(Host.RunUntil(() => Object.FindObjectOfType<CheckPointGUIJX>() is not null || Object.FindObjectOfType<RateGUI>() is not null, 2f),
+            "no checkpoint screen for " + roomID);
+        if (Object.FindObjectOfType<RateGUI>() is not null) GUIController.Ins.Close<RateGUI>();
+        Assert.True(Host.RunUntil(() => Object.FindObjectOfType<CheckPointGUIJX>() is not null, 2f), "no checkpoint screen for " + roomID);
+        GUIController.Ins.Close<CheckPointGUIJX>();
+        Host.RunFrame();
     }
 
     /// <summary>The start point of that room's checkpoint in the loaded world scene.</summary>
