@@ -32,7 +32,9 @@ public sealed class FallHelpTests
         var lastShown = false;
         Assert.NotNull(Jetpack);
         var until = from + seconds;
-        while (Time.time < until)
+        // A screen that pauses the game (the death screen of a dead player) stops game time: the frames still end the wait.
+        var frames = game.Host.FramesFor(2f * seconds);
+        while (Time.time < until && frames-- > 0)
         {
             game.Host.RunFrame();
             // Each offer sets the screen's close callback.
