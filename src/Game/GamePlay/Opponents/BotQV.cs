@@ -17,12 +17,12 @@ public abstract class BotQV<T> : Behaviour where T : class
     const float ROTATE_SPEED = 5f;
 
     [SerializeField] protected int updateInterval = 10;
-    [SerializeField, BackingField(nameof(AttackRange))] float attackRange = 1f;
+    [SerializeField, BackingField(nameof(AttackRange), Quiet = true)] float attackRange = 1f;
     [SerializeField] protected bool mute = false;
     [SerializeField] protected AudioClip? voiceSound = null;
     [SerializeField] protected AudioClip? chaseBackground = null;
     [SerializeField] protected PlayerTriggerAreaQV playerTriggerArea = null!;
-    [SerializeField, BackingField(nameof(CatchCftDistance))] float catchCftDistance = 3f;
+    [SerializeField, BackingField(nameof(CatchCftDistance), Quiet = true)] float catchCftDistance = 3f;
 
     protected float lastTimePlayerEnter;
     protected StateMachine<T> stateMachine = null!;

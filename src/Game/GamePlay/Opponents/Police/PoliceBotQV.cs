@@ -21,8 +21,8 @@ public class PoliceBotQV : BotQV<PoliceBotQV>
     static readonly PerRunEvent<Action<int>> onExitPlayerRange = new();
 
     [SerializeField] float sampleDistance = 2f;
-    [SerializeField, BackingField(nameof(TimeToCatch))] float timeToCatch = 1f;
-    [SerializeField, BackingField(nameof(TimeChangeGuardPoint))] float timeChangeGuardPoint = 2f;
+    [SerializeField, BackingField(nameof(TimeToCatch), Quiet = true)] float timeToCatch = 1f;
+    [SerializeField, BackingField(nameof(TimeChangeGuardPoint), Quiet = true)] float timeChangeGuardPoint = 2f;
     [SerializeField] float chaseSpeed = 5f;
     [SerializeField] float patrolSpeed = 5f;
     [SerializeField] bool attackResetGame = false;
@@ -32,12 +32,12 @@ public class PoliceBotQV : BotQV<PoliceBotQV>
     public AudioClip? CatchSound;
     /// <summary>The bot's icon on the HUD.</summary>
     public Sprite? Avatar;
-    [SerializeField, BackingField(nameof(CatchCFT))] Transform? catchCFT = null;
-    [SerializeField, BackingField(nameof(GuardPoints))] List<Transform> guardPoints = [];
+    [SerializeField, BackingField(nameof(CatchCFT), Quiet = true)] Transform? catchCFT = null;
+    [SerializeField, BackingField(nameof(GuardPoints), Quiet = true)] List<Transform> guardPoints = [];
     [SerializeField] bool needLook = false;
     [SerializeField] bool needplayertrigger = false;
-    [SerializeField, BackingField(nameof(LookPoint))] Transform? lookPoint = null;
-    [SerializeField, BackingField(nameof(Head))] Transform? head = null;
+    [SerializeField, BackingField(nameof(LookPoint), Quiet = true)] Transform? lookPoint = null;
+    [SerializeField, BackingField(nameof(Head), Quiet = true)] Transform? head = null;
     [SerializeField] float lookSpeed = 5f;
     [SerializeField] float lookDistance = 5f;
     [SerializeField] float lookPosY = 5f;
