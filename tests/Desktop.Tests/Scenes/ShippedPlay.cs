@@ -11,7 +11,7 @@ internal static class ShippedPlay
 {
     const float PLAY_WAIT_SECONDS = 30f;
     /// <summary>A run's first frame counts no time, so the waits run a few frames at a time.</summary>
-    const int FRAMES_PER_CHECK = 2;
+    const int FRAMES_PER_CHECK = 4;
 
     /// <summary>False, with the reason written, when play did not begin.</summary>
     public static bool Start(DesktopHost host)
