@@ -16,13 +16,10 @@ namespace Desktop.Tests.Scenes;
 /// </summary>
 internal static class RaceScene
 {
-    const float PLAY_WAIT_SECONDS = 30f;
     const float CLIMB_WAIT_SECONDS = 60f;
     const float NOTICE_WAIT_SECONDS = 60f;
     /// <summary>A bot this high off the floor is on its way up a ledge or ladder.</summary>
     const float MID_CLIMB = 0.6f;
-    /// <summary>A run's first frame counts no time, so the waits run a few frames at a time.</summary>
-    const int FRAMES_PER_CHECK = 4;
     const float ROW_INSET = 3f;
     const float BESIDE = 12f;
 
@@ -38,32 +35,25 @@ internal static class RaceScene
 
     public static bool Run(DesktopHost host, string screenshot)
     {
-        host.Runtime.AddLaunchHooks();
-        // The app-open ad at the start closes itself, as a player closing it would.
-        Sdk.Sdks.Options.AutoCloseAds = true;
-        if (!host.LaunchFirstScene(GameScenes.FIRST)) return false;
-        // Play, with the loading screen faded out and gone.
-        if (!RunUntil(host, () => AppManagerJX.Ins is { IsInitialized: true } && Object.FindObjectOfType<LoadingGUI>() is null, PLAY_WAIT_SECONDS))
-            return Fail("play never started");
-        GUIController.Ins.Open<PlayGUIJX>();
+        if (!ShippedPlay.Start(host)) return false;
         var player = GameplayManagerQV.Ins!.Player!;
         // The player steps into the crate maze at its start point and reaches its checkpoint there.
         var checkpoint = GameplayManagerQV.Ins.RoomManager!.FindRoom("warehouse_2");
         player.SetPosition(checkpoint.StartPoint, true);
         player.IsActivated = true;
         checkpoint.OnPlayerEnter(player);
-        if (!checkpoint.Data.IsUnlocked) return Fail("the crate maze was not reached");
+        if (!checkpoint.Data.IsUnlocked) return ShippedPlay.Fail("the crate maze was not reached");
         // The checkpoint screen pauses the game half a second later; the player goes on from it.
-        if (!RunUntil(host, () => Object.FindObjectOfType<CheckPointGUIJX>() is not null, PLAY_WAIT_SECONDS))
-            return Fail("the checkpoint screen never opened");
+        if (!ShippedPlay.RunUntil(host, () => Object.FindObjectOfType<CheckPointGUIJX>() is not null, ShippedPlay.PLAY_WAIT_SECONDS))
+            return ShippedPlay.Fail("the checkpoint screen never opened");
         GUIController.Ins.Close<CheckPointGUIJX>();
         JumperBotQV? climber = null;
-        if (!RunUntil(host, () =>
+        if (!ShippedPlay.RunUntil(host, () =>
             {
                 climber = ParkourBotManager.Ins!.CreatedBots.OfType<JumperBotQV>()
                     .FirstOrDefault(b => b.isDoingOffMeshLink && b.transform.position.Y > MID_CLIMB && b.transform.position.Z > 20f);
                 return climber is not null;
-            }, CLIMB_WAIT_SECONDS)) return Fail("no bot climbed a ledge of the crate maze");
+            }, CLIMB_WAIT_SECONDS)) return ShippedPlay.Fail("no bot climbed a ledge of the crate maze");
         var saved = host.Run(1, screenshot);
         TestStage.ReportPoint("Climber", climber!.transform.position + Vector3.Up);
         var rank = Object.FindObjectOfType<RankUI>()!;
@@ -79,30 +69,13 @@ internal static class RaceScene
             Console.WriteLine("row " + row.orderText.text + " " + row.nameText.text + " " + row.stageText.text + (row.topImage.gameObject.activeSelf ? " medal" : ""));
         // A second picture once a join or leave notice shows under the rows, half faded in.
         ConnectText? notice = null;
-        if (!RunUntil(host, () => (notice = rank.GetComponentInChildren<ConnectText>()) is { text.color.a: > 0.5f }, NOTICE_WAIT_SECONDS))
-            return Fail("no bot joined or left");
+        if (!ShippedPlay.RunUntil(host, () => (notice = rank.GetComponentInChildren<ConnectText>()) is { text.color.a: > 0.5f }, NOTICE_WAIT_SECONDS))
+            return ShippedPlay.Fail("no bot joined or left");
         Console.WriteLine("notice " + notice!.text.text);
         return host.Run(1, NoticeShot(screenshot)) && saved;
-    }
-
-    static bool RunUntil(DesktopHost host, Func<bool> condition, float seconds)
-    {
-        var end = Time.unscaledTime + seconds;
-        while (Time.unscaledTime < end)
-        {
-            if (condition()) return true;
-            if (!host.Run(FRAMES_PER_CHECK, null)) return false;
-        }
-        return condition();
     }
 
     /// <summary>A point of the canvas, whose world is the screen in pixels from the bottom left.</summary>
     static void ReportScreenPoint(string label, float x, float y) =>
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"point {label} {x:F1} {y:F1}"));
-
-    static bool Fail(string why)
-    {
-        Console.Error.WriteLine(why);
-        return false;
-    }
 }
