@@ -11,9 +11,12 @@ public sealed class GrabPack : Behaviour
     [SerializeField] GrabHandDataJX? leftData = null;
     [SerializeField] GrabHandDataJX? rightData = null;
 
-    public IEnumerable<GrabArm> Arms => [leftArm, rightArm];
+    GrabArm[]? arms;
 
-    public bool HasHand => Arms.Any(arm => arm.hand is not null);
+    /// <summary>The left arm, then the right one; made once, so asking costs nothing.</summary>
+    public IReadOnlyList<GrabArm> Arms => arms ??= [leftArm, rightArm];
+
+    public bool HasHand => leftArm.hand is not null || rightArm.hand is not null;
 
     /// <summary>Gives each arm its side, the player and the object flying hands hang under, and restores its saved hand.</summary>
     public void Init(PlayerQV player, Transform root)
