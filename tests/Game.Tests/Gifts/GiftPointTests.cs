@@ -139,4 +139,22 @@ public sealed class GiftPointTests
         Assert.False(coin.IsInPool);
         Assert.NotSame(coin, PoolObjects.Ins.Spawn(template));
     }
+
+    [Fact]
+    public void AVehiclePointShowsItsVehicleAndAcceptingItGivesNothingOfItsOwn()
+    {
+        using var yard = new GiftYard();
+        var bike = Resources.Load<VehicleDataQV>("Datas/Vehicles/HoverBike")!;
+        var point = yard.Point<GetVehiclePointQV>("Prefabs/Gifts/VehiclePoint", p => p.With("currentVehicle", bike));
+        Assert.Equal(1, point.transform.Find("Main/ModelParent")!.childCount);
+
+        Assert.True(yard.WalkIn(), "walking in opened no offer");
+        Assert.Equal(bike.Name, GiftYard.Gift.nameText!.text);
+        GiftYard.Gift.GetReward();
+        yard.Host.RunSeconds(Offers.CLOSE_SECONDS);
+
+        Assert.False(GameplayManagerQV.Ins!.Player!.Graphic.HasVehicle);
+        Assert.True(GiftYard.Shown(point));
+        Assert.True(point.IsActivated);
+    }
 }

@@ -75,3 +75,27 @@ public sealed class DynamicGroupTests
         Assert.False(lamps.activeSelf);
     }
 }
+
+public sealed class SpiralSortTests
+{
+    [Fact]
+    public void EachChildIsAStepHigherAndTurnedAStepFurtherThanTheOneBefore()
+    {
+        using var host = new TestHost();
+        var stair = host.Add<SpiralSortQV>(s => s.With("stepHeight", 0.25f).With("stepAngle", 30f));
+        var steps = Enumerable.Range(0, 3).Select(i => new GameObject("Step " + i).transform).ToList();
+        foreach (var step in steps)
+        {
+            step.localPosition = new Vector3(5f, 5f, 5f);
+            step.SetParent(stair.transform, false);
+        }
+
+        stair.Sort();
+
+        for (var i = 0; i < steps.Count; i++)
+        {
+            Assert.Equal(new Vector3(0f, 0.25f * i, 0f), steps[i].localPosition);
+            Assert.Equal(30f * i, steps[i].localEulerAngles.Y, 1e-3f);
+        }
+    }
+}
