@@ -1,4 +1,5 @@
 using Engine;
+using XKExtension;
 
 namespace Game;
 
@@ -9,11 +10,8 @@ public sealed class GetBoosterPointQV : GetPointQV
 
     [SerializeField] BoosterQV booster = null!;
 
+    protected override BaseData Reward => booster;
     public override int Price => 0;
-    public override string ID => booster.ID;
-    public override string Name => booster.Name;
-    public override string Description => booster.Description;
-    public override Sprite? Avatar => booster.Avatar;
 
     public override void Init()
     {

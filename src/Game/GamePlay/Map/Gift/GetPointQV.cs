@@ -1,4 +1,5 @@
 using Engine;
+using XKExtension;
 using XKExtension.GUI;
 
 namespace Game;
@@ -17,11 +18,14 @@ public abstract class GetPointQV : Behaviour
     /// <summary>The point offers its reward only while set.</summary>
     public bool IsActivated { get; protected set; }
 
+    /// <summary>What the point offers: the offer shows its name, description and avatar.</summary>
+    protected abstract BaseData Reward { get; }
+
     public abstract int Price { get; }
-    public abstract string ID { get; }
-    public abstract string Name { get; }
-    public abstract string Description { get; }
-    public abstract Sprite? Avatar { get; }
+    public string ID => Reward.ID;
+    public string Name => Reward.Name;
+    public string Description => Reward.Description;
+    public Sprite? Avatar => Reward.Avatar;
 
     protected override void Start() => Init();
 

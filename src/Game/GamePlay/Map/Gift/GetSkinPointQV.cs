@@ -11,11 +11,8 @@ public sealed class GetSkinPointQV : GetPointQV
     [SerializeField] SkinDataQV shopData = null!;
     [SerializeField] Collider collider = null!;
 
+    protected override BaseData Reward => shopData;
     public override int Price => shopData.Price;
-    public override string ID => shopData.ID;
-    public override string Name => shopData.Name;
-    public override string Description => shopData.Description;
-    public override Sprite? Avatar => shopData.Avatar;
 
     public override void Init()
     {

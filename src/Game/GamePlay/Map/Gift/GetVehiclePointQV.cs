@@ -1,4 +1,5 @@
 using Engine;
+using XKExtension;
 
 namespace Game;
 
@@ -7,11 +8,8 @@ public sealed class GetVehiclePointQV : GetPointQV
 {
     [SerializeField] VehicleDataQV currentVehicle = null!;
 
+    protected override BaseData Reward => currentVehicle;
     public override int Price => currentVehicle.Price;
-    public override string ID => currentVehicle.ID;
-    public override string Name => currentVehicle.Name;
-    public override string Description => currentVehicle.Description;
-    public override Sprite? Avatar => currentVehicle.Avatar;
 
     public override void Init()
     {
