@@ -1,8 +1,31 @@
+using API.LogEvent;
+using Engine.UI;
 using XKExtension.GUI;
 
 namespace Game;
 
-/// <summary>The choice between the third-person and the first-person view.</summary>
+/// <summary>The choice between the third-person and the first-person view, for a player who has not made it yet.</summary>
 public sealed class SelectViewGUIJX : BaseGUI
 {
+    public Button tpsButton = null!;
+    public Button fpsButton = null!;
+
+    public override void SetUp()
+    {
+        base.SetUp();
+        tpsButton.onClick.AddListener(SelectTPS);
+        fpsButton.onClick.AddListener(SelectFPS);
+    }
+
+    public void SelectTPS() => SelectView(true);
+
+    public void SelectFPS() => SelectView(false);
+
+    public void SelectView(bool isTPS)
+    {
+        DataManagerJX.IsTPS = isTPS;
+        DataManagerJX.IsSelectedView = true;
+        FirebaseLogger.Ins?.LogEvent("first_select_view", DataManagerJX.ViewParam);
+        Close();
+    }
 }
