@@ -117,6 +117,20 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void SavedSettingsOutOfRangeShowAtTheSlidersEndsAndStaySavedAsTheyAre()
+    {
+        using var game = WithoutAds();
+        PlayerPrefs.SetFloat("fov_seting", 7f);
+        PlayerPrefs.SetFloat("sensitive_seting", -3f);
+        var group = Open<CameraSettingGUIJX>().GetComponentInChildren<SettingGroupQV>()!;
+
+        game.Host.RunFrame();
+
+        Assert.Equal((1f, 0f), (group.fovSetting.value, group.sensitiveSetting.value));
+        Assert.Equal((7f, -3f), (DataManagerJX.FOVSeting, DataManagerJX.SensitiveSeting));
+    }
+
+    [Fact]
     public void ARestartPutsTheSlidersBackToTheDefaultsTheStoreNowHolds()
     {
         using var game = WithoutAds();
