@@ -12,8 +12,6 @@ public sealed class SettingsScreenTests
     // Past a screen's show or hide animation.
     const float CLOSED_SECONDS = 0.5f;
 
-    static void Click(Button button) => button.OnPointerClick(new PointerEventData(EventSystem.current));
-
     static Button ButtonOf<T>(string name) where T : BaseGUI =>
         Object.FindObjectOfType<T>(true)!.GetComponentsInChildren<Button>(true).First(b => b.name == name);
 

@@ -14,8 +14,6 @@ public sealed class SkinShopTests
     const string ROBOT = "skin_robot";
     const string NINJA = "skin_ninja";
 
-    static void Click(Button button) => button.OnPointerClick(new PointerEventData(EventSystem.current));
-
     static ShopDataQV Skin(string id) => DataManagerJX.Ins!.ShopSkins!.GetData(id)!;
 
     static SelectSkinListJX OpenShop(ShippedGame game)

@@ -23,9 +23,15 @@ public sealed class SelectViewGUIJX : BaseGUI
 
     public void SelectView(bool isTPS)
     {
+        SaveFirstChoice(isTPS);
+        Close();
+    }
+
+    /// <summary>The player's first choice of view, saved and reported; the start screen makes it too.</summary>
+    public static void SaveFirstChoice(bool isTPS)
+    {
         DataManagerJX.IsTPS = isTPS;
         DataManagerJX.IsSelectedView = true;
         FirebaseLogger.Ins?.LogEvent("first_select_view", DataManagerJX.ViewParam);
-        Close();
     }
 }
