@@ -8,7 +8,7 @@ namespace Desktop.Tests.Scenes;
 /// <summary>
 /// The shipped game in play, then shots of the settings screens. "shop": the pause menu, then the skin shop twice a
 /// second apart while the game is paused, so the preview's dance has moved on between them; "camera": the camera
-/// settings; "view": the view choice. The <see cref="SceneProgram"/> scene "shop".
+/// settings; "view": the view choice; "owned": the shop with the robot skin owned and the ninja one unlocked. The <see cref="SceneProgram"/> scene "shop".
 /// </summary>
 internal static class ShopScene
 {
@@ -32,6 +32,13 @@ internal static class ShopScene
                 return Wait(host, SETTLE_SECONDS) && host.Run(1, screenshot);
             case "view":
                 gui.Open<SelectViewGUIJX>();
+                return Wait(host, SETTLE_SECONDS) && host.Run(1, screenshot);
+            case "owned":
+                var skins = DataManagerJX.Ins!.ShopSkins!;
+                skins.GetData("skin_robot")!.OwnMap();
+                skins.GetData("skin_runner")!.Use();
+                skins.GetData("skin_ninja")!.Unlock();
+                gui.Open<SkinGUIJX>();
                 return Wait(host, SETTLE_SECONDS) && host.Run(1, screenshot);
         }
         gui.Open<SettingGUIJX>();
