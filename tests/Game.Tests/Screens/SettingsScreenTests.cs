@@ -95,8 +95,8 @@ public sealed class SettingsScreenTests
         DataManagerJX.FOVSeting = 0.2f;
         DataManagerJX.SensitiveSeting = 0.9f;
         var announced = new List<string>();
-        DataManagerJX.OnChangeFOV += v => announced.Add("fov " + v);
-        DataManagerJX.OnChangeSensitive += v => announced.Add("sensitive " + v);
+        DataManagerJX.OnChangeFOV += v => announced.Add(FormattableString.Invariant($"fov {v}"));
+        DataManagerJX.OnChangeSensitive += v => announced.Add(FormattableString.Invariant($"sensitive {v}"));
         Open<SettingGUIJX>();
 
         Click(ButtonOf<SettingGUIJX>("CameraButton"));
