@@ -57,6 +57,7 @@ public static class SceneProgram
             "gifts" => GiftsScene.Run(host, args[1]),
             "offer" => OfferScene.Run(host, args[1], args[4]),
             "screens" => GameScreensScene.Run(host, args[1], args[4]),
+            "shop" => ShopScene.Run(host, args[1], args.Length > 4 ? args[4] : "shop"),
             "whack" => WhackScene.Run(host, args[1], args.Length > 4 ? args[4] : "intro"),
             _ => false,
         };

@@ -18,6 +18,9 @@ static class ScreenSteps
 
     public static T Open<T>() where T : BaseGUI => GUIController.Ins.Open<T>()!;
 
+    /// <summary>A click on the button, as the player's would be.</summary>
+    public static void Click(Engine.UI.Button button) => button.OnPointerClick(new Engine.UI.PointerEventData(Engine.UI.EventSystem.current));
+
     public static bool IsOpen<T>() where T : BaseGUI => Object.FindObjectOfType<T>() is not null;
 
     /// <summary>The shipped game in play with every ad request failing for want of an ad: no interstitial ever shows.</summary>

@@ -20,6 +20,9 @@ public sealed class PlayGUIJX : BaseGUI
     bool isShowing = true;
     bool isUseRotateCameraTemp;
 
+    /// <summary>Esc presses it on the desktop (<see cref="EscapeKey"/>).</summary>
+    public Button PauseButton => pauseButton;
+
     protected override void Start()
     {
         isShowing = true;

@@ -1,4 +1,3 @@
-using API.LogEvent;
 using Engine.UI;
 using XKExtension.GUI;
 
@@ -22,9 +21,7 @@ public sealed class StartGUIJX : BaseGUI
 
     public void SelectView(bool isTPS)
     {
-        DataManagerJX.IsTPS = isTPS;
-        DataManagerJX.IsSelectedView = true;
-        FirebaseLogger.Ins?.LogEvent("first_select_view", DataManagerJX.ViewParam);
+        SelectViewGUIJX.SaveFirstChoice(isTPS);
         Close();
         AppManagerJX.Ins?.FirstPlay();
     }
