@@ -37,9 +37,9 @@ public sealed class IdlePlayerBotQV : Behaviour
     {
         var moving = agentController.IsMoving;
         graphic.SetMoveSpeed(moving ? 1f : 0f);
-        if (!moving && changePositionCaller.Call()) ChangePosition();
-        // Each arrival starts a new pause.
+        // Each arrival starts a new pause first, so a walk that outlasted the gate still ends in a pause.
         if (isMoving && !moving) changePositionCaller.ResetNextTime();
+        if (!moving && changePositionCaller.Call()) ChangePosition();
         isMoving = moving;
     }
 
