@@ -1,0 +1,39 @@
+using Engine;
+using Engine.Raylib;
+using Engine.Testing;
+using Game;
+using SCharacter;
+
+namespace Desktop.Tests.Scenes;
+
+/// <summary>
+/// The shipped game with the play screen open, in a yard baked far from its world: the player steps up to the
+/// shipped end-game car, is drawn onto its seat and rides out on the car's view. The screenshot is taken once the
+/// car has driven 4 m; prints the points of the car's red bonnet and of the player's seat.
+/// </summary>
+internal static class CarScene
+{
+    const float RIDE_WAIT_SECONDS = 12f;
+    const float DRIVEN = 4f;
+    static readonly Vector3 centre = new(200f, 0f, 200f);
+    static readonly Color yardFloor = new(0.5f, 0.5f, 0.46f);
+
+    public static bool Run(DesktopHost host, string screenshot)
+    {
+        if (!ShippedPlay.Start(host)) return false;
+        var floor = NavCourse.Floor(centre.X - 15f, centre.Z - 30f, centre.X + 15f, centre.Z + 30f);
+        floor.gameObject.AddComponent<MeshRenderer>().material.color = yardFloor;
+        var car = Object.Instantiate(Resources.Load<GameObject>("Prefabs/EndGame/Car")!, centre + new Vector3(0f, 0f, -12f), Quaternion.Identity)
+            .GetComponent<CarEndGameJX>()!;
+        var drive = car.transform.Find("Drive")!;
+        var player = GameplayManagerQV.Ins!.Player!;
+        player.GetComponent<SimpleCharacterController>()!.SetPosition(car.transform.position + new Vector3(1.9f, 0f, 0f), Quaternion.Identity);
+
+        if (!ShippedPlay.RunUntil(host, () => drive.localPosition.Z >= DRIVEN, RIDE_WAIT_SECONDS)) return ShippedPlay.Fail("the car never drove out");
+        if (player.transform.parent != car.Point) return ShippedPlay.Fail("the player is not on the seat");
+        var saved = host.Run(1, screenshot);
+        TestStage.ReportPoint("Bonnet", car.transform.Find("Drive/Body/Bonnet")!.position + new Vector3(0f, 0.1f, 0f));
+        TestStage.ReportPoint("Seat", car.Point.position);
+        return saved;
+    }
+}
