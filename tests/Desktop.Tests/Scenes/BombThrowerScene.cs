@@ -17,6 +17,7 @@ internal static class BombThrowerScene
 {
     const float THROW_WAIT_SECONDS = 6f;
     const float SIDE_DISTANCE = 13f;
+    const float CAMERA_SETTLE_SECONDS = 2.5f;
     static readonly Vector3 centre = new(200f, 0f, 200f);
     static readonly Color yardFloor = new(0.5f, 0.5f, 0.46f);
 
@@ -30,12 +31,14 @@ internal static class BombThrowerScene
         var bot = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Bots/BombThrower")!, patrol.transform.position, patrol.transform.rotation)
             .GetComponent<BombThrowerBotQV>()!;
         bot.With("patrolPoints", new List<Transform> { patrol.transform }).With("attackDelayer", new RandomDelayCaller(0.5f, 0.5f));
-        var player = GameplayManagerQV.Ins!.Player!;
-        player.GetComponent<SimpleCharacterController>()!.SetPosition(centre + new Vector3(0f, 0f, -6f), Quaternion.Identity);
         // The shot looks across the throw from its side, at its middle.
         var side = new GameObject("side view") { transform = { position = centre + new Vector3(0f, 1.5f, -0.5f), rotation = Quaternion.Euler(12f, -90f, 0f) } };
         VirtualCameraControllerQV.Ins!.SetFollowDistance(SIDE_DISTANCE);
         VirtualCameraControllerQV.Ins.SetCameraFollow(side.transform, false);
+        // The camera eases over to the shot before the player steps into the thrower's reach.
+        var settled = Time.time + CAMERA_SETTLE_SECONDS;
+        if (!ShippedPlay.RunUntil(host, () => Time.time >= settled, CAMERA_SETTLE_SECONDS + 1f)) return ShippedPlay.Fail("the game stopped");
+        GameplayManagerQV.Ins!.Player!.GetComponent<SimpleCharacterController>()!.SetPosition(centre + new Vector3(0f, 0f, -6f), Quaternion.Identity);
 
         ThrowableBombQV? bomb = null;
         if (!ShippedPlay.RunUntil(host, () => (bomb = Flying()) is not null, THROW_WAIT_SECONDS)) return ShippedPlay.Fail("no bomb was thrown");
