@@ -8,6 +8,12 @@ public sealed class TutorialsElements : Behaviour
     /// <summary>The step has been done.</summary>
     public bool IsTutorial;
 
+    protected override void Start() => IsTutorial = false;
+
     /// <summary>The player did what the step asks.</summary>
-    public void CheckShowTutorial() { }
+    public void CheckShowTutorial()
+    {
+        IsTutorial = true;
+        TutorialsManager.RaiseCheckList(this);
+    }
 }
