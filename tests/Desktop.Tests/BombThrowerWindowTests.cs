@@ -19,11 +19,17 @@ public sealed class BombThrowerWindowTests
     }
 
     [WindowFact]
-    public void TheEndGameCarDrivesOutWithThePlayerOnItsSeat()
+    public void TheEndGameCarDrivesOutWithThePlayerAboardAndThrowsTheFenceUp()
     {
-        using var shot = SceneShot.Take("car");
+        using var drive = SceneShot.Take("car", "drive");
+        using var broken = SceneShot.Take("car", "break");
 
-        var bonnet = shot.At("Bonnet");
-        Assert.True(bonnet.r > 120 && bonnet.r > bonnet.g + 60 && bonnet.r > bonnet.b + 60, "the car's red bonnet, got " + Text(bonnet));
+        foreach (var shot in new[] { drive, broken })
+        {
+            var bonnet = shot.At("Bonnet");
+            Assert.True(bonnet.r > 120 && bonnet.r > bonnet.g + 60 && bonnet.r > bonnet.b + 60, "the car's red bonnet, got " + Text(bonnet));
+        }
+        var plank = broken.At("Plank");
+        Assert.True(plank.r > plank.b + 30 && plank.r > plank.g, "a wooden plank thrown up over the car, got " + Text(plank));
     }
 }

@@ -49,4 +49,35 @@ public sealed class EndGameCarTests
         Assert.True(Vector3.Distance(car.Point.position, player.transform.position) < 0.01f);
         Assert.False(player.IsActivated);
     }
+
+    [Fact]
+    public void TheCarDrivingOutBreaksTheFenceAheadAndTheGameStartsOver()
+    {
+        const float FENCE_AHEAD = 16f;
+        using var yard = new ThrowerYard();
+        var restarts = 0;
+        GameplayManagerQV.OnRestart += () => restarts++;
+        var car = ThrowerYard.Place<CarEndGameJX>("Prefabs/EndGame/Car", carAt);
+        var fence = ThrowerYard.Place<DoorTriggerQV>("Prefabs/Gates/Fence", carAt + new Vector3(0f, 0f, FENCE_AHEAD));
+        var body = car.transform.Find("Drive/Body")!;
+        yard.Host.RunFrame();
+
+        yard.PutPlayer(boarding);
+        // Drawn aboard in 2 s, the view's 2 s blend, then a 6 s drive of 40 m that passes the fence.
+        Assert.True(yard.Host.RunUntil(() => fence.IsBroken, 12f), "the car never broke the fence; it stands at " + body.position);
+        var broken = Time.unscaledTime;
+
+        Assert.InRange(body.position.Z - fence.transform.position.Z, -3.5f, 0.5f);
+        Assert.Same(car.Point, ThrowerYard.Player.transform.parent);
+        Assert.False(fence.FenceCollider.enabled);
+        Assert.All(fence.Fences, plank => Assert.False(plank.isKinematic));
+        var heights = fence.Fences.Select(p => p.position.Y).ToList();
+        yard.Host.RunSeconds(0.3f);
+        Assert.All(fence.Fences.Zip(heights), p => Assert.True(p.First.position.Y > p.Second + 1f, "a plank that did not fly up"));
+        Assert.Equal(0, restarts);
+
+        Assert.True(yard.Host.RunUntil(() => restarts > 0, DoorTriggerQV.RESTART_DELAY + 0.5f), "the game never started over");
+        Assert.InRange(Time.unscaledTime - broken, DoorTriggerQV.RESTART_DELAY - yard.Host.FrameDelta, DoorTriggerQV.RESTART_DELAY + 2f * yard.Host.FrameDelta);
+        Assert.Equal(1, restarts);
+    }
 }
