@@ -16,8 +16,7 @@ internal static class CarScene
 {
     const float RIDE_WAIT_SECONDS = 12f;
     const float DRIVEN = 4f;
-    static readonly Vector3 centre = new(200f, 0f, 200f);
-    static readonly Color yardFloor = new(0.5f, 0.5f, 0.46f);
+    static readonly Vector3 centre = ShippedPlay.YardCentre;
 
     const float FENCE_AHEAD = 16f;
     const float FLY_SECONDS = 0.12f;
@@ -25,8 +24,7 @@ internal static class CarScene
     public static bool Run(DesktopHost host, string screenshot, string moment)
     {
         if (!ShippedPlay.Start(host)) return false;
-        var floor = NavCourse.Floor(centre.X - 15f, centre.Z - 30f, centre.X + 15f, centre.Z + 30f);
-        floor.gameObject.AddComponent<MeshRenderer>().material.color = yardFloor;
+        ShippedPlay.Yard(15f, 30f, false);
         var car = Object.Instantiate(Resources.Load<GameObject>("Prefabs/EndGame/Car")!, centre + new Vector3(0f, 0f, -12f), Quaternion.Identity)
             .GetComponent<CarEndGameJX>()!;
         var drive = car.transform.Find("Drive")!;

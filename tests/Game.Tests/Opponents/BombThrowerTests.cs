@@ -11,8 +11,7 @@ public sealed class BombThrowerTests
     const float MIN_LEAD = 1f;
     const float MAX_LEAD = 2.5f;
     const float BOMB_SPEED = 9f;
-    /// <summary>The attack clip lasts a second; its "Action" comes before the end.</summary>
-    const float THROW_SECONDS = 1.2f;
+    const float THROW_SECONDS = ThrowerYard.THROW_SECONDS;
     static readonly Vector3 botAt = new(0f, 0f, 6f);
     /// <summary>In the attack area, well beyond the escape range.</summary>
     static readonly Vector3 standOff = new(0f, 0f, -3f);
@@ -25,8 +24,7 @@ public sealed class BombThrowerTests
     public void AStandingPlayerIsAimedAtExactly()
     {
         using var yard = new ThrowerYard();
-        var bot = yard.QuietThrower(botAt);
-        yard.PlayerInArea(bot, standOff);
+        var bot = yard.QuietThrower(botAt, standOff);
         yard.Run(0.5f);
         var player = ThrowerYard.Player;
         Assert.False(player.Mover.isMoving);
@@ -41,8 +39,7 @@ public sealed class BombThrowerTests
     public void AMovingPlayerIsLedWithinTheRangeAlongItsHorizontalMotion()
     {
         using var yard = new ThrowerYard();
-        var bot = yard.QuietThrower(botAt);
-        yard.PlayerInArea(bot, standOff);
+        var bot = yard.QuietThrower(botAt, standOff);
         var player = ThrowerYard.Player;
         // Moving up and to the side; only the horizontal part counts, as a direction.
         player.Mover.isMoving = true;
@@ -85,8 +82,7 @@ public sealed class BombThrowerTests
     public void ThePlayerAtExactlyTheEscapeRangeCountsAsWithinIt(float distance, bool within)
     {
         using var yard = new ThrowerYard();
-        var bot = yard.QuietThrower(botAt);
-        yard.PlayerInArea(bot, standOff);
+        var bot = yard.QuietThrower(botAt, standOff);
 
         // Whole coordinates, so the distance is exactly the one asked for.
         bot.transform.position = new Vector3(200f, 0f, 200f);
@@ -168,8 +164,7 @@ public sealed class BombThrowerTests
     public void ABombFliesToItsMarkerAndKillsThePlayerStandingThere()
     {
         using var yard = new ThrowerYard();
-        var bot = yard.QuietThrower(botAt);
-        yard.PlayerInArea(bot, standOff);
+        var bot = yard.QuietThrower(botAt, standOff);
         var player = ThrowerYard.Player;
 
         bot.Attack(player);
@@ -194,8 +189,7 @@ public sealed class BombThrowerTests
     public void ASecondThrowStartedWhileABombIsHeldRecyclesTheHeldOneFirst()
     {
         using var yard = new ThrowerYard();
-        var bot = yard.QuietThrower(botAt);
-        yard.PlayerInArea(bot, standOff);
+        var bot = yard.QuietThrower(botAt, standOff);
         var player = ThrowerYard.Player;
 
         bot.Attack(player);
@@ -215,12 +209,9 @@ public sealed class BombThrowerTests
     public void ATargetDyingMidFlightSetsTheBombOffOnceAndLeavesNoFlightBehind()
     {
         using var yard = new ThrowerYard();
-        var bot = yard.QuietThrower(botAt);
-        yard.PlayerInArea(bot, standOff);
+        var bot = yard.QuietThrower(botAt, standOff);
         var player = ThrowerYard.Player;
-        bot.Attack(player);
-        var bomb = bot.HoldingBomb!;
-        Assert.True(yard.RunUntil(() => bomb.TargetPlayer is not null, THROW_SECONDS), "never thrown");
+        var bomb = yard.Throw(bot);
         var marker = bomb.TargetEffect!;
         var flightTime = bot.GetPredictPosition(player).flightTime;
         var blasts = yard.Spawns(ThrowerYard.BLAST);
@@ -249,8 +240,7 @@ public sealed class BombThrowerTests
     public void AThrowAtATargetThatDiedBeforeTheHitRecyclesTheBomb()
     {
         using var yard = new ThrowerYard();
-        var bot = yard.QuietThrower(botAt);
-        yard.PlayerInArea(bot, standOff);
+        var bot = yard.QuietThrower(botAt, standOff);
         var player = ThrowerYard.Player;
         var markers = yard.Spawns(ThrowerYard.MARKER);
         var blasts = yard.Spawns(ThrowerYard.BLAST);

@@ -14,6 +14,8 @@ sealed class ThrowerYard : IDisposable
     public const string MARKER = "BombMarker";
     /// <summary>The thrower's template escape range.</summary>
     public const float ESCAPE_RANGE = 5f;
+    /// <summary>The attack clip lasts a second; its "Action" comes before the end.</summary>
+    public const float THROW_SECONDS = 1.2f;
 
     readonly PoliceYard yard = new();
     readonly Dictionary<string, int> spawns = [];
@@ -39,6 +41,23 @@ sealed class ThrowerYard : IDisposable
     /// <summary>A thrower that never throws by itself: its throw gate waits far longer than any test.</summary>
     public BombThrowerBotQV QuietThrower(Vector3 at) =>
         Thrower(at, [at], bot => bot.With("attackDelayer", new RandomDelayCaller(1000f, 1000f)));
+
+    /// <summary>A quiet thrower with the player standing in its attack area at <paramref name="playerOffset"/>.</summary>
+    public BombThrowerBotQV QuietThrower(Vector3 at, Vector3 playerOffset)
+    {
+        var bot = QuietThrower(at);
+        PlayerInArea(bot, playerOffset);
+        return bot;
+    }
+
+    /// <summary>Starts a throw at the player and runs until the bomb has left the hand.</summary>
+    public ThrowableBombQV Throw(BombThrowerBotQV bot)
+    {
+        bot.Attack(Player);
+        var bomb = bot.HoldingBomb!;
+        Assert.True(RunUntil(() => bomb.TargetPlayer is not null, THROW_SECONDS), "never thrown");
+        return bomb;
+    }
 
     public static T Place<T>(string template, Vector3 at) where T : Component =>
         Object.Instantiate(Resources.Load<GameObject>(template)!, Centre + at, Quaternion.Identity).GetComponent<T>()!;

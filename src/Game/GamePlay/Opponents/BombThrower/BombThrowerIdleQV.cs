@@ -1,4 +1,3 @@
-using Engine;
 using XKExtension;
 
 namespace Game;
@@ -6,15 +5,13 @@ namespace Game;
 /// <summary>Walks the patrol points in turn, waiting at each one facing its way, until a player stays in the attack area.</summary>
 public sealed class BombThrowerIdleQV : BaseState<BombThrowerBotQV>
 {
-    const float REACH_DISTANCE = 1f;
+    PatrolRoute route = null!;
 
-    Transform? guardPoint;
-    bool isReachGuardPoint;
-    float timeReach;
+    public override void OnCreated() => route = new PatrolRoute(Owner.AgentController, Owner.GetNextPatrolPoint, Owner.Rotate);
 
     public override void Enter()
     {
-        if (Owner.IsAlive) ChangeGuardPoint();
+        if (Owner.IsAlive) route.ChangePoint();
         Owner.AgentController.SetSpeed(Owner.PatrolSpeed);
     }
 
@@ -27,24 +24,7 @@ public sealed class BombThrowerIdleQV : BaseState<BombThrowerBotQV>
             else stateMachine.ChangeState<BombThrowerAttackQV>();
             return;
         }
-        if (guardPoint is null) ChangeGuardPoint();
-        Owner.AgentController.SetDestination(guardPoint!.position);
-        if (isReachGuardPoint)
-        {
-            if (Time.time >= timeReach + Owner.TimeChangePatrolPoint) ChangeGuardPoint();
-            else Owner.Rotate(guardPoint.rotation);
-        }
-        else if (Vector3.Distance(Owner.transform.position, guardPoint.position) < REACH_DISTANCE)
-        {
-            isReachGuardPoint = true;
-            timeReach = Time.time;
-        }
-    }
-
-    void ChangeGuardPoint()
-    {
-        isReachGuardPoint = false;
-        guardPoint = Owner.GetNextPatrolPoint();
-        Owner.AgentController.SetDestination(guardPoint.position);
+        if (!route.HasPoint) route.ChangePoint();
+        route.Walk(Owner.TimeChangePatrolPoint);
     }
 }
