@@ -44,6 +44,23 @@ internal static class ThrowerArena
     }
 }
 
+/// <summary>A benchmark of <see cref="ThrowerArena"/>: the shipped game and its scratch data folder, removed after.</summary>
+public abstract class ThrowerArenaBenchmark
+{
+    readonly HostOptions options = ShippedWorld.Options();
+
+    protected HeadlessHost? host;
+
+    protected HeadlessHost EnterArena() => host = ThrowerArena.Enter(options);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host?.Dispose();
+        ShippedWorld.Clean(options);
+    }
+}
+
 /// <summary>
 /// One escape search of the shipped thrower's own escape state, at its template range, with the player 2 m from
 /// the bot in <see cref="ThrowerArena"/>: 41 candidate points around the bot and the one with the longest path from
@@ -52,35 +69,26 @@ internal static class ThrowerArena
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class BombThrowerEscapeBenchmarks
+public class BombThrowerEscapeBenchmarks : ThrowerArenaBenchmark
 {
     /// <summary>Long enough for the thrower to have seen the player and be fleeing.</summary>
     const int SETTLE_FRAMES = 30;
 
-    readonly HostOptions options = ShippedWorld.Options();
-    HeadlessHost? host;
     BombThrowerEscapeQV? escape;
     Vector3 botAt;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = ThrowerArena.Enter(options);
+        var arena = EnterArena();
         var bot = ThrowerArena.Thrower(new Vector3(0f, 0f, 0f), b => b.With("attackDelayer", new RandomDelayCaller(1000f, 1000f)));
-        host.RunFrames(SETTLE_FRAMES);
+        arena.RunFrames(SETTLE_FRAMES);
         if (bot.CurrentState is not BombThrowerEscapeQV state) throw new InvalidOperationException("The thrower is not fleeing.");
         escape = state;
         botAt = ThrowerArena.PlayerAt + new Vector3(0f, 0f, 2f);
         // It stops where it is; the state measured stays the bot's own.
         bot.gameObject.SetActive(false);
         escape.FindEscapePoint(botAt, ThrowerArena.PlayerAt);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host?.Dispose();
-        ShippedWorld.Clean(options);
     }
 
     [Benchmark]
@@ -94,16 +102,14 @@ public class BombThrowerEscapeBenchmarks
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class BombThrowerFrameBenchmarks
+public class BombThrowerFrameBenchmarks : ThrowerArenaBenchmark
 {
     /// <summary>Further than any corner of the arena from the player.</summary>
     const float FLEE_RANGE = 25f;
     /// <summary>Long enough for both throwers to have seen the player and be fleeing.</summary>
     const int SETTLE_FRAMES = 120;
 
-    readonly HostOptions options = ShippedWorld.Options();
     readonly List<BombThrowerBotQV> throwers = [];
-    HeadlessHost? host;
 
     /// <summary>False for the baseline: the same frame with the throwers switched off once they flee.</summary>
     [Params(true, false)]
@@ -112,20 +118,13 @@ public class BombThrowerFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = ThrowerArena.Enter(options);
+        var arena = EnterArena();
         throwers.Add(ThrowerArena.Thrower(new Vector3(-3f, 0f, 1f), b => b.With("EscapeRange", FLEE_RANGE)));
         throwers.Add(ThrowerArena.Thrower(new Vector3(3f, 0f, 1f), b => b.With("EscapeRange", FLEE_RANGE)));
-        host.RunFrames(SETTLE_FRAMES);
+        arena.RunFrames(SETTLE_FRAMES);
         if (throwers.Any(b => b.CurrentState is not BombThrowerEscapeQV)) throw new InvalidOperationException("Not every thrower is fleeing.");
         foreach (var bot in throwers) bot.gameObject.SetActive(BotsOn);
-        host.RunFrames(10);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host?.Dispose();
-        ShippedWorld.Clean(options);
+        arena.RunFrames(10);
     }
 
     [Benchmark]
