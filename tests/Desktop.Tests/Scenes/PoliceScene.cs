@@ -14,15 +14,12 @@ namespace Desktop.Tests.Scenes;
 internal static class PoliceScene
 {
     const float CHASE_WAIT_SECONDS = 10f;
-    static readonly Vector3 centre = new(200f, 0f, 200f);
-    static readonly Color yardFloor = new(0.5f, 0.5f, 0.46f);
+    static readonly Vector3 centre = ShippedPlay.YardCentre;
 
     public static bool Run(DesktopHost host, string screenshot)
     {
         if (!ShippedPlay.Start(host)) return false;
-        var floor = NavCourse.Floor(centre.X - 15f, centre.Z - 15f, centre.X + 15f, centre.Z + 15f);
-        floor.gameObject.AddComponent<MeshRenderer>().material.color = yardFloor;
-        NavCourse.Surface(centre + new Vector3(0f, 2f, 0f), new Vector3(31f, 8f, 31f));
+        ShippedPlay.Yard(15f, 15f, true);
         var guard = new GameObject("guard") { transform = { position = centre + new Vector3(-1.5f, 0f, 3.5f), rotation = Quaternion.Euler(0f, 180f, 0f) } };
         var bot = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Bots/Police")!, guard.transform.position, guard.transform.rotation).GetComponent<PoliceBotQV>()!;
         bot.With("GuardPoints", new List<Transform> { guard.transform });

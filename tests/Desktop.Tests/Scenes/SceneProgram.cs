@@ -54,6 +54,8 @@ public static class SceneProgram
             "traps" => TrapsScene.Run(host, args[1], args.Length > 4 ? args[4] : "intact"),
             "race" => RaceScene.Run(host, args[1]),
             "police" => PoliceScene.Run(host, args[1]),
+            "bombthrower" => BombThrowerScene.Run(host, args[1]),
+            "car" => CarScene.Run(host, args[1], args.Length > 4 ? args[4] : "drive"),
             "gifts" => GiftsScene.Run(host, args[1]),
             "offer" => OfferScene.Run(host, args[1], args[4]),
             "screens" => GameScreensScene.Run(host, args[1], args[4]),

@@ -1,6 +1,7 @@
 using API;
 using Engine;
 using Engine.Raylib;
+using Engine.Testing;
 using Game;
 using XKExtension.GUI;
 
@@ -25,6 +26,19 @@ internal static class ShippedPlay
             return Fail("play never started");
         GUIController.Ins.Open<PlayGUIJX>();
         return true;
+    }
+
+    /// <summary>Where the yards of the window scenes lie: far from the shipped world.</summary>
+    public static readonly Vector3 YardCentre = new(200f, 0f, 200f);
+    static readonly Color yardFloor = new(0.5f, 0.5f, 0.46f);
+
+    /// <summary>A grey floor about <see cref="YardCentre"/>, baked for walking when <paramref name="walkable"/>.</summary>
+    public static void Yard(float halfWidth, float halfLength, bool walkable)
+    {
+        var c = YardCentre;
+        var floor = NavCourse.Floor(c.X - halfWidth, c.Z - halfLength, c.X + halfWidth, c.Z + halfLength);
+        floor.gameObject.AddComponent<MeshRenderer>().material.color = yardFloor;
+        if (walkable) NavCourse.Surface(c + new Vector3(0f, 2f, 0f), new Vector3(2f * halfWidth + 1f, 8f, 2f * halfLength + 1f));
     }
 
     public static bool RunUntil(DesktopHost host, Func<bool> condition, float seconds)

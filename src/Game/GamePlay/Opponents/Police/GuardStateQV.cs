@@ -1,4 +1,3 @@
-using Engine;
 using XKExtension;
 
 namespace Game;
@@ -6,15 +5,13 @@ namespace Game;
 /// <summary>Walks the guard points in turn, waiting at each one facing its way, until the player is to be chased.</summary>
 public sealed class GuardStateQV : BaseState<PoliceBotQV>
 {
-    const float REACH_DISTANCE = 1f;
+    PatrolRoute route = null!;
 
-    Transform guardPoint = null!;
-    bool isReachGuardPoint;
-    float timeReach;
+    public override void OnCreated() => route = new PatrolRoute(Owner.AgentController, Owner.GetNextGuardPoint, Owner.Rotate);
 
     public override void Enter()
     {
-        ChangeGuardPoint();
+        route.ChangePoint();
         Owner.AgentController.SetSpeed(Owner.PatrolSpeed);
     }
 
@@ -30,23 +27,6 @@ public sealed class GuardStateQV : BaseState<PoliceBotQV>
             stateMachine.ChangeState<ChaseStateQV>();
             return;
         }
-        Owner.AgentController.SetDestination(guardPoint.position);
-        if (isReachGuardPoint)
-        {
-            if (Time.time >= timeReach + Owner.TimeChangeGuardPoint) ChangeGuardPoint();
-            else Owner.Rotate(guardPoint.rotation);
-        }
-        else if (Vector3.Distance(Owner.transform.position, guardPoint.position) < REACH_DISTANCE)
-        {
-            isReachGuardPoint = true;
-            timeReach = Time.time;
-        }
-    }
-
-    void ChangeGuardPoint()
-    {
-        isReachGuardPoint = false;
-        guardPoint = Owner.GetNextGuardPoint();
-        Owner.AgentController.SetDestination(guardPoint.position);
+        route.Walk(Owner.TimeChangeGuardPoint);
     }
 }
