@@ -22,6 +22,18 @@ sealed class PoliceYard : IDisposable
     public PoliceYard()
     {
         Game = new ShippedGame();
+        Build();
+    }
+
+    /// <summary>Quits and starts the game again on the same saves, as a later visit, with the yard built again.</summary>
+    public void Restart()
+    {
+        Game.Restart();
+        Build();
+    }
+
+    void Build()
+    {
         Offers.RunToPlay(Game);
         NavCourse.Floor(Centre.X - 15f, Centre.Z - 15f, Centre.X + 15f, Centre.Z + 15f);
         NavCourse.Box(BlockTop - new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), "block");

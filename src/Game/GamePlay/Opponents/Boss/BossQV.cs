@@ -69,21 +69,22 @@ public class BossQV : PoliceBotQV
     protected override void Init()
     {
         base.Init();
-        InitState();
-        GameplayManagerQV.OnReplay += OnReplayBoss;
         var defeated = data.IsDefeated;
+        // A saved defeat keeps the boss dead at 0, or it could be beaten and its item used up again.
+        if (defeated) CurrentHP = 0;
+        else InitState();
+        GameplayManagerQV.OnReplay += OnReplayBoss;
         door?.SetState(defeated);
         if (!defeated) return;
+        IsAlive = false;
         Model?.Animator.ChangeState(AnimationState.Dead);
         startTrigger?.SetActive(false);
     }
 
-    /// <summary>Full health for a boss still to be beaten; a saved defeat keeps it dead at 0.</summary>
     void InitState()
     {
-        var defeated = data.IsDefeated;
-        CurrentHP = defeated ? 0 : totalHP;
-        IsAlive = !defeated;
+        CurrentHP = totalHP;
+        IsAlive = true;
     }
 
     protected override void Calculating()
@@ -132,7 +133,7 @@ public class BossQV : PoliceBotQV
 
     void OnReplayBoss()
     {
-        InitState();
+        if (!data.IsDefeated) InitState();
         onEndAttack.Handlers?.Invoke();
     }
 
