@@ -69,8 +69,8 @@ sealed class PoliceYard : IDisposable
         return bot;
     }
 
-    public static BaseState<PoliceBotQV> StateOf(PoliceBotQV bot) =>
-        ((StateMachine<PoliceBotQV>)typeof(BotQV<PoliceBotQV>).GetField("stateMachine", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(bot)!).CurrentState;
+    public static BaseState<T> StateOf<T>(BotQV<T> bot) where T : class =>
+        ((StateMachine<T>)typeof(BotQV<T>).GetField("stateMachine", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(bot)!).CurrentState;
 
     /// <summary>Runs that long, noting the game time of every start of a clip whose path ends so.</summary>
     public List<float> RecordStarts(string clipEnd, float seconds)
