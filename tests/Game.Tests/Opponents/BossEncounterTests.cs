@@ -35,6 +35,18 @@ public sealed class BossEncounterTests
         });
     }
 
+    static ItemDataQV Launcher => Resources.Load<ItemDataQV>("Datas/Items/Launcher")!;
+
+    /// <summary>A launcher whose one attachment records; in the player's hand when <paramref name="hold"/>.</summary>
+    static RecordingAttachment LauncherRecorder(bool hold)
+    {
+        var item = ItemQV.Spawn(Launcher, new GameObject("home").transform)!;
+        var recorder = item.gameObject.AddComponent<RecordingAttachment>();
+        item.attachments = [recorder];
+        if (hold) PoliceYard.Player.Storage.CheckHold(item);
+        return recorder;
+    }
+
     static void WalkIn(PoliceYard yard)
     {
         yard.PutPlayer(PoliceYard.Centre + new Vector3(10f, 0f, -10f));
@@ -90,12 +102,8 @@ public sealed class BossEncounterTests
     public void APlayerHoldingTheBossesItemAttacksTheReadyBossWithIt(bool holding, bool ready, bool attacks)
     {
         using var yard = new PoliceYard();
-        var launcher = Resources.Load<ItemDataQV>("Datas/Items/Launcher")!;
-        var fight = BossFight.Start(yard, configure: boss => NeverCatch(boss.With("requireItem", launcher)));
-        var item = ItemQV.Spawn(launcher, new GameObject("home").transform)!;
-        var recorder = item.gameObject.AddComponent<RecordingAttachment>();
-        item.attachments = [recorder];
-        if (holding) PoliceYard.Player.Storage.CheckHold(item);
+        var fight = BossFight.Start(yard, configure: boss => NeverCatch(boss.With("requireItem", Launcher)));
+        var recorder = LauncherRecorder(holding);
         if (ready) fight.Boss.Ready();
 
         yard.PutPlayer(BossFight.InSight);
@@ -110,12 +118,8 @@ public sealed class BossEncounterTests
     public void ADeadBossIsNoLongerAttacked()
     {
         using var yard = new PoliceYard();
-        var launcher = Resources.Load<ItemDataQV>("Datas/Items/Launcher")!;
-        var fight = BossFight.Start(yard, totalHP: 1, boss => NeverCatch(boss.With("requireItem", launcher)));
-        var item = ItemQV.Spawn(launcher, new GameObject("home").transform)!;
-        var recorder = item.gameObject.AddComponent<RecordingAttachment>();
-        item.attachments = [recorder];
-        PoliceYard.Player.Storage.CheckHold(item);
+        var fight = BossFight.Start(yard, totalHP: 1, boss => NeverCatch(boss.With("requireItem", Launcher)));
+        var recorder = LauncherRecorder(true);
         fight.Boss.Ready();
         yard.PutPlayer(BossFight.InSight);
         Assert.True(yard.Host.RunUntil(() => recorder.Attacked.Count > 0, 0.5f), "never attacked");
