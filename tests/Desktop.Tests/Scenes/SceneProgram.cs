@@ -57,6 +57,7 @@ public static class SceneProgram
             "bombthrower" => BombThrowerScene.Run(host, args[1]),
             "car" => CarScene.Run(host, args[1], args.Length > 4 ? args[4] : "drive"),
             "gifts" => GiftsScene.Run(host, args[1]),
+            "boss" => BossScene.Run(host, args[1], args.Length > 4 ? args[4] : "room"),
             "offer" => OfferScene.Run(host, args[1], args[4]),
             "screens" => GameScreensScene.Run(host, args[1], args[4]),
             "shop" => ShopScene.Run(host, args[1], args.Length > 4 ? args[4] : "shop"),

@@ -22,6 +22,18 @@ sealed class PoliceYard : IDisposable
     public PoliceYard()
     {
         Game = new ShippedGame();
+        Build();
+    }
+
+    /// <summary>Quits and starts the game again on the same saves, as a later visit, with the yard built again.</summary>
+    public void Restart()
+    {
+        Game.Restart();
+        Build();
+    }
+
+    void Build()
+    {
         Offers.RunToPlay(Game);
         NavCourse.Floor(Centre.X - 15f, Centre.Z - 15f, Centre.X + 15f, Centre.Z + 15f);
         NavCourse.Box(BlockTop - new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), "block");
@@ -57,8 +69,8 @@ sealed class PoliceYard : IDisposable
         return bot;
     }
 
-    public static BaseState<PoliceBotQV> StateOf(PoliceBotQV bot) =>
-        ((StateMachine<PoliceBotQV>)typeof(BotQV<PoliceBotQV>).GetField("stateMachine", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(bot)!).CurrentState;
+    public static BaseState<T> StateOf<T>(BotQV<T> bot) where T : class =>
+        ((StateMachine<T>)typeof(BotQV<T>).GetField("stateMachine", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(bot)!).CurrentState;
 
     /// <summary>Runs that long, noting the game time of every start of a clip whose path ends so.</summary>
     public List<float> RecordStarts(string clipEnd, float seconds)
