@@ -1,0 +1,41 @@
+using Engine;
+using Engine.UI;
+using XKExtension.GUI;
+
+namespace Game;
+
+/// <summary>The boss's name and hit points during its fight; the fill eases toward the hit points on game time.</summary>
+public sealed class BossHPBarQV : Behaviour
+{
+    [SerializeField] Text nameText = null!;
+    [SerializeField] Image progressImage = null!;
+    /// <summary>The share of the gap to the hit points closed per second.</summary>
+    [SerializeField] float updateSpeed = 5f;
+    [SerializeField] BaseGraphicAnim anim = null!;
+
+    float hp;
+
+    protected override void Start()
+    {
+        anim.SetState(GraphicState.Hidden);
+    }
+
+    protected override void Update()
+    {
+        var fill = progressImage.fillAmount;
+        progressImage.fillAmount = fill + (hp - fill) * Mathf.Clamp01(updateSpeed * Time.deltaTime);
+    }
+
+    public void Show(string bossName)
+    {
+        anim.PlayAnimation(GraphicState.Visible, null);
+        nameText.text = bossName;
+        hp = 1f;
+        progressImage.fillAmount = 1f;
+    }
+
+    public void Close() => anim.PlayAnimation(GraphicState.Hidden, null);
+
+    /// <summary>A boss of no hit points at all shows an empty bar.</summary>
+    public void UpdateHP(int current, int total) => hp = total != 0 ? (float)current / total : 0f;
+}
