@@ -17,7 +17,17 @@ public sealed class BossHPBarQV : Behaviour
 
     protected override void Start()
     {
+        BossQV.OnStartAttack += Show;
+        BossQV.OnEndAttack += Close;
+        BossQV.OnUpdateHP += UpdateHP;
         anim.SetState(GraphicState.Hidden);
+    }
+
+    protected override void OnDestroy()
+    {
+        BossQV.OnStartAttack -= Show;
+        BossQV.OnEndAttack -= Close;
+        BossQV.OnUpdateHP -= UpdateHP;
     }
 
     protected override void Update()
