@@ -54,6 +54,7 @@ public static class SceneProgram
             "traps" => TrapsScene.Run(host, args[1], args.Length > 4 ? args[4] : "intact"),
             "race" => RaceScene.Run(host, args[1]),
             "police" => PoliceScene.Run(host, args[1]),
+            "hud" => HudScene.Run(host, args[1]),
             "offer" => OfferScene.Run(host, args[1], args[4]),
             "screens" => GameScreensScene.Run(host, args[1], args[4]),
             "whack" => WhackScene.Run(host, args[1], args.Length > 4 ? args[4] : "intro"),

@@ -6,7 +6,7 @@ namespace Game.Tests.GUI.Hud;
 
 public sealed class BotIconTests : IDisposable
 {
-    const float RADIUS = 330f;
+    const float RADIUS = 240f;
     static readonly Color warningRed = new(1f, 0x3B / 255f, 0x30 / 255f);
 
     readonly TestHost host = HudRig.Host();
