@@ -14,6 +14,7 @@ public sealed class BossHPBarQV : Behaviour
     [SerializeField] BaseGraphicAnim anim = null!;
 
     float hp;
+    bool isShown;
 
     protected override void Start()
     {
@@ -38,13 +39,23 @@ public sealed class BossHPBarQV : Behaviour
 
     public void Show(string bossName)
     {
+        isShown = true;
         anim.PlayAnimation(GraphicState.Visible, null);
         nameText.text = bossName;
         hp = 1f;
         progressImage.fillAmount = 1f;
     }
 
-    public void Close() => anim.PlayAnimation(GraphicState.Hidden, null);
+    /// <summary>
+    /// Hides a shown bar. A replay ends every boss's fight, fought or not, and the hide animation starts from the
+    /// shown look, so a hidden bar is left as it is rather than blinking up.
+    /// </summary>
+    public void Close()
+    {
+        if (!isShown) return;
+        isShown = false;
+        anim.PlayAnimation(GraphicState.Hidden, null);
+    }
 
     /// <summary>A boss of no hit points at all shows an empty bar.</summary>
     public void UpdateHP(int current, int total) => hp = total != 0 ? (float)current / total : 0f;

@@ -139,6 +139,22 @@ public sealed class BossBarTests : IDisposable
     }
 
     [Fact]
+    public void AFightsEndWithNoFightOnLeavesTheBarHidden()
+    {
+        var bar = Bar(2f);
+        var seen = new List<float>();
+
+        bar.Close();
+        for (var frame = host.FramesFor(0.5f); frame > 0; frame--)
+        {
+            host.RunFrame();
+            seen.Add(group.alpha);
+        }
+
+        Assert.All(seen, alpha => Assert.Equal(0f, alpha));
+    }
+
+    [Fact]
     public void ABossBeatenOnAnEarlierVisitShowsNoBar()
     {
         Bar(2f);
