@@ -20,8 +20,9 @@ public sealed class BotIcon : RecyclableObject
     [SerializeField] Color warningColor = Color.Red;
     [SerializeField] Transform arrow = null!;
 
-    public PoliceBotQV? follower;
-    public Transform? player;
+    public PoliceBotQV? follower { get; private set; }
+
+    public Transform? player { get; set; }
 
     protected override void Start() => PoliceBotQV.OnExitPlayerRange += OnBotOutRange;
 
@@ -64,7 +65,7 @@ public sealed class BotIcon : RecyclableObject
     /// Where <paramref name="offset"/> lies as the view faces, on the ground plane: straight ahead is up (0, 1), to
     /// the right is (1, 0); zero without a view or an offset to speak of.
     /// </summary>
-    public static Vector2 ScreenDirection(Vector3 offset, Transform? view)
+    static Vector2 ScreenDirection(Vector3 offset, Transform? view)
     {
         if (!view.IsAlive) return Vector2.Zero;
         var right = Flat(view!.right).Normalized;

@@ -13,8 +13,9 @@ public sealed class InventoryItemUIQV : RecyclableObject
     [SerializeField] Text quantityText = null!;
     [SerializeField] SpringAnimation springAnim = null!;
 
-    public ItemDataQV? data;
-    public Button? button;
+    public ItemDataQV? data { get; private set; }
+
+    public Button? button { get; private set; }
 
     protected override void Start()
     {
