@@ -1,4 +1,3 @@
-using System.Globalization;
 using API;
 using Engine;
 using Engine.Raylib;
@@ -51,9 +50,9 @@ internal static class OfferScene
         }
         if (!RunUntil(host, () => screen.gameObject.activeSelf, OFFER_SECONDS)) return Failed("no " + offer + " offer");
         RunUntil(host, () => false, SHOWN_SECONDS);
-        Report("Accept", accept);
-        Report("Panel", screen.transform.Find("Panel")!);
-        if (revive is not null) Report("Bar", revive.progressImage!);
+        TestStage.ReportUI("Accept", accept);
+        TestStage.ReportUI("Panel", screen.transform.Find("Panel")!);
+        if (revive is not null) TestStage.ReportUI("Bar", revive.progressImage!);
         return host.Run(1, screenshot);
     }
 
@@ -61,12 +60,6 @@ internal static class OfferScene
     {
         Console.Error.WriteLine(why);
         return false;
-    }
-
-    static void Report(string label, Component ui)
-    {
-        var rect = ui.GetComponent<RectTransform>()!.GetWorldRect();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"point {label} {rect.center.X:F1} {rect.center.Y:F1}"));
     }
 
     /// <summary>On real time, as the offers count, since they pause the game; false when the time ran out.</summary>

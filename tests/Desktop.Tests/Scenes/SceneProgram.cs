@@ -58,6 +58,7 @@ public static class SceneProgram
             "car" => CarScene.Run(host, args[1], args.Length > 4 ? args[4] : "drive"),
             "gifts" => GiftsScene.Run(host, args[1]),
             "boss" => BossScene.Run(host, args[1], args.Length > 4 ? args[4] : "room"),
+            "hud" => HudScene.Run(host, args[1]),
             "offer" => OfferScene.Run(host, args[1], args[4]),
             "screens" => GameScreensScene.Run(host, args[1], args[4]),
             "shop" => ShopScene.Run(host, args[1], args.Length > 4 ? args[4] : "shop"),

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Testing;
+using Engine.UI;
 
 namespace Desktop.Tests.Scenes;
 
@@ -59,9 +60,20 @@ internal static class TestStage
     public static void ReportJoint(string label, CharacterFigure figure, FigureJoint joint) =>
         ReportPoint(label, figure.transform.TransformPoint(figure.Pose[joint]));
 
+    /// <summary>The centre of a widget's rectangle on the screen.</summary>
+    public static void ReportUI(string label, Component ui)
+    {
+        var rect = ui.GetComponent<RectTransform>()!.GetWorldRect();
+        ReportScreen(label, rect.center.X, rect.center.Y);
+    }
+
     public static void ReportPoint(string label, Vector3 world)
     {
         var p = Camera.main!.WorldToScreenPoint(world);
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"point {label} {p.X:F1} {p.Y:F1}"));
+        ReportScreen(label, p.X, p.Y);
     }
+
+    /// <summary>A point on the screen, origin bottom left, as <see cref="SceneShot"/> reads it.</summary>
+    public static void ReportScreen(string label, float x, float y) =>
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"point {label} {x:F1} {y:F1}"));
 }

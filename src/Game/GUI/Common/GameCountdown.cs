@@ -26,6 +26,9 @@ internal static class GameCountdown
         running = DOVirtual.Float(time, 0f, time, update).SetEase(Ease.Linear).SetTarget(owner).OnComplete(finish);
     }
 
+    /// <summary>The share of the time left; a countdown of nothing is over at once, so its fill is empty.</summary>
+    public static float FillOf(float value, float time) => time > 0f ? value / time : 0f;
+
     /// <summary>Seconds left as a whole number, rounded up.</summary>
     public static int WholeSeconds(float value) => Mathf.CeilToInt(value);
 }

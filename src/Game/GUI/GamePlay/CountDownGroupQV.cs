@@ -20,8 +20,7 @@ public sealed class CountDownGroupQV : Behaviour
         GameCountdown.Restart(ref tween, this, time, value =>
         {
             if (timeText.IsAlive) timeText!.text = string.Format(CultureInfo.InvariantCulture, "{0}s", GameCountdown.WholeSeconds(value));
-            // A countdown of nothing is over at once: its fill is empty.
-            progressImage.fillAmount = time > 0f ? value / time : 0f;
+            progressImage.fillAmount = GameCountdown.FillOf(value, time);
         }, finish);
     }
 }
