@@ -57,7 +57,8 @@ public abstract class CollectItemObstacleQV : Behaviour, IPlayerStayTriggerQV
             iconParent.gameObject.SetActive(false);
             return;
         }
-        for (var i = 0; i < data.Datas.Count; i++)
+        if (iconSlots.Count < data.Datas.Count) Debug.LogWarning($"{name}: {iconSlots.Count} icon slots for {data.Datas.Count} items; the items past the last slot get no icon.");
+        for (var i = 0; i < data.Datas.Count && i < iconSlots.Count; i++)
         {
             var item = data.Datas[i];
             var icon = Object.Instantiate(iconPrefab, iconParent);

@@ -112,7 +112,7 @@ public sealed class MonsterJX : CollectItemObstacleQV
         transform.DOPath(points, moveSpeed)
             .SetSpeedBased()
             .SetEase(Ease.Linear)
-            .OnWaypointChange(FaceOnFrom)
+            .OnWaypointChange(FacePathPoint)
             .OnComplete(() =>
             {
                 targetQ = paths.LastElement()!.rotation;
@@ -121,8 +121,8 @@ public sealed class MonsterJX : CollectItemObstacleQV
             .SetTarget(this);
     }
 
-    // Toward the next point; at the last one, back toward the one before it.
-    void FaceOnFrom(int point)
+    /// <summary>On reaching a path point: toward the next one; at the last, back toward the one before it.</summary>
+    public void FacePathPoint(int point)
     {
         var toward = point < paths.Count - 1 ? point + 1 : point - 1;
         if (toward < 0) return;
