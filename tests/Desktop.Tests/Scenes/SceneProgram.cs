@@ -57,6 +57,8 @@ public static class SceneProgram
             "offer" => OfferScene.Run(host, args[1], args[4]),
             "screens" => GameScreensScene.Run(host, args[1], args[4]),
             "whack" => WhackScene.Run(host, args[1], args.Length > 4 ? args[4] : "intro"),
+            "redlight" => RedLightScene.Run(host, args[1]),
+            "monster" => MonsterScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;
