@@ -44,12 +44,7 @@ internal sealed class RedLightRig
         _ => -2f,
     };
 
-    public static TestHost NewHost()
-    {
-        var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
-        Time.fixedDeltaTime = host.FrameDelta;
-        return host;
-    }
+    public static TestHost NewHost() => Character.CharacterCourse.Host();
 
     /// <summary>Short tones standing in for songs, of these lengths in seconds, named "song 1", "song 2" ...</summary>
     public static List<AudioClip> Songs(params float[] seconds) =>
