@@ -239,4 +239,21 @@ public sealed class MonsterTests
         Assert.Contains(host.Log.Warnings, line => line.Contains("path to its door has " + points + " points", StringComparison.Ordinal));
         Assert.Empty(host.Log.Exceptions);
     }
+
+    [Fact]
+    public void AMonsterGoneWhileEatingLeavesNoCallBehind()
+    {
+        using var host = ObstacleRig.NewHost();
+        var rig = ObstacleRig.Standing(host);
+        var room = Build(rig, rig.Data("gone", "cake"));
+        rig.Feed(room.Monster, "cake");
+        Assert.True(room.Monster.IsEating);
+
+        Object.Destroy(room.Monster.gameObject);
+        host.RunSeconds(TIME_EAT + TIME_COMPLETE + 1f);
+
+        Assert.Empty(host.Log.Exceptions);
+        Assert.Empty(host.Log.Errors);
+        Assert.True(room.Door.gameObject.activeSelf, "nothing broke the door");
+    }
 }

@@ -238,4 +238,19 @@ public sealed class RedGreenGameTests
         Assert.Empty(host.Log.Exceptions);
         Assert.True(rig.Player.IsAlive);
     }
+
+    [Fact]
+    public void ADollWhoseHeadGroupHasNoTogglersStillGoesRoundItsCycle()
+    {
+        using var host = RedLightRig.NewHost();
+        var rig = RedLightRig.Build(host, Zone.Outside, game =>
+        {
+            RedLightRig.Quick(game);
+            game.With("dollToggler", new GameObject("Empty head group").AddComponent<TogglerGroup>());
+        });
+
+        rig.UntilWatching();
+        rig.UntilSinging();
+        Assert.True(host.RunUntil(() => rig.Playing?.name == "song 2", 1f), "the cycle stalled on the empty group's close");
+    }
 }

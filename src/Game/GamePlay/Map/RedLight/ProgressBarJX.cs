@@ -10,17 +10,14 @@ public sealed class ProgressBarJX : Behaviour
 {
     [SerializeField] Image bar = null!;
 
-    Tween? fillTween;
-
     public float FillAmount => bar.fillAmount;
 
     public void ResetFill() => bar.fillAmount = 0f;
 
     public void Fill(float time, Action? finish)
     {
-        fillTween?.Kill();
         ResetFill();
-        fillTween = bar.DOFillAmount(1f, time).SetEase(Ease.Linear).OnComplete(() => finish?.Invoke());
+        bar.DOFillAmount(1f, time).SetEase(Ease.Linear).OnComplete(() => finish?.Invoke());
     }
 
     /// <summary>Ends when the bar is full.</summary>
