@@ -25,6 +25,6 @@ public sealed class MonsterWindowTests
             }
         Assert.True(green > 20, "the cake's green check mark, " + green + " green pixels");
         var fish = shot.At("FishIcon");
-        Assert.True(fish.b > fish.r, "the fish's icon on its dark tile, unchecked, got " + Text(fish));
+        Assert.True(fish.b > fish.r, "the fish's icon, unchecked, got " + Text(fish));
     }
 }
