@@ -96,12 +96,18 @@ internal static class PlayerScene
     /// <summary>A sunlit floor 40 m square with its top at height 0.</summary>
     public static void LitFloor()
     {
+        Sunlight();
+        Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), TestStage.Floor, 0);
+    }
+
+    /// <summary>The ambient light and the sun of the window scenes.</summary>
+    public static void Sunlight()
+    {
         RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.intensity = 0.8f;
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
-        Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), TestStage.Floor, 0);
     }
 
     /// <summary>Puts the hand on its arm quietly, as a saved hand comes back: no pop-in and no tutorial to pause the scene.</summary>

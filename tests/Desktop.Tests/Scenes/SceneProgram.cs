@@ -63,6 +63,8 @@ public static class SceneProgram
             "screens" => GameScreensScene.Run(host, args[1], args[4]),
             "shop" => ShopScene.Run(host, args[1], args.Length > 4 ? args[4] : "shop"),
             "whack" => WhackScene.Run(host, args[1], args.Length > 4 ? args[4] : "intro"),
+            "redlight" => RedLightScene.Run(host, args[1]),
+            "monster" => MonsterScene.Run(host, args[1]),
             _ => false,
         };
         return ok ? 0 : 1;
