@@ -16,6 +16,6 @@ public sealed class MovingZoneQV : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.IsPlayer() && GameplayManagerQV.Ins is { } hub) other.transform.SetParent(hub.transform, true);
+        if (other.IsPlayer()) other.transform.SetParent(GameplayManagerQV.Ins?.transform, true);
     }
 }
