@@ -42,13 +42,16 @@ public sealed class ForceZoneTests
         using var host = Host();
         var wind = Wind(true);
         var driver = Driven(new Vector3(1f, 1f, 0f));
+        // The first frame falls a little before the first physics step finds the character inside.
+        host.RunFrame();
+        var start = driver.mover.transform.position.Y;
         host.RunSeconds(0.3f);
         var held = driver.mover.transform.position.Y;
 
         wind.gameObject.SetActive(false);
         host.RunSeconds(0.3f);
 
-        Assert.Equal(1f, held, 0.001f);
+        Assert.Equal(start, held, 0.001f);
         Assert.True(driver.mover.transform.position.Y < held - 0.5f, "the character stayed up after the wind had gone");
     }
 
