@@ -27,14 +27,20 @@ public sealed class RideTests
 
     static Vector3 Feet => PoliceYard.Player.transform.position;
 
+    /// <summary>A frame for the ride to start, then the player is put on it at <paramref name="on"/> and taken by its ride zone.</summary>
+    static void Board(PoliceYard yard, Component ride, Vector3 on)
+    {
+        yard.Host.RunFrame();
+        yard.PutPlayer(on);
+        Assert.True(yard.Host.RunUntil(() => PoliceYard.Player.transform.parent == ride.transform, 0.5f), "the ride zone never took the player");
+    }
+
     [Fact]
     public void ASidewaysPlatformCarriesThePlayerAndLetsGoWhenTheyStepOff()
     {
         using var yard = new PoliceYard();
         var platform = Platform(at + new Vector3(0f, 1f, 0f), at + new Vector3(6f, 1f, 0f), 2f);
-        yard.Host.RunFrame();
-        yard.PutPlayer(at + new Vector3(0f, 1.05f, 0f));
-        Assert.True(yard.Host.RunUntil(() => PoliceYard.Player.transform.parent == platform.transform, 0.5f), "the ride zone never took the player");
+        Board(yard, platform, at + new Vector3(0f, 1.05f, 0f));
 
         Assert.True(yard.Host.RunUntil(() => platform.transform.position.X > at.X + 5.5f, 3f), "the platform never reached its far end");
 
@@ -52,9 +58,7 @@ public sealed class RideTests
     {
         using var yard = new PoliceYard();
         var platform = Platform(at + new Vector3(0f, 4f, 0f), at + new Vector3(0f, 0.5f, 0f), 2f);
-        yard.Host.RunFrame();
-        yard.PutPlayer(at + new Vector3(0f, 4.05f, 0f));
-        Assert.True(yard.Host.RunUntil(() => PoliceYard.Player.transform.parent == platform.transform, 0.5f), "the ride zone never took the player");
+        Board(yard, platform, at + new Vector3(0f, 4.05f, 0f));
 
         var gaps = new List<float>();
         for (var frame = yard.Host.FramesFor(2f); frame > 0; frame--)
@@ -72,9 +76,7 @@ public sealed class RideTests
     {
         using var yard = new PoliceYard();
         var lift = Lift(at, at + new Vector3(0f, 4f, 0f));
-        yard.Host.RunFrame();
-        yard.PutPlayer(at + new Vector3(0f, 0.05f, 0f));
-        Assert.True(yard.Host.RunUntil(() => PoliceYard.Player.transform.parent == lift.transform, 0.5f), "the ride zone never took the player");
+        Board(yard, lift, at + new Vector3(0f, 0.05f, 0f));
         Assert.True(yard.Host.RunUntil(() => lift.transform.position.Y > at.Y + 2f, 2f), "the lift never rose");
         Assert.Equal(lift.transform.position.Y, Feet.Y, 0.15f);
 

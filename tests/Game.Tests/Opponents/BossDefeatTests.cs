@@ -10,18 +10,9 @@ namespace Game.Tests.Opponents;
 /// </summary>
 public sealed class BossDefeatTests
 {
-    static readonly Vector3 origin = new(400f, 0f, 400f);
+    static readonly Vector3 origin = BossRoomCourse.Origin;
 
-    static GameObject Room(ShippedGame game)
-    {
-        Offers.RunToPlay(game);
-        var room = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Bosses/BossRoom")!, origin, Quaternion.Identity);
-        room.GetComponentInChildren<BossQV>()!.With("totalHP", 3);
-        NavCourse.Surface(origin + new Vector3(0f, 0f, 8f), new Vector3(13f, 8f, 17f));
-        // The surface bakes and the boss starts.
-        game.Host.RunFrame();
-        return room;
-    }
+    static GameObject Room(ShippedGame game) => BossRoomCourse.Place(game, room => room.GetComponentInChildren<BossQV>()!.With("totalHP", 3));
 
     static bool DoorOpen(GameObject room, Vector3 closed) => room.transform.Find("BossDoor")!.Find("LeafLeft")!.localPosition != closed;
 

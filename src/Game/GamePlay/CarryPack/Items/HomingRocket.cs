@@ -26,9 +26,11 @@ public abstract class HomingRocket : RecyclableObject
     [SerializeField] RecyclableObject? damageEffect = null;
     [SerializeField] AudioClip? explodeSound = null;
 
-    protected float timeLaunch;
-    protected float targetHeight;
-    protected bool reachTargetHeight;
+#pragma warning disable CS0414 // Kept with each flight; the flight itself does not read it.
+    float timeLaunch;
+#pragma warning restore CS0414
+    float targetHeight;
+    bool reachTargetHeight;
 
     /// <summary>In flight: steering, and for the goo rocket also bursting on contact.</summary>
     public bool isLaunched { get; protected set; }
