@@ -30,4 +30,18 @@ public sealed class BossWindowTests
         var bomb = shot.At("Bomb");
         Assert.True(bomb.r < 60 && bomb.g < 60 && bomb.b < 60, "the black bomb, got " + Text(bomb));
     }
+
+    [WindowFact]
+    public void RocketsFromTheLauncherClimbTowardTheWardenInRed()
+    {
+        using var shot = SceneShot.Take("boss", "rockets");
+
+        // Highest first: the two highest are well clear of the player; the last has only just left the launcher.
+        foreach (var rocket in new[] { "Rocket0", "Rocket1" })
+        {
+            var body = shot.At(rocket);
+            Assert.True(body.r > body.b + 50 && body.r > body.g, "the red rocket or its orange trail at " + rocket + ", got " + Text(body));
+        }
+        Assert.True(shot.Point("Rocket0").Y > shot.Point("WardenChest").Y, "no rocket climbs above the warden");
+    }
 }

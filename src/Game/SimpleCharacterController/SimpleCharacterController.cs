@@ -40,6 +40,8 @@ public sealed class SimpleCharacterController : Behaviour
     EnvForceGround? standingForceGround;
     float minFallVelocity;
     Vector3 climbingPoint;
+    // The physics step that last held the character up; gravity stays off until a later step passes without a hold.
+    float gravityHeldAt = float.NegativeInfinity;
 
     /// <summary>The ground hit and the vertical velocity at landing (negative).</summary>
     public event Action<RaycastHit, float>? OnEnterGround;
@@ -113,7 +115,12 @@ public sealed class SimpleCharacterController : Behaviour
 
     public void ResetFallVelocity() => charVelocity.Y = 0f;
 
-    public void RemoveGravity() => charVelocity.Y = 0f;
+    /// <summary>Stops the fall and keeps gravity off until a physics step passes without another call.</summary>
+    public void RemoveGravity()
+    {
+        charVelocity.Y = 0f;
+        gravityHeldAt = Time.fixedTime;
+    }
 
     public void StopMove() => charVelocity = new Vector3(0f, charVelocity.Y, 0f);
 
@@ -169,7 +176,7 @@ public sealed class SimpleCharacterController : Behaviour
     void Move()
     {
         if (IsClimbing || !Controller.enabled) return;
-        if (!IsFlying && !IsClimbingLadder)
+        if (!IsFlying && !IsClimbingLadder && Time.fixedTime > gravityHeldAt)
             charVelocity.Y = MathF.Max(charVelocity.Y - configs.Gravity * Time.deltaTime, configs.MinFallVelocity);
         Controller.Move(Velocity * Time.deltaTime);
         if (isGrounded && !IsJumping && !IsFlying && !IsClimbingLadder && Velocity.Y <= 0f) SnapToGround();

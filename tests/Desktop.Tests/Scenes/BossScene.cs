@@ -9,8 +9,9 @@ namespace Desktop.Tests.Scenes;
 /// <summary>
 /// The shipped game with the play screen open, far from its world: "room" is the boss room seen from its entrance,
 /// its warden before the closed door; "face" is the face trigger's shot of the warden, taken once the camera has
-/// blended onto it; "bomber" is a bomber waiting under its warning, seen from just outside its sight. Prints the
-/// warden's chest, the door and the warning.
+/// blended onto it; "bomber" is a bomber waiting under its warning, seen from just outside its sight; "rockets" is
+/// three rockets from the player's launcher in flight at the warden, printed highest first. Prints the warden's chest, the door, the
+/// warning and the rockets.
 /// </summary>
 internal static class BossScene
 {
@@ -23,7 +24,12 @@ internal static class BossScene
     public static bool Run(DesktopHost host, string screenshot, string view)
     {
         if (!ShippedPlay.Start(host)) return false;
-        return view == "bomber" ? Bomber(host, screenshot) : Room(host, screenshot, view == "face");
+        return view switch
+        {
+            "bomber" => Bomber(host, screenshot),
+            "rockets" => Rockets(host, screenshot),
+            _ => Room(host, screenshot, view == "face"),
+        };
     }
 
     static SimpleCharacterController Mover => GameplayManagerQV.Ins!.Player!.GetComponent<SimpleCharacterController>()!;
@@ -49,6 +55,34 @@ internal static class BossScene
         var saved = host.Run(1, screenshot);
         TestStage.ReportPoint("WardenChest", warden.transform.position + new Vector3(0f, 1.7f, 0f));
         TestStage.ReportPoint("BossDoor", room.transform.Find("BossDoor")!.position + new Vector3(-0.85f, 1.4f, -0.1f));
+        return saved;
+    }
+
+    /// <summary>The player at the entrance takes the launcher from its pedestal and fires at the warden three times, 0.35 s apart.</summary>
+    static bool Rockets(DesktopHost host, string screenshot)
+    {
+        var room = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Bosses/BossRoom")!, origin, Quaternion.Identity);
+        NavCourse.Surface(origin + new Vector3(0f, 0f, 8f), new Vector3(13f, 8f, 17f));
+        var warden = room.GetComponentInChildren<BossQV>()!;
+        var player = GameplayManagerQV.Ins!.Player!;
+        // Beside the pedestal, which hands its launcher over.
+        Mover.SetPosition(origin + new Vector3(-3.4f, 0f, 2.5f), Quaternion.Identity);
+        var creator = room.transform.Find("LauncherHome")!.GetComponent<ItemCreatorQV>()!;
+        if (!ShippedPlay.RunUntil(host, () => creator.CreatedItem is { } made && player.Storage.Holder.HoldingItem == made, 2f))
+            return ShippedPlay.Fail("the pedestal never handed the launcher over");
+        var item = creator.CreatedItem!;
+        ShippedPlay.RunUntil(host, () => false, SETTLE_SECONDS);
+        var launcher = item.GetComponentInChildren<RocketLauncherQV>()!;
+        for (var shot = 0; shot < 3; shot++)
+        {
+            launcher.Launch(warden);
+            ShippedPlay.RunUntil(host, () => false, 0.35f);
+        }
+        var rockets = Object.FindObjectsOfType<RocketBulletQV>().Where(r => r.isLaunched).OrderByDescending(r => r.transform.position.Y).ToList();
+        if (rockets.Count != 3) return ShippedPlay.Fail(rockets.Count + " rockets in flight, not 3");
+        var saved = host.Run(1, screenshot);
+        TestStage.ReportPoint("WardenChest", warden.transform.position + new Vector3(0f, 1.7f, 0f));
+        for (var i = 0; i < rockets.Count; i++) TestStage.ReportPoint("Rocket" + i, rockets[i].transform.position);
         return saved;
     }
 

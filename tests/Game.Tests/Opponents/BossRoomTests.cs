@@ -7,17 +7,9 @@ namespace Game.Tests.Opponents;
 /// <summary>The shipped boss room, placed in the shipped game well away from its world and baked for walking.</summary>
 public sealed class BossRoomTests
 {
-    static readonly Vector3 origin = new(400f, 0f, 400f);
+    static readonly Vector3 origin = BossRoomCourse.Origin;
 
-    static GameObject Room(ShippedGame game)
-    {
-        Offers.RunToPlay(game);
-        var room = Object.Instantiate(Resources.Load<GameObject>("Prefabs/Bosses/BossRoom")!, origin, Quaternion.Identity);
-        NavCourse.Surface(origin + new Vector3(0f, 0f, 8f), new Vector3(13f, 8f, 17f));
-        // The surface bakes as it starts.
-        game.Host.RunFrame();
-        return room;
-    }
+    static GameObject Room(ShippedGame game) => BossRoomCourse.Place(game);
 
     static Transform LeftLeaf(GameObject room) => room.transform.Find("BossDoor")!.Find("LeafLeft")!;
 

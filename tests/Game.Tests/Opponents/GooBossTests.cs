@@ -23,8 +23,8 @@ public sealed class GooBossTests
 
     static int Rockets => Object.FindObjectsOfType<RocketGooBulletQV>().Count;
 
-    /// <summary>Runs that long, noting the game time of each rocket that leaves.</summary>
-    static List<float> RecordLaunches(PoliceYard yard, float seconds)
+    /// <summary>Runs that long, noting the game time of each rocket that leaves; <paramref name="onLaunch"/> runs in each such frame.</summary>
+    static List<float> RecordLaunches(PoliceYard yard, float seconds, Action? onLaunch = null)
     {
         var launches = new List<float>();
         var count = Rockets;
@@ -32,7 +32,11 @@ public sealed class GooBossTests
         {
             yard.Host.RunFrame();
             var now = Rockets;
-            if (now > count) launches.Add(Time.time);
+            if (now > count)
+            {
+                launches.Add(Time.time);
+                onLaunch?.Invoke();
+            }
             count = now;
         }
         return launches;
@@ -46,14 +50,16 @@ public sealed class GooBossTests
 
         yard.PutPlayer(PoliceYard.Centre);
         var entered = Time.time;
-        var launches = RecordLaunches(yard, 3f * PERIOD + HIT_SECONDS);
+        // The rocket just launched is the one nearest the boss; earlier ones have flown off.
+        var launchDistances = new List<float>();
+        var launches = RecordLaunches(yard, 3f * PERIOD + HIT_SECONDS,
+            () => launchDistances.Add(Object.FindObjectsOfType<RocketGooBulletQV>().Min(r => Vector3.Distance(r.transform.position, goo.transform.position))));
 
         Assert.Same(PoliceYard.Player, goo.PlayerP);
         Assert.Equal(4, launches.Count);
         Assert.InRange(launches[0] - entered, 0f, HIT_SECONDS);
         Assert.All(launches.Zip(launches.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, PERIOD, PERIOD + 2f * yard.Host.FrameDelta));
-        var rocket = Object.FindObjectsOfType<RocketGooBulletQV>()[0];
-        Assert.True(Vector3.Distance(rocket.transform.position, goo.transform.position) < 4f, "the rocket did not leave from the boss's mouth");
+        Assert.All(launchDistances, distance => Assert.True(distance < 4f, "a rocket did not leave from the boss's mouth"));
     }
 
     [Theory]
