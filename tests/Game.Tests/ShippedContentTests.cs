@@ -60,7 +60,7 @@ public sealed class ShippedContentTests
             [new("Scenes/Rooftops.json", "objects.CheckPointManagerQV", "its rooms [rooftops_2, rooftops_1, rooftops_3] are not the rooms of Resources/Datas/Worlds/Rooftops.json in play order")]
         },
         {
-            "Scenes/Warehouse.json", "{\"type\": \"CheckPointManagerQV\", \"fields\": {\"rooms\": [{\"ref\": 101, \"component\": \"CheckPointQV\"}, {\"ref\": 201, \"component\": \"CheckPointQV\"}, {\"ref\": 301, \"component\": \"CheckPointQV\"}, {\"ref\": 401, \"component\": \"CheckPointQV\"}], \"areas\": [{\"ref\": 5002, \"component\": \"ParkourArea\"}, {\"ref\": 5016, \"component\": \"ParkourArea\"}, {\"ref\": 5033, \"component\": \"ParkourArea\"}, {\"ref\": 5048, \"component\": \"ParkourArea\"}]}}", "",
+            "Scenes/Warehouse.json", "{\"type\": \"CheckPointManagerQV\", \"fields\": {\"rooms\": [{\"ref\": 101, \"component\": \"CheckPointQV\"}, {\"ref\": 201, \"component\": \"CheckPointQV\"}, {\"ref\": 301, \"component\": \"CheckPointQV\"}, {\"ref\": 401, \"component\": \"CheckPointQV\"}, {\"ref\": 501, \"component\": \"CheckPointQV\"}, {\"ref\": 601, \"component\": \"CheckPointQV\"}, {\"ref\": 701, \"component\": \"CheckPointQV\"}], \"areas\": [{\"ref\": 5002, \"component\": \"ParkourArea\"}, {\"ref\": 5016, \"component\": \"ParkourArea\"}, {\"ref\": 5033, \"component\": \"ParkourArea\"}, {\"ref\": 5048, \"component\": \"ParkourArea\"}, {\"ref\": 5100, \"component\": \"ParkourArea\"}, {\"ref\": 5110, \"component\": \"ParkourArea\"}, {\"ref\": 5120, \"component\": \"ParkourArea\"}]}}", "",
             [new("Scenes/Warehouse.json", "objects.CheckPointManagerQV", "0 checkpoint managers; a world scene has one")]
         },
         {
@@ -102,7 +102,10 @@ public sealed class ShippedContentTests
         },
         {
             "Resources/Prefabs/Kit/Trap.json", "{\"isTrigger\": true, \"center\": [0, 0.35, 0]", "{\"center\": [0, 0.35, 0]",
-            [new("Resources/Prefabs/Kit/Trap.json", "objects[0].components", "'Trap' listens for the player but has no trigger collider on its own object")]
+            // Solid, the spike rows that span the Warehouse's halls close them to walkers too.
+            [new("Resources/Prefabs/Kit/Trap.json", "objects[0].components", "'Trap' listens for the player but has no trigger collider on its own object"),
+                new("Scenes/Warehouse.json", "objects", "no path joins the start point of room 'warehouse_5' to that of room 'warehouse_6' of Resources/Datas/Worlds/Warehouse.json"),
+                new("Scenes/Warehouse.json", "objects", "no path joins the start point of room 'warehouse_6' to that of room 'warehouse_7' of Resources/Datas/Worlds/Warehouse.json")]
         },
         {
             "Resources/Prefabs/Kit/Conveyor.json", "{\"center\": [0, -0.15, 0], \"size\": [2, 0.3, 6]}", "{\"isTrigger\": true, \"center\": [0, -0.15, 0], \"size\": [2, 0.3, 6]}",

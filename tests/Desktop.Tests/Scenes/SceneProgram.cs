@@ -53,6 +53,7 @@ public static class SceneProgram
             "grabpack" => GrabPackScene.Run(host, args[1]),
             "traps" => TrapsScene.Run(host, args[1], args.Length > 4 ? args[4] : "intact"),
             "race" => RaceScene.Run(host, args[1]),
+            "world-rooms" => WorldRoomsScene.Run(host, args[1]),
             "police" => PoliceScene.Run(host, args[1]),
             "bombthrower" => BombThrowerScene.Run(host, args[1]),
             "car" => CarScene.Run(host, args[1], args.Length > 4 ? args[4] : "drive"),

@@ -99,7 +99,7 @@ public sealed class CheckPointTests
         course.Enter(3);
 
         Assert.Equal([1, 2, 3], course.Opened());
-        Assert.Equal([true, true, true, false], course.CheckPoints.Select(c => c.Data.IsUnlocked));
+        Assert.Equal(course.CheckPoints.Select((_, i) => i < 3), course.CheckPoints.Select(c => c.Data.IsUnlocked));
         Assert.Same(course.CheckPoints[2], course.Manager.GetCurrentRoom());
         Assert.Equal("room_id=warehouse_3", course.Manager.CurrentRoomParameter.Name + "=" + course.Manager.CurrentRoomParameter.Value);
     }

@@ -25,7 +25,8 @@ public sealed class CheckPointWalkTests
         game.Restart();
         game.RunToPlay();
 
-        Assert.Equal([true, true, true, false], GameplayManagerQV.Ins!.RoomManager!.GetAllRoomData().Select(r => r.IsUnlocked));
+        var rooms = GameplayManagerQV.Ins!.RoomManager!.GetAllRoomData();
+        Assert.Equal(rooms.Select((_, i) => i < 3), rooms.Select(r => r.IsUnlocked));
         Assert.Same(GameplayManagerQV.Ins!.RoomManager!.FindRoom("warehouse_3"), GameplayManagerQV.Ins!.RoomManager!.GetCurrentRoom());
     }
 }

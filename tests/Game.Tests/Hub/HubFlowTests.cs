@@ -114,7 +114,7 @@ public sealed class HubFlowTests
 
         Assert.True(Player.IsAlive);
         AssertAtStartOf(game, "warehouse_1");
-        Assert.Equal([["room_id=warehouse_4", "view=tps"]], game.Events.Named("skip"));
+        Assert.Equal([["room_id=warehouse_7", "view=tps"]], game.Events.Named("skip"));
     }
 
     [Fact]

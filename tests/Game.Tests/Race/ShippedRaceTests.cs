@@ -17,7 +17,9 @@ public sealed class ShippedRaceTests
         game.RunToPlay();
         var course = ParkourAreaManager.Ins!;
         var bots = ParkourBotManager.Ins!;
-        Assert.Equal(4, course.TotalArea);
+        // One area a room.
+        Assert.Equal(GameplayManagerQV.Ins!.RoomManager!.GetAllRoomData().Count, course.TotalArea);
+        Assert.Equal(7, course.TotalArea);
         Assert.Same(GameplayManagerQV.Ins!.RoomManager!.areas, course.Areas);
         // The crate maze's two middle ledges are climbed: their own jump-up links are off, the others' on.
         var ledges = Object.FindObjectsOfType<Transform>().Where(t => t.name == "Ledge2" && t.position.Z == 24f).ToList();
