@@ -42,6 +42,20 @@ internal static class HandTargetRig
         }, 5f), "the view never came onto " + target.name);
     }
 
+    /// <summary>Turns the view level along <paramref name="direction"/>, to walk that way.</summary>
+    public static void LookAlong(TestHost host, PlayerQV player, Vector3 direction)
+    {
+        Assert.True(host.RunUntil(() =>
+        {
+            var ray = CameraRay.Ins!.GetRay().direction;
+            var yaw = DeltaAngle(Yaw(ray), Yaw(direction));
+            var pitch = -Pitch(ray);
+            if (MathF.Abs(yaw) < AIM_TOLERANCE && MathF.Abs(pitch) < AIM_TOLERANCE) return true;
+            player.UpdateRotateInput(new Vector2(yaw, pitch) * AIM_GAIN);
+            return false;
+        }, 5f), "the view never came round to " + direction);
+    }
+
     /// <summary>Aims at the target, fires the arm and runs until its hand is back.</summary>
     public static void Shoot(TestHost host, PlayerQV player, GrabArm arm, HandCollider target)
     {
