@@ -78,6 +78,10 @@ internal static class HandTargetsScene
         return lever.GetComponent<ToggleCollider>()!;
     }
 
+    static bool OnTarget(Collider target) =>
+        Physics.Raycast(CameraRay.Ins!.GetRay(), out var hit, 30f, LayerMask.GetMask("Default", "NotClimb", "PickItem", "Interactable"), QueryTriggerInteraction.Ignore)
+        && hit.collider == target;
+
     /// <summary>The view rises to level, then tilts down until the crosshair ray meets the collider.</summary>
     static bool AimDownAt(DesktopHost host, PlayerQV player, Collider target)
     {
@@ -86,11 +90,15 @@ internal static class HandTargetsScene
             player.UpdateRotateInput(Vector2.UnitY * 4f);
             if (!host.Run(1, null)) return false;
         }
-        var solid = LayerMask.GetMask("Default", "NotClimb", "PickItem", "Interactable");
+        // The look eases out after the input stops, so the aim is checked again once the view has come to rest.
         for (var frame = 0; frame < MAX_AIM_FRAMES; frame++)
         {
-            if (Physics.Raycast(CameraRay.Ins!.GetRay(), out var hit, 30f, solid, QueryTriggerInteraction.Ignore) && hit.collider == target) return true;
-            player.UpdateRotateInput(-Vector2.UnitY);
+            if (OnTarget(target))
+            {
+                if (!PlayerScene.RunFor(host, SETTLE_SECONDS)) return false;
+                if (OnTarget(target)) return true;
+            }
+            player.UpdateRotateInput(-0.5f * Vector2.UnitY);
             if (!host.Run(1, null)) return false;
         }
         Console.WriteLine("the crosshair never came onto " + target.name);

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Testing;
-using XKExtension;
 using Game.Tests.Character;
 using static Game.Tests.GrabPack.HandTargetRig;
 
@@ -48,10 +47,7 @@ public sealed class HandRoomPlayTests
         var left = rig.Equip("hand_blue");
         var player = rig.Player;
 
-        var collector = Place("ItemCollector", new Vector3(-3f, 1f, 4f));
-        collector.GetComponent<ItemCreatorQV>()!
-            .With("itemData", rig.Items.Data("apple"))
-            .With("lockData", Resources.Load<LockedFeatureData>("Datas/Locks/DemoHandApple"));
+        Collector(rig, new Vector3(-3f, 1f, 4f), out var collector);
         var transmitter = Kind<ElectricityTransmitter>(Place("Transmitter", new Vector3(3f, 0f, 4f)));
         var firstDoor = DoorIn(8f);
         var lockPanel = Place("HandButton", new Vector3(2f, 1.3f, 7.75f));
@@ -69,7 +65,7 @@ public sealed class HandRoomPlayTests
         Shoot(host, player, right, electricLock);
         Assert.Equal(0f, firstDoor.transform.position.Y - 1.5f, 2);
 
-        Shoot(host, player, left, Kind<CollectItemCollider>(collector));
+        Shoot(host, player, left, collector);
         Assert.Equal("apple", left.hand!.holder.HoldingItem?.Data?.ID);
         Shoot(host, player, right, transmitter);
         Assert.True(right.hand!.ElectricActivated);

@@ -11,16 +11,6 @@ public sealed class HandTargetKindsTests
 {
     static readonly Vector3 ahead = new(0f, 0f, 6f);
 
-    static ItemCreatorQV Collector(GrabPackRig rig, Vector3 at, out CollectItemCollider target)
-    {
-        var placed = Place("ItemCollector", at + Vector3.UnitY);
-        var creator = placed.GetComponent<ItemCreatorQV>()!
-            .With("itemData", rig.Items.Data("apple"))
-            .With("lockData", Resources.Load<LockedFeatureData>("Datas/Locks/DemoHandApple"));
-        target = Kind<CollectItemCollider>(placed);
-        return creator;
-    }
-
     static void HoldApple(GrabPackRig rig, GrabArm arm) => arm.hand!.holder.Hold(rig.Items.Spawn("apple", arm.handSlot.position));
 
     /// <summary>
@@ -94,7 +84,7 @@ public sealed class HandTargetKindsTests
                 target = lever;
                 break;
             case "collector":
-                var creator = Collector(rig, ahead, out var collect);
+                var creator = Collector(rig, ahead + Vector3.UnitY, out var collect);
                 if (state != "") creator.With("autoActivate", false);
                 host.RunFrame();
                 if (state == "given") creator.OnCollect();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Testing;
+using XKExtension;
 
 namespace Game.Tests.GrabPack;
 
@@ -21,6 +22,16 @@ internal static class HandTargetRig
         copy.transform.position = position;
         copy.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         return copy;
+    }
+
+    /// <summary>An apple pedestal with its top at <paramref name="pivot"/>; its creator makes the apple when it starts.</summary>
+    public static ItemCreatorQV Collector(GrabPackRig rig, Vector3 pivot, out CollectItemCollider target)
+    {
+        var placed = Place("ItemCollector", pivot);
+        target = Kind<CollectItemCollider>(placed);
+        return placed.GetComponent<ItemCreatorQV>()!
+            .With("itemData", rig.Items.Data("apple"))
+            .With("lockData", Resources.Load<LockedFeatureData>("Datas/Locks/DemoHandApple"));
     }
 
     public static T Kind<T>(GameObject placed) where T : HandCollider => placed.GetComponentInChildren<T>()!;
