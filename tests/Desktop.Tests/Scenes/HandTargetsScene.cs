@@ -31,13 +31,13 @@ internal static class HandTargetsScene
 
     static bool Highlight(DesktopHost host, PlayerQV player, string screenshot)
     {
+        if (FloorUnderCrosshair(host, player) is not { } floor) return false;
         var crateHome = new GameObject("Crate home").transform;
-        crateHome.position = new Vector3(0f, 0.4f, 4f);
+        crateHome.position = floor + 0.4f * Vector3.UnitY;
         var crate = ItemQV.Spawn(Resources.Load<ItemDataQV>("Datas/Items/Crate")!, crateHome)!;
         crate.Free(crateHome);
         crate.gameObject.AddComponent<HighlightRaycast>();
-        if (!PlayerScene.RunFor(host, SETTLE_SECONDS) || !AimDownAt(host, player, crate.GetComponent<Collider>()!)) return false;
-        if (!PlayerScene.RunFor(host, 0.2f) || !host.Run(1, screenshot)) return false;
+        if (!PlayerScene.RunFor(host, 0.5f) || !host.Run(1, screenshot)) return false;
         TestStage.ReportPoint("Crate", crate.transform.position);
         Console.WriteLine("crate lit " + crate.GetComponent<Outline>()!.enabled);
         return true;
@@ -45,12 +45,12 @@ internal static class HandTargetsScene
 
     static bool Chain(DesktopHost host, PlayerQV player, string screenshot, string moment)
     {
-        var a = Lever("Lever A", new Vector3(0f, 0f, 4f));
-        var b = Lever("Lever B", new Vector3(1.4f, 0f, 4f));
+        if (FloorUnderCrosshair(host, player) is not { } floor) return false;
+        var a = Lever("Lever A", floor);
+        var b = Lever("Lever B", floor + 1.4f * Vector3.UnitX);
         a.With("lockObject", b);
-        if (!PlayerScene.RunFor(host, SETTLE_SECONDS)) return false;
+        if (!PlayerScene.RunFor(host, 0.5f)) return false;
         var lockedAtStart = b.IsLocked;
-        if (!AimDownAt(host, player, a.GetComponent<Collider>()!)) return false;
         if (moment == "chained") return host.Run(1, screenshot) && Report(a, b, lockedAtStart);
         player.GrabPack!.GetArm(HandSide.Right).Fire();
         var giveUp = Time.time + UNLOCK_SECONDS;
@@ -78,30 +78,26 @@ internal static class HandTargetsScene
         return lever.GetComponent<ToggleCollider>()!;
     }
 
-    static bool OnTarget(Collider target) =>
-        Physics.Raycast(CameraRay.Ins!.GetRay(), out var hit, 30f, LayerMask.GetMask("Default", "NotClimb", "PickItem", "Interactable"), QueryTriggerInteraction.Ignore)
-        && hit.collider == target;
-
-    /// <summary>The view rises to level, then tilts down until the crosshair ray meets the collider.</summary>
-    static bool AimDownAt(DesktopHost host, PlayerQV player, Collider target)
+    /// <summary>
+    /// The view rises to level, tilts down a little and comes to rest; then the floor point under the crosshair, where
+    /// the scene puts what is aimed at (the look eases out after its input, so aiming at a placed thing would drift).
+    /// </summary>
+    static Vector3? FloorUnderCrosshair(DesktopHost host, PlayerQV player)
     {
         for (var frame = 0; frame < MAX_AIM_FRAMES && CameraRay.Ins!.GetRay().direction.Y < 0f; frame++)
         {
             player.UpdateRotateInput(Vector2.UnitY * 4f);
-            if (!host.Run(1, null)) return false;
+            if (!host.Run(1, null)) return null;
         }
-        // The look eases out after the input stops, so the aim is checked again once the view has come to rest.
-        for (var frame = 0; frame < MAX_AIM_FRAMES; frame++)
+        if (!PlayerScene.RunFor(host, SETTLE_SECONDS)) return null;
+        for (var frame = 0; frame < MAX_AIM_FRAMES && CameraRay.Ins!.GetRay().direction.Y > -0.25f; frame++)
         {
-            if (OnTarget(target))
-            {
-                if (!PlayerScene.RunFor(host, SETTLE_SECONDS)) return false;
-                if (OnTarget(target)) return true;
-            }
             player.UpdateRotateInput(-0.5f * Vector2.UnitY);
-            if (!host.Run(1, null)) return false;
+            if (!host.Run(1, null)) return null;
         }
-        Console.WriteLine("the crosshair never came onto " + target.name);
-        return false;
+        if (!PlayerScene.RunFor(host, SETTLE_SECONDS)) return null;
+        if (Physics.Raycast(CameraRay.Ins!.GetRay(), out var hit, 30f, LayerMask.GetMask("Default"), QueryTriggerInteraction.Ignore)) return hit.point;
+        Console.WriteLine("the crosshair meets no floor");
+        return null;
     }
 }
