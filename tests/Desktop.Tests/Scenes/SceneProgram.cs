@@ -51,6 +51,7 @@ public static class SceneProgram
             "creatures" => CreaturesScene.Run(host, args[1]),
             "interactables" => InteractablesScene.Run(host, args[1]),
             "grabpack" => GrabPackScene.Run(host, args[1]),
+            "handtargets" => HandTargetsScene.Run(host, args[1], args.Length > 4 ? args[4] : "highlight"),
             "traps" => TrapsScene.Run(host, args[1], args.Length > 4 ? args[4] : "intact"),
             "race" => RaceScene.Run(host, args[1]),
             "world-rooms" => WorldRoomsScene.Run(host, args[1]),

@@ -111,7 +111,7 @@ public sealed partial class PlayerQV
     /// Swings through the anchor above the rope point to the mirrored point at the anchor's height, parked on the
     /// way; a wall on the way ends the swing the capsule's radius and half a metre short of it.
     /// </summary>
-    public void RopeSwing(Vector3 targetPos) => StartCoroutine(IERopeSwing(targetPos));
+    public Coroutine RopeSwing(Vector3 targetPos) => StartCoroutine(IERopeSwing(targetPos));
 
     IEnumerator IERopeSwing(Vector3 targetPos)
     {
