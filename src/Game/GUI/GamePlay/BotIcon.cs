@@ -20,6 +20,9 @@ public sealed class BotIcon : RecyclableObject
     [SerializeField] Color warningColor = Color.Red;
     [SerializeField] Transform arrow = null!;
 
+    // The text is rebuilt only when the shown metres change, so a marker on screen costs no string a frame.
+    int shownMetres = -1;
+
     public PoliceBotQV? follower { get; private set; }
 
     public Transform? player { get; set; }
@@ -50,7 +53,12 @@ public sealed class BotIcon : RecyclableObject
         if (!player.IsAlive) return;
         var offset = follower!.transform.position - player!.position;
         var distance = offset.Length();
-        distanceText.text = string.Format(CultureInfo.InvariantCulture, "{0}m", Mathf.RoundToInt(distance));
+        var metres = Mathf.RoundToInt(distance);
+        if (metres != shownMetres)
+        {
+            shownMetres = metres;
+            distanceText.text = string.Format(CultureInfo.InvariantCulture, "{0}m", metres);
+        }
         var warning = distance < warningDistance;
         var color = warning ? warningColor : Color.White;
         distanceText.color = color;
