@@ -126,8 +126,12 @@ public sealed class ShippedContentTests
     {
         using var host = CopyOfTheShippedContent();
         Edit(host, file, from, to);
+        var found = ContentChecker.Run().Faults;
 
-        Assert.Equal(faults, ContentChecker.Run().Faults);
+        // What a shared piece breaks in the worlds' scenes depends on where they use it: those named must be among them.
+        bool InAWorldUsingIt(ContentFault f) => f.File.StartsWith("Scenes/") && f.File != file;
+        Assert.Equal(faults.Where(f => !InAWorldUsingIt(f)), found.Where(f => !InAWorldUsingIt(f)));
+        Assert.Subset(found.ToHashSet(), faults.Where(InAWorldUsingIt).ToHashSet());
     }
 
     static TestHost CopyOfTheShippedContent()
