@@ -54,7 +54,7 @@ public static class SceneProgram
             "handtargets" => HandTargetsScene.Run(host, args[1], args.Length > 4 ? args[4] : "highlight"),
             "traps" => TrapsScene.Run(host, args[1], args.Length > 4 ? args[4] : "intact"),
             "race" => RaceScene.Run(host, args[1]),
-            "world-rooms" => WorldRoomsScene.Run(host, args[1]),
+            "world-rooms" => WorldRoomsScene.Run(host, args[1], args.Length > 4 ? args[4] : null),
             "police" => PoliceScene.Run(host, args[1]),
             "bombthrower" => BombThrowerScene.Run(host, args[1]),
             "car" => CarScene.Run(host, args[1], args.Length > 4 ? args[4] : "drive"),
