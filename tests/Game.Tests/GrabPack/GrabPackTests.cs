@@ -135,6 +135,22 @@ public sealed class GrabPackTests
     }
 
     [Fact]
+    public void AShotPassesThroughARoomsCheckpointVolumeToTheTargetBehindIt()
+    {
+        using var host = CharacterCourse.Host();
+        var rig = Standing(host);
+        var arm = rig.Equip("hand_red");
+        // The volume lies 4 m behind the prefab's origin, across the shot 3 m ahead.
+        Object.Instantiate(Resources.Load<GameObject>("Prefabs/Kit/CheckPoint")!).transform.position = new Vector3(0f, 0f, 7f);
+        var target = Target(6f);
+
+        arm.Fire();
+        Assert.True(host.RunUntil(() => !arm.IsFiring, SHOT_SECONDS), "the hand never came back");
+
+        Assert.Equal((1, 1, 1, 0), (target.Prepared, target.Started, target.Finished, Impacts()));
+    }
+
+    [Fact]
     public void AShotAtAWallLeavesTheImpactEffectWhereTheHandLands()
     {
         using var host = CharacterCourse.Host();
