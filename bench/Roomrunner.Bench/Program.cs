@@ -15,6 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--frames") return QuickFrames();
+        if (args.Length > 0 && args[0] == "--busy-frames") return BusyFrames.Run(args.Contains("--types"));
         if (args.Length > 0 && args[0] == "--draw-frames") return DrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 300);
         if (args.Length > 0 && args[0] == "--world-frames") return WorldDrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600);
         if (args.Length > 1 && args[0] == "--startup") return StartupBenchmark.Run(Path.GetFullPath(args[1]), args.Length > 2 && int.TryParse(args[2], out var runs) ? runs : 5);

@@ -10,53 +10,125 @@ namespace Game;
 /// </summary>
 public sealed class TweenTransformConfigs
 {
-    const int PARTS = 3;
-
     public TransformConfigs TransformConfigs = new();
     public TweenConfigs TweenConfigs = new();
 
-    public void DoPosition(Transform transform, string tweenID, Action? finish)
+    public Tweener? DoPosition(Transform transform, string tweenID, Action? finish)
     {
-        if (TweenConfigs.DisableDoPosition) finish?.Invoke();
-        else if (TweenConfigs.DoJump) DoJumpPosition(transform, tweenID, finish);
-        else DoMove(transform, tweenID, finish);
+        if (!TweenConfigs.DisableDoPosition) return TweenConfigs.DoJump ? DoJumpPosition(transform, tweenID, finish) : DoMove(transform, tweenID, finish);
+        finish?.Invoke();
+        return null;
     }
 
-    public void DoMove(Transform transform, string tweenID, Action? finish) =>
+    public Tweener DoMove(Transform transform, string tweenID, Action? finish) =>
         Configure(transform.DOLocalMove(TransformConfigs.Position, TweenConfigs.TimeDo), tweenID, finish);
 
-    public void DoJumpPosition(Transform transform, string tweenID, Action? finish)
+    public Tweener? DoJumpPosition(Transform transform, string tweenID, Action? finish)
     {
-        if (TweenConfigs.DisableDoPosition) finish?.Invoke();
-        else Configure(transform.DOLocalJump(TransformConfigs.Position, TweenConfigs.JumpForce, 1, TweenConfigs.TimeDo), tweenID, finish);
+        if (!TweenConfigs.DisableDoPosition) return Configure(transform.DOLocalJump(TransformConfigs.Position, TweenConfigs.JumpForce, 1, TweenConfigs.TimeDo), tweenID, finish);
+        finish?.Invoke();
+        return null;
     }
 
-    public void DoRotate(Transform transform, string tweenID, Action? finish)
+    public Tweener? DoRotate(Transform transform, string tweenID, Action? finish)
     {
-        if (TweenConfigs.DisableDoRotate) finish?.Invoke();
-        else Configure(transform.DOLocalRotateQuaternion(Quaternion.Euler(TransformConfigs.Angle), TweenConfigs.TimeDo), tweenID, finish);
+        if (!TweenConfigs.DisableDoRotate) return Configure(transform.DOLocalRotateQuaternion(Quaternion.Euler(TransformConfigs.Angle), TweenConfigs.TimeDo), tweenID, finish);
+        finish?.Invoke();
+        return null;
     }
 
-    public void DoScale(Transform transform, string tweenID, Action? finish)
+    public Tweener? DoScale(Transform transform, string tweenID, Action? finish)
     {
-        if (TweenConfigs.DisableDoScale) finish?.Invoke();
-        else Configure(transform.DOScale(TransformConfigs.Scale, TweenConfigs.TimeDo), tweenID, finish);
+        if (!TweenConfigs.DisableDoScale) return Configure(transform.DOScale(TransformConfigs.Scale, TweenConfigs.TimeDo), tweenID, finish);
+        finish?.Invoke();
+        return null;
     }
 
     /// <summary>After the step's delay, moves, turns and scales together and ends once all three are done, at the earliest a frame later.</summary>
-    public IEnumerator IEDoValueFor(Transform transform, string tweenID)
+    public IEnumerator IEDoValueFor(Transform transform, string tweenID) => new PoseStep(this, transform, tweenID, false);
+
+    Tweener Configure(Tweener tween, string tweenID, Action? finish) =>
+        tween.SetSpeedBased(TweenConfigs.SpeedBase).SetEase(TweenConfigs.Ease).SetId(tweenID).OnComplete(finish);
+}
+
+/// <summary>
+/// One step toward a pose, as a routine to yield: the step's delay, then its move, turn and scale together, ending
+/// once all three are done, or a frame later when the step takes no time, so a loop of such steps never holds the
+/// frame. A step that <c>keepsTweens</c> is played again and again (<see cref="IEnumerator.Reset"/> before each
+/// play): its tweens are kept when they finish and restarted from the same start on the next play, so a loop that
+/// runs all game long makes no garbage a pose. Killing the tweens by their id ends them; the next play makes them anew.
+/// </summary>
+public sealed class PoseStep : IEnumerator
+{
+    const int PARTS = 3;
+
+    readonly TweenTransformConfigs pose;
+    readonly Transform target;
+    readonly string tweenID;
+    readonly bool keepsTweens;
+    readonly Tween?[] parts = new Tween?[PARTS];
+    readonly Action partDone;
+    readonly WaitForSeconds? delay;
+    readonly WaitUntil reached;
+    int remaining;
+    int state;
+
+    public PoseStep(TweenTransformConfigs pose, Transform target, string tweenID, bool keepsTweens)
     {
-        if (TweenConfigs.TimeDelay > 0f) yield return new WaitForSeconds(TweenConfigs.TimeDelay);
-        var remaining = PARTS;
-        void PartDone() => remaining--;
-        DoPosition(transform, tweenID, PartDone);
-        DoRotate(transform, tweenID, PartDone);
-        DoScale(transform, tweenID, PartDone);
-        if (remaining > 0) yield return new WaitUntil(() => remaining <= 0);
-        // A step that takes no time still ends a frame later, so a loop of such steps never holds the frame.
-        else if (TweenConfigs.TimeDelay <= 0f) yield return null;
+        this.pose = pose;
+        this.target = target;
+        this.tweenID = tweenID;
+        this.keepsTweens = keepsTweens;
+        partDone = () => remaining--;
+        reached = new WaitUntil(() => remaining <= 0);
+        if (pose.TweenConfigs.TimeDelay > 0f) delay = new WaitForSeconds(pose.TweenConfigs.TimeDelay);
     }
 
-    void Configure(Tweener tween, string tweenID, Action? finish) =>
-        tween.SetSpeedBased(TweenConfigs.SpeedBase).SetEase(TweenConfigs.Ease).SetId(tweenID).OnComplete(finish);
+    public object? Current { get; private set; }
+
+    public bool MoveNext()
+    {
+        switch (state)
+        {
+            case 0 when delay is not null:
+                state = 1;
+                Current = delay;
+                return true;
+            case 0 or 1:
+                state = 2;
+                Begin();
+                if (remaining > 0) Current = reached;
+                else if (delay is null) Current = null;
+                else return false;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public void Reset()
+    {
+        state = 0;
+        Current = null;
+    }
+
+    void Begin()
+    {
+        remaining = PARTS;
+        for (var i = 0; i < PARTS; i++)
+        {
+            if (parts[i] is { } kept && kept.IsActive())
+            {
+                kept.Restart();
+                continue;
+            }
+            var tween = i switch
+            {
+                0 => pose.DoPosition(target, tweenID, partDone),
+                1 => pose.DoRotate(target, tweenID, partDone),
+                _ => pose.DoScale(target, tweenID, partDone),
+            };
+            if (keepsTweens) parts[i] = tween?.SetAutoKill(false);
+        }
+    }
 }
