@@ -19,7 +19,20 @@ internal sealed class AllocationTypes : EventListener
     {
         listening = false;
         lock (bytes)
-            return bytes.Count == 0 ? "none sampled" : string.Join(", ", bytes.OrderByDescending(b => b.Value).Take(12).Select(b => $"{b.Key} ~{b.Value / 1024} KB"));
+            return bytes.Count == 0 ? "none sampled" : string.Join(", ", bytes.OrderByDescending(b => b.Value).Take(12).Select(b => $"{b.Key}{Owners(b.Key)} ~{b.Value / 1024} KB"));
+    }
+
+    /// <summary>For a compiler-made type (a closure, an iterator), the game types it may belong to: the samples name it without its owner.</summary>
+    static string Owners(string type)
+    {
+        if (!type.StartsWith('<')) return "";
+        var owners = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => a.GetName().Name is "Engine" or "Engine.Raylib" or "Game" or "KWBot" or "XKExtension" or "Publisher" or "Sdk")
+            .SelectMany(a => a.GetTypes())
+            .Where(t => t.Name == type && t.DeclaringType is not null)
+            .Select(t => t.DeclaringType!.Name)
+            .ToList();
+        return owners.Count == 0 ? "" : " (in " + string.Join(" or ", owners) + ")";
     }
 
     protected override void OnEventSourceCreated(EventSource source)

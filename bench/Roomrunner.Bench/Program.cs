@@ -23,7 +23,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "--queries") return QueryGoals.Run();
         if (args.Length > 0 && args[0] == "--report") return GoalReport.Run(args.Length > 1 ? args[1] : "REPORT-goals.md", args.Length > 2 && int.TryParse(args[2], out var r) ? r : 3);
         if (args.Length > 0 && args[0] == "--draw-frames") return DrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 300);
-        if (args.Length > 0 && args[0] == "--world-frames") return WorldDrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600);
+        if (args.Length > 0 && args[0] == "--world-frames") return WorldDrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600, args.Contains("--types"));
         if (args.Length > 1 && args[0] == "--startup") return StartupBenchmark.Run(Path.GetFullPath(args[1]), args.Length > 2 && int.TryParse(args[2], out var runs) ? runs : 5);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

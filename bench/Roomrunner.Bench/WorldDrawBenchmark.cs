@@ -13,7 +13,10 @@ namespace Roomrunner.Bench;
 /// </summary>
 public static class WorldDrawBenchmark
 {
-    public static int Run(int frames)
+    /// <summary>With <c>types</c>: long enough for the runtime's allocation samples (one per 100 KB) to name a few hundred bytes a frame.</summary>
+    const int SAMPLED_FRAMES = 3000;
+
+    public static int Run(int frames, bool types)
     {
         var problem = DisplayCheck.FindProblem();
         if (problem is not null)
@@ -31,9 +34,9 @@ public static class WorldDrawBenchmark
         }
         Application.targetFrameRate = 100_000;
         Console.WriteLine("busiest room: " + BusyRoom.EnterBusiest(n => host.Run(n, null)));
-        var room = Sample(host, "room", frames);
+        var room = Sample(host, "room", frames, types);
         BusyRoom.BuildStage(n => host.Run(n, null));
-        var stage = Sample(host, "stage", frames);
+        var stage = Sample(host, "stage", frames, types);
         var anchor = PlainRaylibAnchor.Run(Camera.main!, frames, out var anchorCpu);
         Console.WriteLine($"anchor (plain raylib, the stage's view): CPU {anchorCpu:F2} ms/frame (all threads)");
         Console.WriteLine(FrameSampler.Report("anchor", anchor));
@@ -43,7 +46,7 @@ public static class WorldDrawBenchmark
     }
 
     /// <summary>Warms up, then times that many frames; returns the median frame in seconds.</summary>
-    static double Sample(DesktopHost host, string what, int frames)
+    static double Sample(DesktopHost host, string what, int frames, bool types)
     {
         FrameSampler.WarmUp(n => host.Run(n, null));
         // Sized up front, so the samples themselves allocate nothing while frames are counted.
@@ -80,6 +83,13 @@ public static class WorldDrawBenchmark
         Console.WriteLine(FormattableString.Invariant($"RESULT desktop-{what}-update-median-ms {Quantile(updates, 0.5) * 1000:F3}"));
         Console.WriteLine(FormattableString.Invariant($"RESULT desktop-{what}-draw-median-ms {Quantile(draws, 0.5) * 1000:F3}"));
         Console.WriteLine(FormattableString.Invariant($"RESULT desktop-{what}-bytes {(double)bytes / frames:F2}"));
+        if (types)
+        {
+            using var listener = new AllocationTypes();
+            listener.Start();
+            host.Run(SAMPLED_FRAMES, null);
+            Console.WriteLine($"{what}: allocated over {SAMPLED_FRAMES} frames: {listener.Stop()}");
+        }
         return Quantile(totals, 0.5);
     }
 

@@ -151,9 +151,25 @@ static class BusyRoom
     static void StartRace(Stage stage)
     {
         var areas = ParkourAreaManager.Ins ?? new GameObject("race course").AddComponent<ParkourAreaManager>();
+        areas.SetArea([RaceLoop(centre)]);
+        var manager = ParkourBotManager.Ins ?? Object.Instantiate(Resources.Load<ParkourBotManager>("Prefabs/Race/RaceBotManager")!);
+        manager.minBotNum = manager.maxBotNum;
+        // On a one-area course the runs start a few stages before it; a player among them gives the bots a mix of
+        // speeds, rests and suicides.
+        manager.Initialize(new ProfileData("", -4, true));
+        manager.IsOn = true;
+        stage.RaceBots = manager.maxBotNum;
+    }
+
+    /// <summary>
+    /// A race course of one area on a 40 m square about <paramref name="middle"/>: an entry in one corner leading
+    /// into a loop round the other corners, which the bots lap for ever, with a suicide point on every side.
+    /// </summary>
+    public static ParkourArea RaceLoop(Vector3 middle)
+    {
         var area = new GameObject("race loop").AddComponent<ParkourArea>();
-        area.FirstPointGroup = Group(new Vector3(-16f, 0f, -16f));
-        var loop = new[] { Group(new Vector3(14f, 0f, -14f)), Group(new Vector3(14f, 0f, 14f)), Group(new Vector3(-14f, 0f, 14f)), Group(new Vector3(-10f, 0f, -10f)) };
+        area.FirstPointGroup = Group(middle + new Vector3(-16f, 0f, -16f));
+        var loop = new[] { Group(middle + new Vector3(14f, 0f, -14f)), Group(middle + new Vector3(14f, 0f, 14f)), Group(middle + new Vector3(-14f, 0f, 14f)), Group(middle + new Vector3(-10f, 0f, -10f)) };
         area.FirstPointGroup.NextGroups.Add(loop[0]);
         for (var i = 0; i < loop.Length; i++)
         {
@@ -164,20 +180,13 @@ static class BusyRoom
             point.transform.position = Vector3.Lerp(loop[i].Points[0].position, next.Points[0].position, 0.5f);
             next.SuicidePoints.Add(point);
         }
-        areas.SetArea([area]);
-        var manager = ParkourBotManager.Ins ?? Object.Instantiate(Resources.Load<ParkourBotManager>("Prefabs/Race/RaceBotManager")!);
-        manager.minBotNum = manager.maxBotNum;
-        // On a one-area course the runs start a few stages before it; a player among them gives the bots a mix of
-        // speeds, rests and suicides.
-        manager.Initialize(new ProfileData("", -4, true));
-        manager.IsOn = true;
-        stage.RaceBots = manager.maxBotNum;
+        return area;
     }
 
-    static AreaPointGroup Group(Vector3 offset)
+    static AreaPointGroup Group(Vector3 at)
     {
         var group = new GameObject("race group").AddComponent<AreaPointGroup>();
-        for (var i = 0; i < 3; i++) group.Points.Add(Point(centre + offset + new Vector3(i, 0f, i)));
+        for (var i = 0; i < 3; i++) group.Points.Add(Point(at + new Vector3(i, 0f, i)));
         return group;
     }
 
