@@ -42,6 +42,7 @@ internal static class GoalReport
         ("busiest room, draw (issue and present) median", "desktop-room-draw-median-ms", "ms"),
         ("busy stage, update median", "desktop-stage-update-median-ms", "ms"),
         ("busy stage, draw (issue and present) median", "desktop-stage-draw-median-ms", "ms"),
+        ("plain raylib anchor, the stage's primitives in the same window: the machine's drawing speed", "desktop-anchor-frame-median-ms", "ms"),
         ("escape search, player 60 m or more away", "escape-search-far-us", "µs"),
         ("first frame, headless (ms since the process started)", "startup-headless-first-frame", "ms"),
         ("first frame, desktop (ms since the process started)", "startup-desktop-first-frame", "ms"),

@@ -40,6 +40,7 @@ public static class WorldDrawBenchmark
         var anchor = PlainRaylibAnchor.Run(Camera.main!, frames, out var anchorCpu);
         Console.WriteLine($"anchor (plain raylib, the stage's view): CPU {anchorCpu:F2} ms/frame (all threads)");
         Console.WriteLine(FrameSampler.Report("anchor", anchor));
+        Console.WriteLine(FormattableString.Invariant($"RESULT desktop-anchor-frame-median-ms {Median(anchor) * 1000:F3}"));
         Console.WriteLine($"ratio of the game's median frame to the anchor's: room {room / Median(anchor):F2}, stage {stage / Median(anchor):F2}");
         ShippedWorld.Clean(options);
         return 0;
