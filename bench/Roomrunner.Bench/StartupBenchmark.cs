@@ -24,6 +24,7 @@ public static partial class StartupBenchmark
             var interactive = new List<double>();
             var clock = new List<double>();
             var cpu = new List<double>();
+            var work = new List<double>();
             for (var i = 0; i < runs; i++)
             {
                 var data = Path.Combine(Path.GetTempPath(), "roomrunner-startup-" + Environment.ProcessId + "-" + i);
@@ -37,10 +38,15 @@ public static partial class StartupBenchmark
                 }
                 if (marks.TryGetValue("first interactive frame", out var p)) interactive.Add(p.wall);
                 if (ClockLine().Match(log) is { Success: true } m) clock.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 1000.0);
+                if (WorkLine().Match(log) is { Success: true } w) work.Add(Number(w.Groups[1].Value));
                 Directory.Delete(data, true);
             }
             Console.WriteLine($"{(desktop ? "desktop" : "headless"),-8} {Path.GetFileName(Path.GetDirectoryName(game))}: {runs} runs, medians: first frame {Median(firstFrame),7:F1} ms, " +
-                $"CPU by then {Median(cpu),7:F1} ms; first interactive {Median(interactive),7:F1} ms (engine clock {Median(clock),7:F1} ms)");
+                $"CPU by then {Median(cpu),7:F1} ms; first interactive {Median(interactive),7:F1} ms (engine clock {Median(clock),7:F1} ms), " +
+                $"start-up work beyond the fixed waits {Median(work),7:F1} ms");
+            var host = desktop ? "desktop" : "headless";
+            Console.WriteLine(FormattableString.Invariant($"RESULT startup-{host}-first-frame {Median(firstFrame):F1}"));
+            Console.WriteLine(FormattableString.Invariant($"RESULT startup-{host}-work {Median(work):F1}"));
         }
         return 0;
     }
@@ -82,6 +88,9 @@ public static partial class StartupBenchmark
 
     [GeneratedRegex(@"^\s+([0-9.]+) ms\s+\(\+\s*[0-9.]+\)\s+cpu\s+([0-9.]+) ms\s+(.+)$", RegexOptions.Multiline)]
     private static partial Regex MarkLine();
+
+    [GeneratedRegex(@"start-up work beyond them ([0-9.]+) ms")]
+    private static partial Regex WorkLine();
 
     [GeneratedRegex(@"real-time clock .* read ([0-9.]+) s")]
     private static partial Regex ClockLine();

@@ -1,18 +1,22 @@
 using Engine;
 using Engine.Raylib;
-using Rl = Raylib_cs.Raylib;
+using Game.Tests.Support;
 
 namespace Roomrunner.Bench;
 
 /// <summary>
-/// Desktop frames of the busiest room of the shipped worlds (<see cref="BusiestRoom"/>), 1280x720, uncapped: update, issuing draws
-/// and presenting reported apart, CPU time per frame beside wall time, and managed bytes per frame. Then, in the same
-/// window, the anchor: a plain raylib loop drawing the same primitives at the same poses from the same camera with a
-/// simple lit shader (one sun, ambient, one draw per mesh), and the ratio of the game's frame to it.
+/// Desktop frames, 1280x720, uncapped, of the busiest room of the shipped worlds (<see cref="BusyRoom"/>), then of the
+/// busy stage seen from the player in it: update, issuing draws and presenting reported apart, CPU time per frame
+/// beside wall time, and managed bytes per frame. Then, in the same window, the anchor: a plain raylib loop drawing
+/// the stage's primitives at the same poses from the same camera with a simple lit shader (one sun, ambient, one draw
+/// per mesh), and the ratio of the game's frame to it.
 /// </summary>
 public static class WorldDrawBenchmark
 {
-    public static int Run(int frames)
+    /// <summary>With <c>types</c>: long enough for the runtime's allocation samples (one per 100 KB) to name a few hundred bytes a frame.</summary>
+    const int SAMPLED_FRAMES = 3000;
+
+    public static int Run(int frames, bool types)
     {
         var problem = DisplayCheck.FindProblem();
         if (problem is not null)
@@ -29,46 +33,73 @@ public static class WorldDrawBenchmark
             return 1;
         }
         Application.targetFrameRate = 100_000;
-        var room = BusiestRoom.Enter(host);
+        Console.WriteLine("busiest room: " + BusyRoom.EnterBusiest(n => host.Run(n, null)));
+        var room = Sample(host, "room", frames, types);
+        BusyRoom.BuildStage(n => host.Run(n, null));
+        var stage = Sample(host, "stage", frames, types);
+        var anchor = PlainRaylibAnchor.Run(Camera.main!, frames, out var anchorCpu);
+        Console.WriteLine($"anchor (plain raylib, the stage's view): CPU {anchorCpu:F2} ms/frame (all threads)");
+        Console.WriteLine(FrameSampler.Report("anchor", anchor));
+        Console.WriteLine(FormattableString.Invariant($"RESULT desktop-anchor-frame-median-ms {Median(anchor) * 1000:F3}"));
+        Console.WriteLine($"ratio of the game's median frame to the anchor's: room {room / Median(anchor):F2}, stage {stage / Median(anchor):F2}");
+        ShippedWorld.Clean(options);
+        return 0;
+    }
+
+    /// <summary>Warms up, then times that many frames; returns the median frame in seconds.</summary>
+    static double Sample(DesktopHost host, string what, int frames, bool types)
+    {
         FrameSampler.WarmUp(n => host.Run(n, null));
         // Sized up front, so the samples themselves allocate nothing while frames are counted.
         var updates = new List<double>(frames);
         var issues = new List<double>(frames);
         var presents = new List<double>(frames);
+        var draws = new List<double>(frames);
         var totals = new List<double>(frames);
-        host.FrameTimed += t =>
+        void Record(FrameTiming t)
         {
             var issue = host.Renderer.Stats.DrawSeconds;
             updates.Add(t.UpdateSeconds);
             issues.Add(issue);
             presents.Add(t.DrawSeconds - issue);
+            draws.Add(t.DrawSeconds);
             totals.Add(t.UpdateSeconds + t.DrawSeconds);
-        };
+        }
+        host.FrameTimed += Record;
         var cpu = FrameSampler.ProcessCpu();
         // Read last before the frames and first after them, so the CPU readings count none of their own bytes.
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         host.Run(frames, null);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var cpuPerFrame = (FrameSampler.ProcessCpu() - cpu).TotalMilliseconds / frames;
-        var gameMedian = Median(totals);
-        Console.WriteLine($"busiest room ({room}), {frames} frames at {Screen.width}x{Screen.height}: {host.Renderer.Stats.Renderers} renderers in {host.Renderer.Stats.DrawCalls} draw calls, " +
+        host.FrameTimed -= Record;
+        Console.WriteLine($"{what}: {frames} frames at {Screen.width}x{Screen.height}: {host.Renderer.Stats.Renderers} renderers in {host.Renderer.Stats.DrawCalls} draw calls, " +
             $"{(double)bytes / frames:F1} bytes/frame, CPU {cpuPerFrame:F2} ms/frame (all threads)");
         Console.WriteLine(FrameSampler.Report("frame", totals));
         Console.WriteLine(FrameSampler.Report("update", updates));
         Console.WriteLine(FrameSampler.Report("issue", issues));
         Console.WriteLine(FrameSampler.Report("present", presents));
-        var anchor = PlainRaylibAnchor.Run(Camera.main!, frames, out var anchorCpu);
-        Console.WriteLine($"anchor (plain raylib, same view): CPU {anchorCpu:F2} ms/frame (all threads)");
-        Console.WriteLine(FrameSampler.Report("anchor", anchor));
-        Console.WriteLine($"ratio of the game's median frame to the anchor's: {gameMedian / Median(anchor):F2}");
-        ShippedWorld.Clean(options);
-        return 0;
+        Console.WriteLine(FormattableString.Invariant($"RESULT desktop-{what}-frame-median-ms {Quantile(totals, 0.5) * 1000:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"RESULT desktop-{what}-frame-p99-ms {Quantile(totals, 0.99) * 1000:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"RESULT desktop-{what}-update-median-ms {Quantile(updates, 0.5) * 1000:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"RESULT desktop-{what}-draw-median-ms {Quantile(draws, 0.5) * 1000:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"RESULT desktop-{what}-bytes {(double)bytes / frames:F2}"));
+        if (types)
+        {
+            using var listener = new AllocationTypes();
+            listener.Start();
+            host.Run(SAMPLED_FRAMES, null);
+            Console.WriteLine($"{what}: allocated over {SAMPLED_FRAMES} frames: {listener.Stop()}");
+        }
+        return Quantile(totals, 0.5);
     }
 
-    static double Median(List<double> values)
+    static double Median(List<double> values) => Quantile(values, 0.5);
+
+    static double Quantile(List<double> values, double q)
     {
         var sorted = values.ToList();
         sorted.Sort();
-        return sorted[sorted.Count / 2];
+        return sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
     }
 }

@@ -7,6 +7,8 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class FigureDrawer(MeshPass meshes, DrawStats stats)
 {
+    // An array, not a span of constants: a debug build makes a span of constants from a field handle at every use.
+    static readonly float[] sides = [-1f, 1f];
     static readonly Color eyeColor = new(0.08f, 0.08f, 0.1f);
 
     readonly Dictionary<Color, Material> materials = new();
@@ -48,7 +50,7 @@ internal sealed class FigureDrawer(MeshPass meshes, DrawStats stats)
         var head = pose[FigureJoint.Head];
         Ball(skin, head, b.HeadRadius);
         var eyes = Look(eyeColor);
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in sides)
             Ball(eyes, head + pose.Head * (new Vector3(0.35f * side, 0.15f, 0.85f) * b.HeadRadius), 0.13f * b.HeadRadius);
 
         Arm(pose, b, FigureJoint.LeftShoulder, body, skin);

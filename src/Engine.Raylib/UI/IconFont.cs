@@ -59,8 +59,14 @@ internal sealed class IconFont : IDisposable
     /// <summary>The atlas holding one icon, made for about <paramref name="pixels"/> across; null when raylib cannot load it.</summary>
     public Font? Atlas(int codepoint, float pixels)
     {
-        var size = Array.Find(sizes, s => s >= pixels);
-        if (size == 0) size = sizes[^1];
+        // A loop, not a search with a lambda: icons are drawn every frame and the lambda's capture is new each call.
+        var size = sizes[^1];
+        foreach (var s in sizes)
+            if (s >= pixels)
+            {
+                size = s;
+                break;
+            }
         if (atlases.TryGetValue((codepoint, size), out var atlas)) return atlas;
         var font = LoadIcon(codepoint, size);
         if (font.Texture.Id != 0 && font.GlyphCount > 0)

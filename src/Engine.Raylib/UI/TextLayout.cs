@@ -74,8 +74,10 @@ internal sealed class TextLayout
     {
         items.Clear();
         lines.Clear();
-        foreach (var run in runs)
+        // By index: the runs come as an interface, whose enumerator would be boxed on every layout.
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var runSize = run.fontSize * scale;
             foreach (var rune in run.text.EnumerateRunes())
             {

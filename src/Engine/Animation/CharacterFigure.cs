@@ -9,6 +9,8 @@ namespace Engine;
 [RequireComponent(typeof(BlobShadow))]
 public sealed class CharacterFigure : Behaviour, ISlotted
 {
+    // An array, not a span of constants: a debug build makes a span of constants from a field handle at every use.
+    static readonly AvatarIKGoal[] hands = [AvatarIKGoal.LeftHand, AvatarIKGoal.RightHand];
     static readonly int moveSpeedId = Animator.StringToHash("MoveSpeed");
     static readonly int poseTypeId = Animator.StringToHash("PoseType");
 
@@ -126,7 +128,7 @@ public sealed class CharacterFigure : Behaviour, ISlotted
 
     void ReachForGoals(Animator source, in FigureBody body)
     {
-        foreach (var goal in (ReadOnlySpan<AvatarIKGoal>)[AvatarIKGoal.LeftHand, AvatarIKGoal.RightHand])
+        foreach (var goal in hands)
         {
             var right = goal == AvatarIKGoal.RightHand;
             var weight = source.GetIKPositionWeight(goal);

@@ -42,6 +42,14 @@ public sealed class LoopTransformAnimationJX : LoopingAnim
         var poses = TransformAnimationTweens.Ordered(configs, reverse);
         if (poses.Count == 0) yield break;
         poses[0].TransformConfigs.PasteValueTo(mainTransform);
-        while (true) yield return TransformAnimationTweens.Pass(poses, 0, mainTransform, tweenID);
+        // The first step starts from the pose just pasted, every later pass's from the last pose: it runs once on
+        // its own, and from then on the steps made here replay their tweens, each from the pose before it.
+        yield return poses[0].IEDoValueFor(mainTransform, tweenID);
+        var steps = poses.Select(p => new PoseStep(p, mainTransform, tweenID, true)).ToList();
+        for (var i = 1 % steps.Count; ; i = (i + 1) % steps.Count)
+        {
+            steps[i].Reset();
+            yield return steps[i];
+        }
     }
 }

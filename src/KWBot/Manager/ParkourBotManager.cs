@@ -144,8 +144,32 @@ public class ParkourBotManager : Singleton<ParkourBotManager>
     public List<ProfileData> GetProfiles()
     {
         var racers = new List<ProfileData>(createdBots.Count + 1);
+        FillProfiles(racers);
+        return racers;
+    }
+
+    /// <summary>
+    /// <see cref="GetProfiles"/> into a list the caller keeps, so that a ranking refreshed on a timer makes no garbage:
+    /// furthest stage first, then the earliest to reach it, and racers alike in both in the order they joined.
+    /// </summary>
+    public void FillProfiles(List<ProfileData> racers)
+    {
+        racers.Clear();
         if (playerProfile is not null) racers.Add(playerProfile);
         foreach (var bot in createdBots) racers.Add(bot.Profile);
-        return racers.OrderByDescending(p => p.Stage).ThenBy(p => p.LastTimeUpdate).ToList();
+        // An insertion sort: stable, as the ranking always was, and a race has a handful of racers.
+        for (var i = 1; i < racers.Count; i++)
+        {
+            var racer = racers[i];
+            var at = i;
+            while (at > 0 && RanksBefore(racer, racers[at - 1]))
+            {
+                racers[at] = racers[at - 1];
+                at--;
+            }
+            racers[at] = racer;
+        }
     }
+
+    static bool RanksBefore(ProfileData a, ProfileData b) => a.Stage > b.Stage || (a.Stage == b.Stage && a.LastTimeUpdate < b.LastTimeUpdate);
 }

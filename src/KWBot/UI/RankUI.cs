@@ -10,6 +10,8 @@ public class RankUI : Behaviour
     public DelayCaller delayUpdate = new();
     public ConnectText connectText = null!;
 
+    readonly List<ProfileData> ranking = [];
+
     protected override void Start()
     {
         UpdateRank();
@@ -27,7 +29,8 @@ public class RankUI : Behaviour
     public void UpdateRank()
     {
         if (ParkourBotManager.Ins is not { playerProfile: not null } race) return;
-        rankItems.Display(race.GetProfiles());
+        race.FillProfiles(ranking);
+        rankItems.Display(ranking);
     }
 
     public void PushNotification(string botName, bool connected)

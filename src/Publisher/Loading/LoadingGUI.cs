@@ -29,6 +29,9 @@ public sealed class LoadingGUI : BaseGUI
     bool needWait;
     bool loadEnded;
 
+    const string AD_WAIT = "loading bar, the app-open ad's wait";
+    const string COMPLETION_WAIT = "loading bar, its completion";
+
     /// <summary>The caller's condition, waited for once the bar is full.</summary>
     public Func<bool>? Wait { get; private set; }
 
@@ -60,6 +63,8 @@ public sealed class LoadingGUI : BaseGUI
     /// <summary>The bar is full: from here on only the closing sequence runs.</summary>
     public void WaitEndLoad()
     {
+        StartupTimeline.Current.WaitEnded(AD_WAIT);
+        StartupTimeline.Current.WaitEnded(COMPLETION_WAIT);
         loadEnded = true;
         StartCoroutine(IEEndLoad());
     }
@@ -70,6 +75,7 @@ public sealed class LoadingGUI : BaseGUI
         // Without an ad manager there is no app-open ad to wait for; the ad settings keep the wait from going negative.
         var time = (AdManager.Ins?.RemoteSettings.MaxTimeLoadAOAInStart ?? 0f) + 1f;
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "Load in {0}s.", time));
+        StartupTimeline.Current.WaitBegan(AD_WAIT, time);
         Load(time, 1f, WaitEndLoad);
         StartCoroutine(IEWaitAOA());
     }
@@ -78,6 +84,8 @@ public sealed class LoadingGUI : BaseGUI
     {
         yield return new WaitUntil(CheckEnd);
         if (loadEnded) yield break;
+        StartupTimeline.Current.WaitEnded(AD_WAIT);
+        StartupTimeline.Current.WaitBegan(COMPLETION_WAIT, endLoadTime);
         Load(endLoadTime, 1f, WaitEndLoad);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -9,6 +8,8 @@ namespace Game;
 public sealed class TimeCounterQV : Behaviour
 {
     const float WARNING_SECONDS = 3f;
+
+    static readonly NumberTexts seconds = new();
 
     [SerializeField] Text text = null!;
     [SerializeField] Color warningColor = Color.Red;
@@ -22,7 +23,7 @@ public sealed class TimeCounterQV : Behaviour
         gameObject.SetActive(true);
         GameCountdown.Restart(ref tween, this, time, value =>
         {
-            text.text = GameCountdown.WholeSeconds(value).ToString(CultureInfo.InvariantCulture);
+            text.text = seconds.Of(GameCountdown.WholeSeconds(value));
             text.color = value > WARNING_SECONDS ? Color.White : warningColor;
             progressImage.fillAmount = GameCountdown.FillOf(value, time);
         }, () =>

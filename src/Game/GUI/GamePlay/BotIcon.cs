@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using XKExtension;
@@ -11,6 +10,8 @@ namespace Game;
 /// </summary>
 public sealed class BotIcon : RecyclableObject
 {
+    static readonly NumberTexts distances = new("{0}m");
+
     [SerializeField] float max = 200f;
     [SerializeField] Text distanceText = null!;
     [SerializeField] Image arrowImage = null!;
@@ -20,7 +21,7 @@ public sealed class BotIcon : RecyclableObject
     [SerializeField] Color warningColor = Color.Red;
     [SerializeField] Transform arrow = null!;
 
-    // The text is rebuilt only when the shown metres change, so a marker on screen costs no string a frame.
+    // The text is set only when the shown metres change.
     int shownMetres = -1;
 
     public PoliceBotQV? follower { get; private set; }
@@ -57,7 +58,7 @@ public sealed class BotIcon : RecyclableObject
         if (metres != shownMetres)
         {
             shownMetres = metres;
-            distanceText.text = string.Format(CultureInfo.InvariantCulture, "{0}m", metres);
+            distanceText.text = distances.Of(metres);
         }
         var warning = distance < warningDistance;
         var color = warning ? warningColor : Color.White;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -8,6 +7,8 @@ namespace Game;
 /// <summary>A fill that empties as a time runs out on game time, with the whole seconds left beside it.</summary>
 public sealed class CountDownGroupQV : Behaviour
 {
+    static readonly NumberTexts seconds = new("{0}s");
+
     [SerializeField] Image progressImage = null!;
     [SerializeField] Text? timeText = null;
 
@@ -19,7 +20,7 @@ public sealed class CountDownGroupQV : Behaviour
         progressImage.fillAmount = 1f;
         GameCountdown.Restart(ref tween, this, time, value =>
         {
-            if (timeText.IsAlive) timeText!.text = string.Format(CultureInfo.InvariantCulture, "{0}s", GameCountdown.WholeSeconds(value));
+            if (timeText.IsAlive) timeText!.text = seconds.Of(GameCountdown.WholeSeconds(value));
             progressImage.fillAmount = GameCountdown.FillOf(value, time);
         }, finish);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -8,6 +7,8 @@ namespace Game;
 /// <summary>The jumps left before landing (shown only when more than one is allowed) and a fill that empties after each jump.</summary>
 public sealed class JumpUIJX : Behaviour
 {
+    static readonly NumberTexts jumpsLeft = new("x{0}");
+
     [SerializeField] Text jumpText = null!;
     [SerializeField] Image reloadImage = null!;
     /// <summary>Seconds of game time the fill takes to empty.</summary>
@@ -35,7 +36,7 @@ public sealed class JumpUIJX : Behaviour
     public void OnChangeJumpCount(int jumpCount)
     {
         var max = GameplayManagerQV.Ins?.Player?.maxJumpCount ?? 1;
-        jumpText.text = string.Format(CultureInfo.InvariantCulture, "x{0}", max - jumpCount);
+        jumpText.text = jumpsLeft.Of(max - jumpCount);
         jumpText.gameObject.SetActive(max > 1);
     }
 

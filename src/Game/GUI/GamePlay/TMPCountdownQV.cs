@@ -1,12 +1,14 @@
-using System.Globalization;
 using Engine;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Game;
 
 /// <summary>Whole seconds left, counted down on game time on a label in the world.</summary>
 public sealed class TMPCountdownQV : Behaviour
 {
+    static readonly NumberTexts seconds = new();
+
     [SerializeField] WorldText timeText = null!;
 
     Tween? tween;
@@ -14,5 +16,5 @@ public sealed class TMPCountdownQV : Behaviour
     /// <summary>Starts again from <paramref name="time"/>; a countdown still running is dropped without its finish.</summary>
     public void CountDown(float time, Action? finish) =>
         GameCountdown.Restart(ref tween, this, time,
-            value => timeText.text = GameCountdown.WholeSeconds(value).ToString(CultureInfo.InvariantCulture), finish);
+            value => timeText.text = seconds.Of(GameCountdown.WholeSeconds(value)), finish);
 }

@@ -22,6 +22,9 @@ public sealed class PlayerIKQV : Behaviour
     [SerializeField] float handWeightChange;
 #pragma warning restore CS0649
 
+    // An array, not a span of constants: a debug build makes a span of constants from a field handle at every use.
+    static readonly AvatarIKGoal[] hands = [AvatarIKGoal.LeftHand, AvatarIKGoal.RightHand];
+
     float targetHandWeight;
     float currentHandWeight;
 
@@ -29,7 +32,7 @@ public sealed class PlayerIKQV : Behaviour
     {
         if (ik is null) return;
         currentHandWeight += (targetHandWeight - currentHandWeight) * Mathf.Clamp01(Time.deltaTime * handWeightChange);
-        foreach (var goal in (ReadOnlySpan<AvatarIKGoal>)[AvatarIKGoal.LeftHand, AvatarIKGoal.RightHand])
+        foreach (var goal in hands)
         {
             ik.SetIKPositionWeight(goal, currentHandWeight);
             ik.SetIKRotationWeight(goal, currentHandWeight);

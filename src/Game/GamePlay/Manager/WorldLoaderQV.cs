@@ -74,7 +74,9 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
         ParkPlayer();
         ShowLoadGUI();
         // Real time, so a load goes on while the game is paused.
+        StartupTimeline.Current.WaitBegan("world load's first wait", LOAD_WAIT);
         yield return new WaitForSecondsRealtime(LOAD_WAIT);
+        StartupTimeline.Current.WaitEnded("world load's first wait");
         var load = SceneManager.LoadSceneAsync(world.Name, LoadSceneMode.Single);
         yield return load;
         if (load.error is { } error)
@@ -85,7 +87,9 @@ public sealed class WorldLoaderQV : Singleton<WorldLoaderQV>
             yield break;
         }
         // The new scene's objects wake and start during this wait.
+        StartupTimeline.Current.WaitBegan("world load's second wait", LOAD_WAIT);
         yield return new WaitForSecondsRealtime(LOAD_WAIT);
+        StartupTimeline.Current.WaitEnded("world load's second wait");
         BakeNavigation();
         CloseLoadGUI();
         IsInitialized = true;

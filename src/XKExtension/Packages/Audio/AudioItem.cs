@@ -15,7 +15,10 @@ public sealed class AudioItem : Behaviour
 
     AudioSource? source;
     Action? finished;
-    Coroutine? playOnce;
+    Action? recycle;
+    // The real time the one-time play in progress ends at; NaN when none. Timed here rather than by a routine, so
+    // that a one-shot sound makes no garbage.
+    double playOnceEnds = double.NaN;
     Coroutine? ieSmooth;
 
     public AudioSource Source => source ??= GetComponent<AudioSource>()!;
@@ -27,10 +30,27 @@ public sealed class AudioItem : Behaviour
     {
         if (clip is null) return;
         gameObject.SetActive(true);
+        var s = Source;
+        s.volume = 1f;
+        s.loop = false;
+        s.clip = clip;
+        s.time = 0f;
+        s.Play();
         // A new play owns the item: the earlier play's completion must not return it mid-clip.
-        if (playOnce is not null) StopCoroutine(playOnce);
-        playOnce = StartCoroutine(IEPlayOnce(clip));
+        playOnceEnds = Time.realtimeSinceStartupAsDouble + clip.length + END_MARGIN;
     }
+
+    protected override void Update()
+    {
+        if (double.IsNaN(playOnceEnds) || Time.realtimeSinceStartupAsDouble < playOnceEnds) return;
+        playOnceEnds = double.NaN;
+        var callback = finished;
+        finished = null;
+        callback?.Invoke();
+    }
+
+    // Deactivating the item ends its one-time play without the completion.
+    protected override void OnDisable() => playOnceEnds = double.NaN;
 
     /// <summary>Loops the clip from its start: a paused source would otherwise resume where it stopped.</summary>
     public void PlaySoundLoop(AudioClip? clip)
@@ -91,6 +111,9 @@ public sealed class AudioItem : Behaviour
 
     public void Recyle() => AudioManager.Ins?.RecycleAudioItem(this);
 
+    /// <summary>The current one-time play's completion returns the item to the manager's pool.</summary>
+    public void RecycleOnCompleted() => finished = recycle ??= Recyle;
+
     public void SetMixer(AudioMixerGroup? group) => Source.outputAudioMixerGroup = group;
 
     public void Set3DSound(AudioRolloffMode mode, float minDistance, float maxDistance)
@@ -103,22 +126,6 @@ public sealed class AudioItem : Behaviour
     }
 
     public void SetNormalSound() => Source.spatialBlend = 0f;
-
-    // Runs on this object, so deactivating the item ends it without the completion.
-    IEnumerator IEPlayOnce(AudioClip clip)
-    {
-        var s = Source;
-        s.volume = 1f;
-        s.loop = false;
-        s.clip = clip;
-        s.time = 0f;
-        s.Play();
-        yield return new WaitForSecondsRealtime(clip.length + END_MARGIN);
-        playOnce = null;
-        var callback = finished;
-        finished = null;
-        callback?.Invoke();
-    }
 
     IEnumerator IESmoothVolumn(float value, float speed, Action? finish)
     {

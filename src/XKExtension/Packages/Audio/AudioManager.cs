@@ -42,8 +42,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>A one-time effect whose item comes back by itself.</summary>
     public void PlaySFX(AudioClip? clip)
     {
-        var item = PlaySound(clip, AudioMixerGroupType.SFX, false);
-        item?.OnCompleted(() => RecycleAudioItem(item));
+        PlaySound(clip, AudioMixerGroupType.SFX, false)?.RecycleOnCompleted();
     }
 
     /// <summary>All start at once.</summary>

@@ -1,0 +1,26 @@
+using System.Globalization;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The texts of the whole numbers 0 to <c>max</c> in one format, made once: a label that shows a count or the
+/// seconds left sets a text every frame, and a new string each time would make garbage a frame. Numbers outside
+/// the range are formatted when asked.
+/// </summary>
+public sealed class NumberTexts
+{
+    readonly string format;
+    readonly string[] texts;
+
+    /// <param name="format">A composite format with the number as {0}, as <see cref="string.Format(IFormatProvider, string, object)"/> takes it.</param>
+    public NumberTexts(string format = "{0}", int max = 999)
+    {
+        this.format = format;
+        texts = new string[max + 1];
+        for (var i = 0; i <= max; i++) texts[i] = Format(i);
+    }
+
+    public string Of(int value) => value >= 0 && value < texts.Length ? texts[value] : Format(value);
+
+    string Format(int value) => string.Format(CultureInfo.InvariantCulture, format, value);
+}

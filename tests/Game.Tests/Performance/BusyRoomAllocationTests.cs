@@ -1,0 +1,46 @@
+using Engine;
+using Engine.Testing;
+using Game.Tests.Support;
+
+namespace Game.Tests.Performance;
+
+/// <summary>
+/// What a steady frame of the shipped game in play allocates: the busiest room of the shipped worlds with the busy
+/// stage beside it (police chasing, bomb throwers fleeing, bombers and a boss waiting, the race's bots lapping, the
+/// HUD's countdowns, waypoint loops, particles and sound). Bytes only: how long frames take is the benchmarks' work.
+/// The saves are kept in memory: what a write to the store on disk costs is the store's, not the frame's.
+/// </summary>
+public class BusyRoomAllocationTests
+{
+    /// <summary>Ten seconds of play at 60 frames a second.</summary>
+    const int FRAMES = 600;
+    /// <summary>Every bot's state, the HUD's texts and the waypoint loops have been through a full cycle by then.</summary>
+    const float WARM_UP_SECONDS = 20f;
+    /// <summary>
+    /// The goal is nothing. What is left: the police bots' chase (about 5 B a frame for eight), the physics step
+    /// (about 4 B), the per-minute engagement event with its log line, the play-time count and the ranking's name
+    /// of a new racer. Before the countdowns, the jump count, the ranking and the waypoint loops stopped making
+    /// garbage this frame made over 1,700 B. Lower this as those go; never raise it.
+    /// </summary>
+    const int MOST_BYTES_PER_FRAME = 150;
+
+    [Fact]
+    public void AWarmedUpBusyRoomAllocatesAlmostNothingOver600Frames()
+    {
+        using var host = new TestHost(new TestHostOptions { Content = TestContent.Repository });
+        host.Runtime.AddLaunchHooks();
+        Assert.True(host.LaunchFirstScene(GameScenes.FIRST));
+        Assert.True(host.RunUntil(() => AppManagerJX.Ins is { IsInitialized: true }, ShippedGame.START_UP_SECONDS), "play never started");
+        var room = BusyRoom.EnterBusiest(host.RunFrames);
+        var stage = BusyRoom.BuildStage(host.RunFrames);
+        Assert.Equal(BusyRoom.Stage.POLICE, stage.Police.Count(p => p.isActiveAndEnabled));
+        Assert.True(stage.RaceBots > 0, "no race bots");
+        host.RunSeconds(WARM_UP_SECONDS);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(FRAMES);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(bytes <= MOST_BYTES_PER_FRAME * FRAMES, $"{bytes} bytes allocated over {FRAMES} frames in {room}");
+    }
+}
