@@ -53,6 +53,22 @@ sealed class RouteFollower
     /// <summary>The screens open now, for a failure's message.</summary>
     public string OpenScreens => string.Join(", ", Object.FindObjectsOfType<BaseGUI>().Where(s => s.gameObject.activeSelf).Select(s => s.GetType().Name));
 
+    /// <summary>
+    /// Goes on from the first marker of the room at that index (0 the first), as a game started in a room reached
+    /// before, or started over, does. A room's markers are named "Room N Marker", N counted from 1.
+    /// </summary>
+    public void StartInRoom(int roomIndex)
+    {
+        var name = "Room " + (roomIndex + 1) + " Marker";
+        var first = markers.FindIndex(m => m.name == name);
+        if (first < 0) throw new InvalidOperationException("the route has no marker named " + name);
+        next = first;
+        // Read again on the next step, which takes this marker as the room's first.
+        room = null;
+        wasAlive = true;
+        waitUntil = -1f;
+    }
+
     /// <summary>Plays until every marker is passed and <paramref name="lastRoom"/> reached, or the frames run out.</summary>
     public bool Run(string lastRoom, int frameLimit)
     {
