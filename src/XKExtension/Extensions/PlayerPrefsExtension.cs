@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Engine;
 
 namespace XKExtension;
@@ -55,6 +56,15 @@ public static class PlayerPrefsExtension
         if (text.Length == 0) return defaultValue;
         if (ColorUtility.TryParseHtmlString(text, out var color)) return color;
         WarnUnreadable(key, "not an HTML colour");
+        return defaultValue;
+    }
+
+    /// <summary>A saved share from 0 to 1, as a settings slider keeps it; outside that, or not a number, it reads as the default with a warning.</summary>
+    public static float GetFraction(string key, float defaultValue)
+    {
+        var value = PlayerPrefs.GetFloat(key, defaultValue);
+        if (value is >= 0f and <= 1f) return value;
+        WarnUnreadable(key, value.ToString(CultureInfo.InvariantCulture) + " is not between 0 and 1");
         return defaultValue;
     }
 
