@@ -1,3 +1,4 @@
+using System.Globalization;
 using API.Ads;
 using Engine;
 using Game.Tests.Support;
@@ -6,8 +7,8 @@ using XKExtension.Audio;
 namespace Game.Tests.Reliability;
 
 /// <summary>
-/// A hand-edited or damaged value in the saves: the game starts and plays on with that setting's default, and a
-/// warning names the key and what is wrong with it.
+/// A hand-edited or damaged value in the saves: the game starts and plays on with that setting's default, or a
+/// setting held to its range, and a warning names the key and what is wrong with it.
 /// </summary>
 public sealed class BadSavesTests
 {
@@ -19,32 +20,32 @@ public sealed class BadSavesTests
 
     static readonly Lazy<Settings> defaults = new(() => Start(null, out _));
 
-    public static TheoryData<string, PrefKind, string, string> Cases => new()
+    public static TheoryData<string, PrefKind, string, string?, string> Cases => new()
     {
-        // key, saved as, saved text, what the warning says
-        { "fov_seting", PrefKind.Float, "7", "'fov_seting' is unreadable (7 is not between 0 and 1); using the default" },
-        { "fov_seting", PrefKind.Float, "NaN", "'fov_seting' is unreadable (NaN is not between 0 and 1); using the default" },
-        { "fov_seting", PrefKind.String, "wide", "'fov_seting' is a string, not a float; using the default" },
-        { "sensitive_seting", PrefKind.Float, "-3", "'sensitive_seting' is unreadable (-3 is not between 0 and 1); using the default" },
-        { "sensitive_seting", PrefKind.Int, "1", "'sensitive_seting' is an int, not a float; using the default" },
-        { "audio_volumn_Master", PrefKind.Float, "40", "'audio_volumn_Master' is unreadable (40 is not between 0 and 1); using the default" },
-        { "audio_volumn_BgMusic", PrefKind.Float, "NaN", "'audio_volumn_BgMusic' is unreadable (NaN is not between 0 and 1); using the default" },
-        { "audio_volumn_SFX", PrefKind.Float, "-1", "'audio_volumn_SFX' is unreadable (-1 is not between 0 and 1); using the default" },
-        { "audio_volumn_SFX", PrefKind.String, "loud", "'audio_volumn_SFX' is a string, not a float; using the default" },
-        { "last_time_login", PrefKind.String, "{\"value\":", "'last_time_login' is unreadable" },
-        { "Settings", PrefKind.String, "{not json", "'Settings' is unreadable" },
-        { "coin", PrefKind.String, "lots", "'coin' is a string, not an int; using the default" },
+        // key, saved as, saved text, the value play goes on with (null: the default), what the warning says
+        { "fov_seting", PrefKind.Float, "7", "1", "'fov_seting' is 7, outside 0 to 1; held to 1 where it is used." },
+        { "fov_seting", PrefKind.Float, "NaN", null, "'fov_seting' is unreadable (not a number); using the default" },
+        { "fov_seting", PrefKind.String, "wide", null, "'fov_seting' is a string, not a float; using the default" },
+        { "sensitive_seting", PrefKind.Float, "-3", "0", "'sensitive_seting' is -3, outside 0 to 1; held to 0 where it is used." },
+        { "sensitive_seting", PrefKind.Int, "1", null, "'sensitive_seting' is an int, not a float; using the default" },
+        { "audio_volumn_Master", PrefKind.Float, "40", "1", "'audio_volumn_Master' is 40, outside 0 to 1; held to 1 where it is used." },
+        { "audio_volumn_BgMusic", PrefKind.Float, "NaN", null, "'audio_volumn_BgMusic' is unreadable (not a number); using the default" },
+        { "audio_volumn_SFX", PrefKind.Float, "-1", "0", "'audio_volumn_SFX' is -1, outside 0 to 1; held to 0 where it is used." },
+        { "audio_volumn_SFX", PrefKind.String, "loud", null, "'audio_volumn_SFX' is a string, not a float; using the default" },
+        { "last_time_login", PrefKind.String, "{\"value\":", null, "'last_time_login' is unreadable" },
+        { "Settings", PrefKind.String, "{not json", null, "'Settings' is unreadable" },
+        { "coin", PrefKind.String, "lots", null, "'coin' is a string, not an int; using the default" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheGameStartsOnTheDefaultAndNamesTheBadValue(string key, PrefKind kind, string text, string warning)
+    public void TheGameStartsOnASoundValueAndNamesTheBadOne(string key, PrefKind kind, string text, string? goesOnWith, string warning)
     {
-        var expected = defaults.Value;
+        var expected = goesOnWith is null ? defaults.Value : Start((key, PrefValue.FromFloat(Number(goesOnWith))), out _);
         var value = kind switch
         {
-            PrefKind.Int => PrefValue.FromInt(int.Parse(text, System.Globalization.CultureInfo.InvariantCulture)),
-            PrefKind.Float => PrefValue.FromFloat(float.Parse(text, System.Globalization.CultureInfo.InvariantCulture)),
+            PrefKind.Int => PrefValue.FromInt(int.Parse(text, CultureInfo.InvariantCulture)),
+            PrefKind.Float => PrefValue.FromFloat(Number(text)),
             _ => PrefValue.FromString(text),
         };
 
@@ -52,8 +53,10 @@ public sealed class BadSavesTests
 
         Assert.Equal(expected, settings);
         Assert.Contains(log.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
-        Assert.True(!log.Errors.Concat(log.Exceptions).Any(), string.Join(" | ", log.Errors.Concat(log.Exceptions)) + " || " + string.Join(" | ", log.Warnings));
+        Assert.True(!log.Errors.Concat(log.Exceptions).Any(), string.Join(" | ", log.Errors.Concat(log.Exceptions)));
     }
+
+    static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>The shipped game started on fresh saves holding only that value, run into play; what its settings set.</summary>
     static Settings Start((string key, PrefValue value)? saved, out (List<string> Warnings, List<string> Errors, List<string> Exceptions) log)
