@@ -20,7 +20,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
 var clock = Stopwatch.StartNew();
 var play = new SoakPlay(seed);
 play.Run(frames);
-var report = new SoakReport(play, frames, seed, clock.Elapsed);
+var report = new SoakReport(play, frames, seed, reportPath, clock.Elapsed);
 var text = report.Markdown();
 if (reportPath is not null) File.WriteAllText(reportPath, text);
 Console.Out.Write(text);

@@ -4,7 +4,7 @@ using System.Text;
 namespace Roomrunner.Soak;
 
 /// <summary>The soak's verdict: no error, every frame played, and a flat heap (the last ten minutes within 5 % of the first ten).</summary>
-sealed class SoakReport(SoakPlay play, int frames, int seed, TimeSpan wallTime)
+sealed class SoakReport(SoakPlay play, int frames, int seed, string? reportPath, TimeSpan wallTime)
 {
     const int WINDOW_MINUTES = 10;
     const double MAX_GROWTH = 0.05;
@@ -27,7 +27,7 @@ sealed class SoakReport(SoakPlay play, int frames, int seed, TimeSpan wallTime)
         var s = new StringBuilder();
         s.AppendLine("# Soak report");
         s.AppendLine();
-        s.AppendLine("Written by `dotnet run -c Release --project bench/Roomrunner.Soak -- --report bench/SOAK.md` (options `--frames N`, `--seed S`).");
+        s.AppendLine(Invariant($"Written by `dotnet run -c Release --project bench/Roomrunner.Soak -- --frames {frames} --seed {seed} --report {reportPath ?? "PATH"}`."));
         s.AppendLine("The shipped game, headless at 60 frames a second, ads off: each world of Datas/_List/Worlds in turn, reached by travel,");
         s.AppendLine("played along its route when its scene has one (deaths replayed) and wandered at seeded random otherwise; after the");
         s.AppendLine("last world a restart from the settings menu, and round again.");
