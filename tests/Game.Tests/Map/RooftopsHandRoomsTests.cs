@@ -82,4 +82,25 @@ public sealed class RooftopsHandRoomsTests
         Shoot(game.Host, player, right, b);
         Assert.True(game.Host.RunUntil(() => !lastRow.activeSelf, 2f), "the last row stayed");
     }
+
+    [Fact]
+    public void TheRoofHatchsSpikeFieldSinksWhileACrateLiesOnEachPlateAndRisesWhenOneIsTakenOff()
+    {
+        using var game = new ShippedGame();
+        GoTo(game, "rooftops_1");
+        var gate = GameObject.Find("Spike Gate")!.transform;
+        var plates = new[] { GameObject.Find("Plate A")!.transform, GameObject.Find("Plate B")!.transform };
+        var crates = new[] { GameObject.Find("Crate Home A")!, GameObject.Find("Crate Home B")! }.Select(home => home.GetComponentInChildren<ItemQV>()!).ToArray();
+        var down = gate.position.Y - 1f;
+
+        // Each crate set down over its plate, as the player puts a carried one down.
+        crates[0].transform.position = plates[0].position + 0.5f * Vector3.UnitY;
+        // Longer than the field takes to sink, 0.8 s.
+        Assert.False(game.Host.RunUntil(() => gate.position.Y < down, 1.5f), "one crate sank the field");
+        crates[1].transform.position = plates[1].position + 0.5f * Vector3.UnitY;
+        Assert.True(game.Host.RunUntil(() => gate.position.Y < down, 2f), "two crates left the field standing");
+
+        crates[0].transform.position = plates[0].position + 3f * Vector3.UnitX + 0.5f * Vector3.UnitY;
+        Assert.True(game.Host.RunUntil(() => gate.position.Y > down, 2f), "the field stayed down with a plate empty");
+    }
 }
