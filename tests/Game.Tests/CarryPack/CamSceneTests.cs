@@ -116,6 +116,25 @@ public sealed class CamSceneTests
     }
 
     [Fact]
+    public void TheWarehousesExitTakesAPlayerWalkingInThroughItsDoorToTheRooftops()
+    {
+        using var game = new ShippedGame(beforeLaunch: _ => Sdk.Sdks.Options.NoAds = true);
+        game.RunToPlay();
+        var exit = Object.FindObjectOfType<CamScene>()!;
+        Assert.Equal("Warehouse", SceneManager.GetActiveScene().name);
+
+        game.Player.SetPosition(exit.transform.position - 2.5f * Vector3.UnitZ, Quaternion.Identity);
+        game.Host.Input.Press(KeyCode.W);
+        Assert.True(game.Host.RunUntil(() => !GameplayManagerQV.Ins!.Player!.IsActivated, 3f), "the walk never met the exit");
+        game.Host.Input.Release(KeyCode.W);
+
+        Assert.True(game.Host.RunUntil(() => SceneManager.GetActiveScene().name == "Rooftops" && GameplayManagerQV.Ins!.Player!.IsActivated, 10f),
+            "the rooftops never came");
+        Assert.True(Resources.Load<WorldDataQV>("Datas/Worlds/Rooftops")!.IsUnlocked);
+        Assert.Empty(game.Host.Log.Errors.Concat(game.Host.Log.Exceptions));
+    }
+
+    [Fact]
     public void ASecondEntryBeforeTheLoadPlaysTheExitAgain()
     {
         using var game = new ShippedGame();

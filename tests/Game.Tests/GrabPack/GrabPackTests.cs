@@ -134,14 +134,18 @@ public sealed class GrabPackTests
         AssertBackInSlot(arm);
     }
 
-    [Fact]
-    public void AShotPassesThroughARoomsCheckpointVolumeToTheTargetBehindIt()
+    /// <summary>Each volume placed across the shot 3 m ahead: a checkpoint's lies 4 m behind its origin, a spike row's is stretched up to meet it.</summary>
+    [Theory]
+    [InlineData("Prefabs/Kit/CheckPoint", 7f, 1f)]
+    [InlineData("Prefabs/Kit/Trap", 3f, 6f)]
+    public void AShotPassesThroughAWatchingVolumeToTheTargetBehindIt(string prefab, float z, float height)
     {
         using var host = CharacterCourse.Host();
         var rig = Standing(host);
         var arm = rig.Equip("hand_red");
-        // The volume lies 4 m behind the prefab's origin, across the shot 3 m ahead.
-        Object.Instantiate(Resources.Load<GameObject>("Prefabs/Kit/CheckPoint")!).transform.position = new Vector3(0f, 0f, 7f);
+        var volume = Object.Instantiate(Resources.Load<GameObject>(prefab)!).transform;
+        volume.position = new Vector3(0f, 0f, z);
+        volume.localScale = new Vector3(1f, height, 1f);
         var target = Target(6f);
 
         arm.Fire();
