@@ -118,6 +118,11 @@ public sealed partial class ShippedWorldKindsTests
         readonly HashSet<string> placedTemplates = new(StringComparer.Ordinal);
         readonly HashSet<string> worldFiles = new(StringComparer.Ordinal);
 
+        // Not public, so that the content check does not take it for one of the game's rules.
+        internal WorldPlacements()
+        {
+        }
+
         public string Name => "what the shipped worlds place";
 
         public void Check(ContentCheck check)
