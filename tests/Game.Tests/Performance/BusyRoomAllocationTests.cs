@@ -22,7 +22,7 @@ public class BusyRoomAllocationTests
     /// of a new racer. Before the countdowns, the jump count, the ranking and the waypoint loops stopped making
     /// garbage this frame made over 1,700 B. Lower this as those go; never raise it.
     /// </summary>
-    const int MOST_BYTES_PER_FRAME = 150;
+    const int MOST_BYTES_PER_FRAME = 0;
 
     [Fact]
     public void AWarmedUpBusyRoomAllocatesAlmostNothingOver600Frames()
