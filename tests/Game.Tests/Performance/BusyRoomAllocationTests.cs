@@ -17,10 +17,10 @@ public class BusyRoomAllocationTests
     /// <summary>Every bot's state, the HUD's texts and the waypoint loops have been through a full cycle by then.</summary>
     const float WARM_UP_SECONDS = 20f;
     /// <summary>
-    /// The goal is nothing; these frames measure 7.8 to 9.0 KB (13 to 15 B a
-    /// frame: the real-time timers move where in the window the rare allocations fall), so the limit leaves a margin. What the allocation samples still name: an
-    /// object made from a prefab now and then in play (the copy's map of originals to clones), a delegate, and at
-    /// times a bot joining the race (its physics shapes). Before the countdowns, the jump count, the ranking,
+    /// The goal is nothing; these frames measure 7.8 to 9.0 KB (13 to 15 B a frame: the real-time timers move where
+    /// in the window the rare allocations fall), so the limit leaves a margin. What the allocation samples still
+    /// name: an object made from a prefab now and then in play (the copy's map of originals to clones), a delegate,
+    /// and at times a bot joining the race (its physics shapes). Before the countdowns, the jump count, the ranking,
     /// the waypoint loops, the layer masks, the trigger pairs and the particle stops stopped making garbage, this
     /// frame made over 1,700 B. Lower this as those go; never raise it.
     /// </summary>
