@@ -23,6 +23,9 @@ public sealed class LogCapture : IDisposable
 
     public List<string> Of(LogType type) => lines.Where(l => l.type == type).Select(l => l.text).ToList();
 
+    /// <summary>Forgets the lines captured so far, for a long run that would otherwise hold every line it ever logged.</summary>
+    public void Clear() => lines.Clear();
+
     public void Dispose() => Debug.LogReceived -= OnLog;
 
     void OnLog(LogType type, string text)

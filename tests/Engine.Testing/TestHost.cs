@@ -18,6 +18,9 @@ public sealed class TestHostOptions
     /// <summary>Saves and the log file in a temporary data folder (SQLite); otherwise saves stay in memory.</summary>
     public bool SavesOnDisk { get; init; }
 
+    /// <summary>An existing data folder to run on, kept afterwards: for a process that goes on from another's saves. Implies saves on disk.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Real time per frame.</summary>
     public float FrameDelta { get; init; } = 1f / 60f;
 
@@ -55,7 +58,7 @@ public sealed class TestHost : IDisposable
         {
             ContentFolder = RepositoryContent.Folder();
         }
-        if (this.options.SavesOnDisk) dataFolder = new TempFolder("roomrunner-data-");
+        if (this.options.SavesOnDisk && this.options.DataFolder is null) dataFolder = new TempFolder("roomrunner-data-");
         foreach (var (path, text) in this.options.ContentFiles ?? new Dictionary<string, string>()) WriteContent(path, text);
         Start();
     }
@@ -63,7 +66,7 @@ public sealed class TestHost : IDisposable
     public string ContentFolder { get; }
 
     /// <summary>The data folder, or null when saves stay in memory.</summary>
-    public string? DataFolder => dataFolder?.Path;
+    public string? DataFolder => options.DataFolder ?? dataFolder?.Path;
 
     public HeadlessHost Host => host;
 

@@ -1,7 +1,15 @@
 using Engine;
+using PrefsCrashChild;
 
 // Usage: PrefsCrashChild <data folder>: commits one frame of writes, says so, then waits to be killed.
 //        PrefsCrashChild read <data folder>: opens the store, prints "level N", writes a frame and says "done".
+//        PrefsCrashChild play <data folder> <seed>: plays the first world from its saves until killed, saying what
+//        each frame commits (see PlayChild).
+if (args[0] == "play")
+{
+    PlayChild.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+    return;
+}
 if (args[0] == "read")
 {
     using var store = new SqlitePrefsStore(args[1]);

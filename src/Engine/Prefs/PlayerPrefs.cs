@@ -14,14 +14,14 @@ public static class PlayerPrefs
 
     public static IPrefsStore Store => current.Get();
 
-    public static int GetInt(string key, int defaultValue = 0) =>
-        Store.TryGet(key, out var value) && value.Kind == PrefKind.Int ? value.IntValue : defaultValue;
+    // Keys already reported as saved with another type this run: a setting read every frame warns once.
+    static readonly PerRun<HashSet<string>> mistypedReported = new(() => new HashSet<string>(StringComparer.Ordinal));
 
-    public static float GetFloat(string key, float defaultValue = 0f) =>
-        Store.TryGet(key, out var value) && value.Kind == PrefKind.Float ? value.FloatValue : defaultValue;
+    public static int GetInt(string key, int defaultValue = 0) => TryRead(key, PrefKind.Int, out var value) ? value.IntValue : defaultValue;
 
-    public static string GetString(string key, string defaultValue = "") =>
-        Store.TryGet(key, out var value) && value.Kind == PrefKind.String ? value.StringValue : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f) => TryRead(key, PrefKind.Float, out var value) ? value.FloatValue : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") => TryRead(key, PrefKind.String, out var value) ? value.StringValue : defaultValue;
 
     public static void SetInt(string key, int value) => Store.Set(key, PrefValue.FromInt(value));
     public static void SetFloat(string key, float value) => Store.Set(key, PrefValue.FromFloat(value));
@@ -36,4 +36,16 @@ public static class PlayerPrefs
 
     /// <summary>The host's end-of-frame and quit hook: one transaction for the frame's writes, nothing when none.</summary>
     public static void EndFrame() => Store.Commit();
+
+    /// <summary>The key's value when it is saved with that type; a value of another type (a hand-edited store) reads as missing, with a warning.</summary>
+    static bool TryRead(string key, PrefKind kind, out PrefValue value)
+    {
+        if (!Store.TryGet(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        if (mistypedReported.Get().Add(key))
+            Debug.LogWarning("Saved value '" + key + "' is " + Article(value.Kind) + ", not " + Article(kind) + "; using the default.");
+        return false;
+    }
+
+    static string Article(PrefKind kind) => kind == PrefKind.Int ? "an int" : "a " + kind.ToString().ToLowerInvariant();
 }

@@ -8,6 +8,8 @@ sealed class PrefsDatabase : IDisposable
 {
     // Short, so a store held by another process does not stall the start-up long.
     const int BUSY_TIMEOUT_SECONDS = 1;
+    const string NAN_TEXT = "NaN";
+    static ReadOnlySpan<byte> SQLITE_HEADER => "SQLite format 3\0"u8;
     const string CREATE_TABLE = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
 
     static readonly (string Name, string Type, long PrimaryKey)[] expectedColumns =
@@ -46,10 +48,11 @@ sealed class PrefsDatabase : IDisposable
     /// second at most for another process's lock.
     /// </summary>
     /// <exception cref="SqliteException">Not a database, busy, or not writable.</exception>
-    /// <exception cref="InvalidDataException">A database that is not a prefs store.</exception>
+    /// <exception cref="InvalidDataException">A database that is not a prefs store, or a file that is not a database.</exception>
     /// <exception cref="DamagedStoreException">Every row read, but the integrity check failed.</exception>
     public static PrefsDatabase Open(string path, Dictionary<string, PrefValue> values)
     {
+        CheckHeader(path);
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
@@ -76,14 +79,38 @@ sealed class PrefsDatabase : IDisposable
 
     /// <summary>Loads the values of a store that cannot be written (a read-only folder or file) and closes it.</summary>
     /// <exception cref="SqliteException">Not a database, or unreadable.</exception>
-    /// <exception cref="InvalidDataException">A database that is not a prefs store.</exception>
+    /// <exception cref="InvalidDataException">A database that is not a prefs store, or a file that is not a database.</exception>
     /// <exception cref="DamagedStoreException">Every row read, but the integrity check failed.</exception>
     public static void Read(string path, Dictionary<string, PrefValue> values)
     {
+        CheckHeader(path);
         // Immutable: with the folder read-only SQLite cannot make the shared-memory file a WAL store needs to be read.
         using var connection = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
         connection.Open();
         if (!CheckSchema(connection)) LoadChecked(connection, path, values);
+    }
+
+    /// <summary>
+    /// SQLite takes a file shorter than its header for an empty database, so a store cut short would open as a fresh
+    /// one and lose every value without a word; an empty file is what a create cut short leaves, and holds nothing.
+    /// </summary>
+    static void CheckHeader(string path)
+    {
+        Span<byte> header = stackalloc byte[SQLITE_HEADER.Length];
+        int read;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (file.Length == 0) return;
+            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
+        {
+            // No file yet, or one only SQLite's own open can say more about.
+            return;
+        }
+        if (read < header.Length || !header.SequenceEqual(SQLITE_HEADER))
+            throw new InvalidDataException("not a database: the file does not begin with the SQLite header");
     }
 
     static SqliteConnection Connect(string dataSource, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
@@ -122,6 +149,8 @@ sealed class PrefsDatabase : IDisposable
                     Check(value.Kind switch
                     {
                         PrefKind.Int => raw.sqlite3_bind_int64(upsert, 3, value.IntValue),
+                        // SQLite has no NaN: a REAL column would refuse it and fail every later commit with it.
+                        PrefKind.Float when float.IsNaN(value.FloatValue) => raw.sqlite3_bind_text16(upsert, 3, NAN_TEXT),
                         PrefKind.Float => raw.sqlite3_bind_double(upsert, 3, value.FloatValue),
                         _ => raw.sqlite3_bind_text16(upsert, 3, value.StringValue),
                     });
@@ -212,8 +241,13 @@ sealed class PrefsDatabase : IDisposable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var value = Decode(reader.GetInt64(1), reader.GetValue(2));
+            // A damaged row may hold anything in any column, a null key included.
+            if (reader.GetValue(0) is not string key)
+            {
+                Debug.LogWarning("Prefs store " + path + ": ignored a row without a readable key.");
+                continue;
+            }
+            var value = reader.GetValue(1) is long kind ? Decode(kind, reader.GetValue(2)) : null;
             if (value is { } known) values[key] = known;
             else Debug.LogWarning("Prefs store " + path + ": ignored key \"" + key + "\", its value has no readable type.");
         }
@@ -223,6 +257,7 @@ sealed class PrefsDatabase : IDisposable
     {
         (PrefKind.Int, long number) when number is >= int.MinValue and <= int.MaxValue => PrefValue.FromInt((int)number),
         (PrefKind.Float, double number) => PrefValue.FromFloat((float)number),
+        (PrefKind.Float, NAN_TEXT) => PrefValue.FromFloat(float.NaN),
         (PrefKind.String, string text) => PrefValue.FromString(text),
         _ => null,
     };

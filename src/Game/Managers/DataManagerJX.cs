@@ -97,7 +97,7 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
 
     public static float FOVSeting
     {
-        get => PlayerPrefs.GetFloat(FOV_SETING, 0.5f);
+        get => PlayerPrefsExtension.GetFraction(FOV_SETING, 0.5f);
         set
         {
             PlayerPrefs.SetFloat(FOV_SETING, value);
@@ -107,7 +107,7 @@ public sealed class DataManagerJX : Singleton<DataManagerJX>
 
     public static float SensitiveSeting
     {
-        get => PlayerPrefs.GetFloat(SENSITIVE_SETING, 0.5f);
+        get => PlayerPrefsExtension.GetFraction(SENSITIVE_SETING, 0.5f);
         set
         {
             PlayerPrefs.SetFloat(SENSITIVE_SETING, value);

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Engine;
 
 namespace XKExtension;
@@ -56,6 +57,24 @@ public static class PlayerPrefsExtension
         if (ColorUtility.TryParseHtmlString(text, out var color)) return color;
         WarnUnreadable(key, "not an HTML colour");
         return defaultValue;
+    }
+
+    /// <summary>
+    /// A saved share from 0 to 1, as a settings slider keeps it. One that is not a number reads as the default; one
+    /// outside the range is kept as saved, and what it sets holds it to the range. Either is warned of.
+    /// </summary>
+    public static float GetFraction(string key, float defaultValue)
+    {
+        var value = PlayerPrefs.GetFloat(key, defaultValue);
+        if (value is >= 0f and <= 1f) return value;
+        if (float.IsNaN(value))
+        {
+            WarnUnreadable(key, "not a number");
+            return defaultValue;
+        }
+        Debug.LogWarning("Saved value '" + key + "' is " + value.ToString(CultureInfo.InvariantCulture) + ", outside 0 to 1; held to " +
+            Mathf.Clamp01(value).ToString(CultureInfo.InvariantCulture) + " where it is used.");
+        return value;
     }
 
     static bool TryGetValue<T>(string key, [MaybeNullWhen(false)] out T value)

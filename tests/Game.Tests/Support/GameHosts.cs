@@ -7,10 +7,12 @@ namespace Game.Tests.Support;
 static class GameHosts
 {
     /// <summary>The shipped content with saves on disk, as a player's machine holds the game.</summary>
-    public static TestHostOptions Shipped(AnalyticsEvents? events = null, float frameDelta = 1f / 60f) => new()
+    /// <param name="dataFolder">A folder of saves to go on from, kept afterwards; a fresh temporary one when null.</param>
+    public static TestHostOptions Shipped(AnalyticsEvents? events = null, float frameDelta = 1f / 60f, string? dataFolder = null) => new()
     {
         Content = TestContent.Repository,
         SavesOnDisk = true,
+        DataFolder = dataFolder,
         FrameDelta = frameDelta,
         Started = events is null ? null : events.Listen,
     };

@@ -17,8 +17,6 @@ sealed class RouteFollower
     const float RUN_WITHIN_DEGREES = 25f;
     /// <summary>Share of the remaining turn made each frame: quick, without overshooting at any sensitivity.</summary>
     const float TURN_SHARE = 0.35f;
-    /// <summary>A popup answered takes this long to hide before the next one is looked for.</summary>
-    const float AFTER_CLICK_SECONDS = 0.6f;
 
     readonly ShippedGame game;
     readonly List<RouteMarker> markers;
@@ -53,6 +51,23 @@ sealed class RouteFollower
     /// <summary>The screens open now, for a failure's message.</summary>
     public string OpenScreens => string.Join(", ", Object.FindObjectsOfType<BaseGUI>().Where(s => s.gameObject.activeSelf).Select(s => s.GetType().Name));
 
+    /// <summary>
+    /// Goes on from the first marker of the room at that index (0 the first), as a game started in a room reached
+    /// before, or started over, does. The route starts in the first room; a later room's markers are named
+    /// "Room N Marker", N counted from 1.
+    /// </summary>
+    public void StartInRoom(int roomIndex)
+    {
+        var name = "Room " + (roomIndex + 1) + " Marker";
+        var first = roomIndex == 0 ? 0 : markers.FindIndex(m => m.name == name);
+        if (first < 0) throw new InvalidOperationException("the route has no marker named " + name);
+        next = first;
+        // Read again on the next step, which takes this marker as the room's first.
+        room = null;
+        wasAlive = true;
+        waitUntil = -1f;
+    }
+
     /// <summary>Plays until every marker is passed and <paramref name="lastRoom"/> reached, or the frames run out.</summary>
     public bool Run(string lastRoom, int frameLimit)
     {
@@ -65,7 +80,7 @@ sealed class RouteFollower
 
     void Step()
     {
-        if (AnswerPopup()) return;
+        if (Popups.AnswerOne(Host)) return;
         FollowRoom();
         var alive = Player.IsAlive;
         if (!alive && wasAlive) Deaths++;
@@ -117,32 +132,6 @@ sealed class RouteFollower
         if (MathF.Abs(error) < RUN_WITHIN_DEGREES) Host.Input.Press(KeyCode.W);
         else Host.Input.Release(KeyCode.W);
         Host.RunFrame();
-    }
-
-    /// <summary>Goes on from the checkpoint screen, closes a prompt, declines an offer and replays after a death.</summary>
-    bool AnswerPopup()
-    {
-        foreach (var popup in Object.FindObjectsOfType<BaseGUI>())
-        {
-            if (!popup.gameObject.activeSelf) continue;
-            var button = popup switch
-            {
-                CheckPointGUIJX checkPoint => checkPoint.nextButton,
-                RipGUIJX rip => rip.replayButton,
-                SaveGameGUIJX offer => offer.noThanksButton,
-                RateGUI rate => rate.closeButton,
-                BasePopupGUI other => other.closeButtons.Find(static b => b.IsAlive && b.gameObject.activeInHierarchy && b.interactable),
-                _ => null,
-            };
-            if (button is not { IsAlive: true } || !button.gameObject.activeInHierarchy || !button.interactable) continue;
-            Host.Input.Release(KeyCode.W);
-            Host.Input.ReleaseMouse(1);
-            Offers.Click(Host, button);
-            Host.RunSeconds(AFTER_CLICK_SECONDS);
-            Host.Input.PressMouse(1);
-            return true;
-        }
-        return false;
     }
 
     static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;

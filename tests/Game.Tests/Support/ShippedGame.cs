@@ -12,9 +12,10 @@ sealed class ShippedGame : IDisposable
     /// <summary>Start-up, from the first scene to play, takes about five seconds; this leaves it room.</summary>
     public const float START_UP_SECONDS = 20f;
 
-    public ShippedGame(Action<TestHost>? beforeLaunch = null, float timeScale = 1f)
+    /// <param name="dataFolder">Saves to go on from, kept afterwards; fresh ones when null.</param>
+    public ShippedGame(Action<TestHost>? beforeLaunch = null, float timeScale = 1f, string? dataFolder = null)
     {
-        Host = new TestHost(GameHosts.Shipped(Events));
+        Host = new TestHost(GameHosts.Shipped(Events, dataFolder: dataFolder));
         Launch(beforeLaunch, timeScale);
     }
 

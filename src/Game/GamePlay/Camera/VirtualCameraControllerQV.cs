@@ -89,7 +89,8 @@ public sealed class VirtualCameraControllerQV : Singleton<VirtualCameraControlle
         foreach (var camera in cameras) camera.fieldOfView = value;
     }
 
-    public void UpdateFovSetting(float percent) => SetFOV(minFOV + (maxFOV - minFOV) * percent);
+    // A saved share outside 0..1 is held to it, as the look's strength is, instead of a view past the designed range.
+    public void UpdateFovSetting(float percent) => SetFOV(minFOV + (maxFOV - minFOV) * Mathf.Clamp01(percent));
 
     public void SetFollowDistance(float distance)
     {

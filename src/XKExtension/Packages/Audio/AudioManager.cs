@@ -152,7 +152,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void SetMixerVolume(AudioMixerGroupType mixerType, float value) =>
         SetMixerVolume(AudioUltilities.GetVolumnParamName(mixerType), value);
 
-    public void SetMixerVolume(string paramName, float value) => mainMixer?.SetFloat(paramName, AudioUltilities.ToDecibel(value));
+    // A volume outside 0..1 (a saved one edited by hand) would overdrive the group, or give no level at all below 0.
+    public void SetMixerVolume(string paramName, float value) => mainMixer?.SetFloat(paramName, AudioUltilities.ToDecibel(Mathf.Clamp01(value)));
 
     /// <summary>Applies the saved setting: the saved volume, or silence while the group is off.</summary>
     public void ResetMixerVolumn(AudioMixerGroupType type) => SetMixerVolume(type, XKAudioSettings.GetVolumn(type));

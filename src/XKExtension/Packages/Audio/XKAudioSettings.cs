@@ -45,7 +45,7 @@ public static class XKAudioSettings
 
     /// <summary>0 while the group is off, whatever volume is stored.</summary>
     public static float GetVolumn(AudioMixerGroupType type) =>
-        IsOn(type) ? PlayerPrefs.GetFloat(VOLUMN_KEY + type, GetDefault(type)) : 0f;
+        IsOn(type) ? PlayerPrefsExtension.GetFraction(VOLUMN_KEY + type, GetDefault(type)) : 0f;
 
     public static void SetVolumn(AudioMixerGroupType type, float value)
     {
