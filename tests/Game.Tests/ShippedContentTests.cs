@@ -57,7 +57,7 @@ public sealed class ShippedContentTests
         {
             "Scenes/Rooftops.json", "[{\"ref\": 101, \"component\": \"CheckPointQV\"}, {\"ref\": 201, \"component\": \"CheckPointQV\"}",
             "[{\"ref\": 201, \"component\": \"CheckPointQV\"}, {\"ref\": 101, \"component\": \"CheckPointQV\"}",
-            [new("Scenes/Rooftops.json", "objects.CheckPointManagerQV", "its rooms [rooftops_2, rooftops_1, rooftops_3] are not the rooms of Resources/Datas/Worlds/Rooftops.json in play order")]
+            [new("Scenes/Rooftops.json", "objects.CheckPointManagerQV", "its rooms [rooftops_2, rooftops_1, rooftops_3, rooftops_4, rooftops_5, rooftops_6, rooftops_7, rooftops_8] are not the rooms of Resources/Datas/Worlds/Rooftops.json in play order")]
         },
         {
             "Scenes/Warehouse.json", "{\"type\": \"CheckPointManagerQV\", \"fields\": {\"rooms\": [{\"ref\": 101, \"component\": \"CheckPointQV\"}, {\"ref\": 201, \"component\": \"CheckPointQV\"}, {\"ref\": 301, \"component\": \"CheckPointQV\"}, {\"ref\": 401, \"component\": \"CheckPointQV\"}, {\"ref\": 501, \"component\": \"CheckPointQV\"}, {\"ref\": 601, \"component\": \"CheckPointQV\"}, {\"ref\": 701, \"component\": \"CheckPointQV\"}], \"areas\": [{\"ref\": 5002, \"component\": \"ParkourArea\"}, {\"ref\": 5016, \"component\": \"ParkourArea\"}, {\"ref\": 5033, \"component\": \"ParkourArea\"}, {\"ref\": 5048, \"component\": \"ParkourArea\"}, {\"ref\": 5100, \"component\": \"ParkourArea\"}, {\"ref\": 5110, \"component\": \"ParkourArea\"}, {\"ref\": 5120, \"component\": \"ParkourArea\"}]}}", "",
@@ -75,7 +75,6 @@ public sealed class ShippedContentTests
             // Without its drop link a ledge is a way up and no way down: the rooms behind the ledge rows are cut off.
             "Resources/Prefabs/Kit/Ledge2.json", "\"endPoint\": [0, 0, 1.8]", "\"endPoint\": [0, 2, 0.6]",
             [
-                new("Scenes/Rooftops.json", "objects", "no path joins the start point of room 'rooftops_2' to that of room 'rooftops_3' of Resources/Datas/Worlds/Rooftops.json"),
                 new("Scenes/Warehouse.json", "objects", "no path joins the start point of room 'warehouse_2' to that of room 'warehouse_3' of Resources/Datas/Worlds/Warehouse.json"),
             ]
         },
@@ -84,8 +83,8 @@ public sealed class ShippedContentTests
             [new("Scenes/Warehouse.json", "objects", "world 'Warehouse' has no NavMeshSurface")]
         },
         {
-            // The checkpoint moved over the gap of its room.
-            "Scenes/Rooftops.json", "\"name\": \"rooftops_3\", \"parent\": 11, \"position\": [0, 0, 37]", "\"name\": \"rooftops_3\", \"parent\": 11, \"position\": [0, 0, 39]",
+            // The checkpoint moved out past the world's near edge, over nothing but the deadly ground far below.
+            "Scenes/Rooftops.json", "\"name\": \"rooftops_3\", \"parent\": 11, \"position\": [0, 0, 45]", "\"name\": \"rooftops_3\", \"parent\": 11, \"position\": [0, 0, -12]",
             [new("Scenes/Rooftops.json", "objects", "the start point of room 'rooftops_3' is not on the baked navigation")]
         },
         {

@@ -66,16 +66,19 @@ internal sealed class GrabPackRig
     public static GrabHandDataJX Hand(string id) => DataManagerJX.Ins!.GrabHands!.GetData(id)!;
 
     /// <summary>Equips the hand on its arm and runs until it has popped in.</summary>
-    public GrabArm Equip(string id)
+    public GrabArm Equip(string id) => Equip(Host, Pack, id);
+
+    /// <summary>Equips the hand on its arm of <paramref name="pack"/> and runs until it has popped in.</summary>
+    public static GrabArm Equip(TestHost host, Game.GrabPack pack, string id)
     {
         var data = Hand(id);
-        Pack.Equip(data);
-        var arm = Pack.GetArm(data.Side);
-        Assert.True(Host.RunUntil(() => arm.hand is not null, 3f), id + " never came onto its arm");
+        pack.Equip(data);
+        var arm = pack.GetArm(data.Side);
+        Assert.True(host.RunUntil(() => arm.hand is not null, 3f), id + " never came onto its arm");
         // The hand's tutorial pauses the game half a second of real time later; the player reads it and closes it.
-        Assert.True(Host.RunUntil(() => Object.FindObjectOfType<TutorialGUI>() is not null, 2f), id + " showed no tutorial");
+        Assert.True(host.RunUntil(() => Object.FindObjectOfType<TutorialGUI>() is not null, 2f), id + " showed no tutorial");
         GUIController.Ins.Close<TutorialGUI>();
-        Host.RunFrame();
+        host.RunFrame();
         return arm;
     }
 

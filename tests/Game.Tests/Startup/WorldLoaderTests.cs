@@ -85,15 +85,15 @@ public sealed class WorldLoaderTests
         game.RunToPlay();
         var done = false;
 
-        WorldLoaderQV.Ins!.LoadWorld(World("rooftops"), () => done = true);
+        WorldLoaderQV.Ins!.LoadWorld(World("warehouse"), () => done = true);
         Assert.True(game.Host.RunUntil(() => done, 5f));
 
         var path = new NavMeshPath();
-        var starts = new[] { "rooftops_1", "rooftops_2", "rooftops_3" }.Select(id => ShippedGame.StartPointOf(id).position).ToList();
+        var starts = Enumerable.Range(1, 7).Select(i => "warehouse_" + i).Select(id => ShippedGame.StartPointOf(id).position).ToList();
         for (var i = 0; i + 1 < starts.Count; i++)
         {
             Assert.True(NavMesh.CalculatePath(starts[i], starts[i + 1], NavMesh.ALL_AREAS, path));
-            // No ground joins the rooms: a gap or a ledge row lies between each start and the next, crossed on a link.
+            // Gaps, ledge rows and a ladder lie between the warehouse's first starts, crossed on links.
             Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
         }
     }
