@@ -30,11 +30,14 @@ public sealed class ShippedContentTests
 
         var report = ContentChecker.Run();
 
-        // Each fault once, though the box reaches the demo scene and the player's camera every world load.
+        // Each fault once, though the box reaches the demo scene and the player's camera every world load. The
+        // templates only the Warehouse placed are then checked as they stand, without the references it gave them.
         Assert.Equal(
         [
             new ContentFault("Resources/Datas/Worlds/Warehouse.json", "fields.Name", "world 'Warehouse' has no scene Scenes/Warehouse.json"),
             new ContentFault("Resources/Prefabs/Demo/Box.json", "objects[0].components[0].fields.materialSlots[0].asset", "no document at Resources/Materials/Demo/Missing.json"),
+            new ContentFault("Resources/Prefabs/Gates/ExitCutScene.json", "objects[0].components[1].fields.worldData", "CamScene.worldData is required (its WorldDataQV is declared without '?') and is not set"),
+            new ContentFault("Resources/Prefabs/Interactables/ReturnCage.json", "objects[0].components[2].fields.item", "Attackable.item is required (its ItemQV is declared without '?') and is not set"),
             new ContentFault("Scenes/Main.json", "objects[15].overrides.PlayerQV._mcamera", "PlayerQV._mcamera is required (its Transform is declared without '?') and is not set"),
         ], report.Faults);
     }
@@ -101,10 +104,8 @@ public sealed class ShippedContentTests
         },
         {
             "Resources/Prefabs/Kit/Trap.json", "{\"isTrigger\": true, \"center\": [0, 0.35, 0]", "{\"center\": [0, 0.35, 0]",
-            // Solid, the spike rows that span the Warehouse's halls close them to walkers too.
-            [new("Resources/Prefabs/Kit/Trap.json", "objects[0].components", "'Trap' listens for the player but has no trigger collider on its own object"),
-                new("Scenes/Warehouse.json", "objects", "no path joins the start point of room 'warehouse_5' to that of room 'warehouse_6' of Resources/Datas/Worlds/Warehouse.json"),
-                new("Scenes/Warehouse.json", "objects", "no path joins the start point of room 'warehouse_6' to that of room 'warehouse_7' of Resources/Datas/Worlds/Warehouse.json")]
+            // On the Trigger layer, which the navigation leaves out, a solid spike row still closes no hall to walkers.
+            [new("Resources/Prefabs/Kit/Trap.json", "objects[0].components", "'Trap' listens for the player but has no trigger collider on its own object")]
         },
         {
             "Resources/Prefabs/Kit/Conveyor.json", "{\"center\": [0, -0.15, 0], \"size\": [2, 0.3, 6]}", "{\"isTrigger\": true, \"center\": [0, -0.15, 0], \"size\": [2, 0.3, 6]}",

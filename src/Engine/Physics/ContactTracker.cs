@@ -15,18 +15,27 @@ internal sealed class ContactTracker(PhysicsWorld world)
 {
     sealed class Pair(Collider a, Collider b, bool trigger)
     {
-        public Collider A { get; } = a;
-        public Collider B { get; } = b;
+        public Collider A { get; private set; } = a;
+        public Collider B { get; private set; } = b;
         public bool Trigger { get; } = trigger;
         public Collision? ForA { get; } = trigger ? null : new Collision(b);
         public Collision? ForB { get; } = trigger ? null : new Collision(a);
         public int Seen { get; set; }
+
+        /// <summary>A trigger pair made again for two other colliders: it holds nothing a script may keep.</summary>
+        public void ReuseFor(Collider a, Collider b)
+        {
+            A = a;
+            B = b;
+        }
     }
 
     readonly Dictionary<long, Pair> pairs = new();
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<(Pair pair, bool entered)> touching = new();
     readonly List<Pair> ended = new();
+    // Triggers are entered and left all through play (bots through zones, the player through checkpoints).
+    readonly Stack<Pair> spareTriggerPairs = new();
     int step;
 
     public void Update()
@@ -46,6 +55,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
             if (pair.A.World is not null && pair.B.World is not null) ended.Add(pair);
         }
         foreach (var pair in ended) Send(pair, pair.Trigger ? ContactMessage.TriggerExit : ContactMessage.CollisionExit);
+        foreach (var pair in ended)
+            if (pair.Trigger) spareTriggerPairs.Push(pair);
         foreach (var (pair, entered) in touching)
         {
             var message = pair.Trigger
@@ -98,7 +109,12 @@ internal sealed class ContactTracker(PhysicsWorld world)
         var entered = !pairs.TryGetValue(key, out var pair);
         if (entered)
         {
-            pair = new Pair(a, b, trigger);
+            if (trigger && spareTriggerPairs.TryPop(out var spare))
+            {
+                spare.ReuseFor(a, b);
+                pair = spare;
+            }
+            else pair = new Pair(a, b, trigger);
             pairs.Add(key, pair);
         }
         if (pair!.Seen != step && (awake || entered)) touching.Add((pair, entered));

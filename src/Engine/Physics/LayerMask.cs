@@ -13,7 +13,7 @@ public struct LayerMask
     public static implicit operator LayerMask(int value) => new() { value = value };
 
     /// <summary>The mask of the named layers; names no layer carries add nothing.</summary>
-    public static int GetMask(params string[] layerNames)
+    public static int GetMask(params ReadOnlySpan<string> layerNames)
     {
         var mask = 0;
         foreach (var name in layerNames)

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Engine;
 
@@ -19,25 +20,27 @@ sealed class PrefsDatabase : IDisposable
     ];
 
     readonly SqliteConnection connection;
-    readonly SqliteCommand upsert;
-    readonly SqliteParameter upsertKey;
-    readonly SqliteParameter upsertKind;
-    readonly SqliteParameter upsertValue;
-    readonly SqliteCommand deleteOne;
-    readonly SqliteParameter deleteKey;
-    readonly SqliteCommand deleteAll;
+    // The writes go through statements prepared once and bound in place: the provider's commands make about 1.7 KB
+    // of garbage a write (a reader, the statement list, each text as a new UTF-8 array, the transaction's hooks), and
+    // the play time is written every second.
+    readonly sqlite3_stmt begin;
+    readonly sqlite3_stmt commit;
+    readonly sqlite3_stmt rollback;
+    readonly sqlite3_stmt upsert;
+    readonly sqlite3_stmt deleteOne;
+    readonly sqlite3_stmt deleteAll;
 
     PrefsDatabase(SqliteConnection connection)
     {
         this.connection = connection;
-        upsert = Command("INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)");
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        // Untyped: each value binds as its own SQLite type (integer, real or text).
-        upsertValue = upsert.Parameters.Add(new SqliteParameter("$value", null));
-        deleteOne = Command("DELETE FROM prefs WHERE key = $key");
-        deleteKey = deleteOne.Parameters.Add("$key", SqliteType.Text);
-        deleteAll = Command("DELETE FROM prefs");
+        // The provider waits out a lock itself around its own commands; these wait as long in SQLite.
+        raw.sqlite3_busy_timeout(connection.Handle, BUSY_TIMEOUT_SECONDS * 1000);
+        begin = Prepare("BEGIN IMMEDIATE");
+        commit = Prepare("COMMIT");
+        rollback = Prepare("ROLLBACK");
+        upsert = Prepare("INSERT OR REPLACE INTO prefs (key, kind, value) VALUES (?1, ?2, ?3)");
+        deleteOne = Prepare("DELETE FROM prefs WHERE key = ?1");
+        deleteAll = Prepare("DELETE FROM prefs");
     }
 
     /// <summary>
@@ -132,50 +135,71 @@ sealed class PrefsDatabase : IDisposable
     /// <summary>One transaction: an optional delete-all first, then each change (null deletes the key).</summary>
     public void Write(bool clearFirst, Dictionary<string, PrefValue?> changes)
     {
-        using var transaction = connection.BeginTransaction();
-        upsert.Transaction = transaction;
-        deleteOne.Transaction = transaction;
-        deleteAll.Transaction = transaction;
-        if (clearFirst) deleteAll.ExecuteNonQuery();
-        foreach (var (key, change) in changes)
+        Step(begin);
+        try
         {
-            if (change is { } value)
+            if (clearFirst) Step(deleteAll);
+            foreach (var (key, change) in changes)
             {
-                upsertKey.Value = key;
-                upsertKind.Value = (long)value.Kind;
-                upsertValue.Value = value.Kind switch
+                if (change is { } value)
                 {
-                    PrefKind.Int => value.IntValue,
-                    // SQLite has no NaN: a REAL column would refuse it and fail every later commit with it.
-                    PrefKind.Float when float.IsNaN(value.FloatValue) => NAN_TEXT,
-                    PrefKind.Float => (double)value.FloatValue,
-                    _ => value.StringValue,
-                };
-                upsert.ExecuteNonQuery();
+                    Check(raw.sqlite3_bind_text16(upsert, 1, key));
+                    Check(raw.sqlite3_bind_int64(upsert, 2, (long)value.Kind));
+                    // Each value binds as its own SQLite type (integer, real or text).
+                    Check(value.Kind switch
+                    {
+                        PrefKind.Int => raw.sqlite3_bind_int64(upsert, 3, value.IntValue),
+                        // SQLite has no NaN: a REAL column would refuse it and fail every later commit with it.
+                        PrefKind.Float when float.IsNaN(value.FloatValue) => raw.sqlite3_bind_text16(upsert, 3, NAN_TEXT),
+                        PrefKind.Float => raw.sqlite3_bind_double(upsert, 3, value.FloatValue),
+                        _ => raw.sqlite3_bind_text16(upsert, 3, value.StringValue),
+                    });
+                    Step(upsert);
+                }
+                else
+                {
+                    Check(raw.sqlite3_bind_text16(deleteOne, 1, key));
+                    Step(deleteOne);
+                }
             }
-            else
-            {
-                deleteKey.Value = key;
-                deleteOne.ExecuteNonQuery();
-            }
+            Step(commit);
         }
-        transaction.Commit();
+        catch
+        {
+            // A failed COMMIT may leave the transaction open (busy); SQLite may have rolled back already (full disk).
+            if (raw.sqlite3_get_autocommit(connection.Handle) == 0) raw.sqlite3_step(rollback);
+            raw.sqlite3_reset(rollback);
+            throw;
+        }
     }
 
     public void Dispose()
     {
-        upsert.Dispose();
-        deleteOne.Dispose();
-        deleteAll.Dispose();
+        foreach (var statement in (ReadOnlySpan<sqlite3_stmt>)[begin, commit, rollback, upsert, deleteOne, deleteAll])
+            statement.Dispose();
         connection.Dispose();
     }
 
-    SqliteCommand Command(string sql)
+    sqlite3_stmt Prepare(string sql)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
+        Check(raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement));
+        return statement;
     }
+
+    void Step(sqlite3_stmt statement)
+    {
+        var result = raw.sqlite3_step(statement);
+        try
+        {
+            if (result != raw.SQLITE_DONE) Check(result);
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+        }
+    }
+
+    void Check(int result) => SqliteException.ThrowExceptionForRC(result, connection.Handle);
 
     static void Execute(SqliteConnection connection, string sql)
     {

@@ -69,6 +69,8 @@ public sealed class ParticleSystem : Component, ISlotted
     Particle[] particles = [];
     int count;
     float cycleTime;
+    // Kept for play and stop with children, which effects do all through play.
+    List<ParticleSystem>? family;
     float emitDebt;
     bool freshCycle;
     Xoshiro128 random;
@@ -104,13 +106,16 @@ public sealed class ParticleSystem : Component, ISlotted
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
     {
-        var clear = stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear;
-        ForEach(withChildren, p =>
-        {
-            p.isPlaying = false;
-            p.isEmitting = false;
-            if (clear) p.count = 0;
-        });
+        // Static, so a stop makes no closure: effects are stopped all through play.
+        ForEach(withChildren, stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear
+            ? static p => { StopEmitting(p); p.count = 0; }
+            : StopEmitting);
+    }
+
+    static void StopEmitting(ParticleSystem p)
+    {
+        p.isPlaying = false;
+        p.isEmitting = false;
     }
 
     public void Clear(bool withChildren = true) => ForEach(withChildren, static p => p.count = 0);
@@ -258,7 +263,9 @@ public sealed class ParticleSystem : Component, ISlotted
             action(this);
             return;
         }
-        foreach (var p in GetComponentsInChildren<ParticleSystem>(true)) action(p);
+        family ??= [];
+        gameObject.GetComponentsInChildren(true, family);
+        foreach (var p in family) action(p);
     }
 
     internal override void OnAttachedActive()

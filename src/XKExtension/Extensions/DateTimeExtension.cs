@@ -15,6 +15,9 @@ public static class DateTimeExtension
 
     /// <summary>"mm:ss"; minutes are not capped, so 3700 gives "61:40".</summary>
     public static string GetMinuteFormat(int second) =>
+        second >= 0 && second < KeptMinuteTexts.All.Length ? KeptMinuteTexts.All[second] : FormatMinute(second);
+
+    static string FormatMinute(int second) =>
         Pad(second / TimeConst.SECOND_PER_MINUTE) + ":" + Pad(second % TimeConst.SECOND_PER_MINUTE);
 
     public static string ToMinuteFormat(float second) => GetMinuteFormat((int)second);
@@ -30,5 +33,23 @@ public static class DateTimeExtension
     {
         var text = number.ToString(CultureInfo.InvariantCulture);
         return "0".Loop(2 - text.Length) + text;
+    }
+
+    /// <summary>
+    /// The "mm:ss" texts of the first hundred minutes, made together the first time one is asked for: the play timer
+    /// shows a new one every second. Pure texts, not run state.
+    /// </summary>
+    static class KeptMinuteTexts
+    {
+        const int MINUTES = 100;
+
+        public static readonly string[] All = Make();
+
+        static string[] Make()
+        {
+            var texts = new string[MINUTES * TimeConst.SECOND_PER_MINUTE];
+            for (var i = 0; i < texts.Length; i++) texts[i] = FormatMinute(i);
+            return texts;
+        }
     }
 }

@@ -98,6 +98,8 @@ public sealed class TouchSelectionTests
         { "slope of 10", true, false, null },
         { "slope of 10.1", false, false, null },
         { "free box", true, false, probeGround + new Vector3(0f, 0.4f + 1f, 0f) },
+        // Drawn to the middle of the plate's disc, off the probe's centre, standing on it.
+        { "item plate", true, false, probeGround + new Vector3(0.3f, 0.44f, 0f) },
         { "taken box", false, true, null },
         { "nothing", false, false, null },
     };
@@ -118,6 +120,9 @@ public sealed class TouchSelectionTests
                 break;
             case "free box":
                 rig.Spawn("crate", origin + probeGround + new Vector3(0f, 0.4f, 0f));
+                break;
+            case "item plate":
+                Object.Instantiate(Resources.Load<GameObject>("Prefabs/Worlds/Rooftops/ItemPlate")!).transform.position = origin + probeGround + new Vector3(0.3f, 0f, 0f);
                 break;
             case "taken box":
                 // At the edge of the probe, with something just out of the probe's reach on top of it.

@@ -273,4 +273,26 @@ public sealed class InteractableKindsTests
         Assert.True(planted.gameObject.activeInHierarchy);
         Assert.Equal(0, rig.Data("key_card").Quantity);
     }
+
+    [Fact]
+    public void TheWarehousesCageTakesTheAppleHomeFromTheHandThatHoldsItAndLiftsAway()
+    {
+        using var game = new ShippedGame(beforeLaunch: _ => Sdk.Sdks.Options.NoAds = true);
+        game.RunToPlay();
+        var player = GameplayManagerQV.Ins!.Player!;
+        var cage = Object.FindObjectOfType<Attackable>()!;
+        var home = GameObject.Find("Apple Home")!.transform;
+        var apple = home.GetComponentInChildren<ItemQV>()!;
+
+        cage.Interact(player);
+        Assert.True(cage.gameObject.activeSelf, "the cage opened for an empty hand");
+
+        player.Collect(apple);
+        Assert.True(game.Host.RunUntil(() => apple.Isholded, 2f), "the apple never came into the hand");
+        cage.Interact(player);
+
+        Assert.False(cage.gameObject.activeSelf);
+        Assert.False(player.Storage.Holder.IsHoldingItem);
+        Assert.Same(home, apple.transform.parent);
+    }
 }

@@ -14,15 +14,21 @@ public class BusyRoomAllocationTests
 {
     /// <summary>Ten seconds of play at 60 frames a second.</summary>
     const int FRAMES = 600;
-    /// <summary>Every bot's state, the HUD's texts and the waypoint loops have been through a full cycle by then.</summary>
-    const float WARM_UP_SECONDS = 20f;
     /// <summary>
-    /// The goal is nothing. What is left: the police bots' chase (about 5 B a frame for eight), the physics step
-    /// (about 4 B), the per-minute engagement event with its log line, the play-time count and the ranking's name
-    /// of a new racer. Before the countdowns, the jump count, the ranking and the waypoint loops stopped making
-    /// garbage this frame made over 1,700 B. Lower this as those go; never raise it.
+    /// Every bot's state, the HUD's texts and the waypoint loops have been through a full cycle by then; the
+    /// Rooftops' busiest room with the stage still made garbage after 20 s (104 B a frame then, 25 B after 40 s).
     /// </summary>
-    const int MOST_BYTES_PER_FRAME = 150;
+    const float WARM_UP_SECONDS = 40f;
+    /// <summary>
+    /// The goal is nothing; these frames measured 25 B a frame in the Rooftops' busiest room (13 to 15 B in the
+    /// Warehouse's, where the real-time timers moved where in the window the rare allocations fell), so the limit
+    /// leaves a margin. What the allocation samples still named there: an object made from a prefab now and then in
+    /// play (the copy's map of originals to clones), a delegate, and at times a bot joining the race (its physics
+    /// shapes). Before the countdowns, the jump count, the ranking, the waypoint loops, the layer masks, the trigger
+    /// pairs and the particle stops stopped making garbage, this frame made over 1,700 B. Lower this as those go;
+    /// never raise it.
+    /// </summary>
+    const int MOST_BYTES_PER_FRAME = 30;
 
     [Fact]
     public void AWarmedUpBusyRoomAllocatesAlmostNothingOver600Frames()

@@ -37,6 +37,8 @@ public sealed class ValueHelperTests
     [InlineData(7, "00:07")]
     [InlineData(65, "01:05")]
     [InlineData(3700, "61:40")]
+    [InlineData(5999, "99:59")]
+    [InlineData(6000, "100:00")]
     [InlineData(-5, "00:-5")]
     [InlineData(-65, "-1:-5")]
     public void MinuteFormat(int seconds, string expected) => Assert.Equal(expected, DateTimeExtension.GetMinuteFormat(seconds));
