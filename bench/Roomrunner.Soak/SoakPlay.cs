@@ -62,6 +62,7 @@ sealed class SoakPlay(int seed)
                     var left = frames - Sampler.Frames;
                     if (left <= 0) break;
                     if (!Travel(game, world)) return;
+                    Sampler.Arrived(world.Name);
                     var before = Sampler.Frames;
                     if (GameObject.Find("Route") is not null)
                     {
@@ -75,6 +76,7 @@ sealed class SoakPlay(int seed)
                     }
                     FramesPerWorld[world.Name] = FramesPerWorld.GetValueOrDefault(world.Name) + Sampler.Frames - before;
                 }
+                Sampler.LapDone();
                 if (Sampler.Frames >= frames) break;
                 if (!MenuRestart.Run(game, worlds[0].Datas[0]))
                 {
