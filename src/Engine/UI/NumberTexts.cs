@@ -9,18 +9,21 @@ namespace Engine.UI;
 /// </summary>
 public sealed class NumberTexts
 {
-    readonly string format;
+    readonly Func<int, string> format;
     readonly string[] texts;
 
     /// <param name="format">A composite format with the number as {0}, as <see cref="string.Format(IFormatProvider, string, object)"/> takes it.</param>
     public NumberTexts(string format = "{0}", int max = 999)
+        : this(value => string.Format(CultureInfo.InvariantCulture, format, value), max)
+    {
+    }
+
+    public NumberTexts(Func<int, string> format, int max)
     {
         this.format = format;
         texts = new string[max + 1];
-        for (var i = 0; i <= max; i++) texts[i] = Format(i);
+        for (var i = 0; i <= max; i++) texts[i] = format(i);
     }
 
-    public string Of(int value) => value >= 0 && value < texts.Length ? texts[value] : Format(value);
-
-    string Format(int value) => string.Format(CultureInfo.InvariantCulture, format, value);
+    public string Of(int value) => value >= 0 && value < texts.Length ? texts[value] : format(value);
 }

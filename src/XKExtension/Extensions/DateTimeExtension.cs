@@ -1,3 +1,4 @@
+using Engine.UI;
 using System.Globalization;
 
 namespace XKExtension;
@@ -14,8 +15,7 @@ public static class DateTimeExtension
     }
 
     /// <summary>"mm:ss"; minutes are not capped, so 3700 gives "61:40".</summary>
-    public static string GetMinuteFormat(int second) =>
-        second >= 0 && second < KeptMinuteTexts.All.Length ? KeptMinuteTexts.All[second] : FormatMinute(second);
+    public static string GetMinuteFormat(int second) => KeptMinuteTexts.All.Of(second);
 
     static string FormatMinute(int second) =>
         Pad(second / TimeConst.SECOND_PER_MINUTE) + ":" + Pad(second % TimeConst.SECOND_PER_MINUTE);
@@ -43,13 +43,6 @@ public static class DateTimeExtension
     {
         const int MINUTES = 100;
 
-        public static readonly string[] All = Make();
-
-        static string[] Make()
-        {
-            var texts = new string[MINUTES * TimeConst.SECOND_PER_MINUTE];
-            for (var i = 0; i < texts.Length; i++) texts[i] = FormatMinute(i);
-            return texts;
-        }
+        public static readonly NumberTexts All = new(FormatMinute, MINUTES * TimeConst.SECOND_PER_MINUTE - 1);
     }
 }
