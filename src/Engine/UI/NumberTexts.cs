@@ -9,6 +9,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class NumberTexts
 {
+    /// <summary>0 to 999 as plain numbers, shared by every label that shows one.</summary>
+    public static readonly NumberTexts Plain = new();
+
     readonly Func<int, string> format;
     readonly string[] texts;
 

@@ -18,7 +18,6 @@ public class RankItem : ItemView<ProfileData>
     public List<Sprite> topSprites = new();
     public bool UpperCase;
 
-    static readonly NumberTexts numbers = new();
 
     // The name shown, as given: the row is refreshed on a timer and its upper-case copy is made only for a new name.
     string? shownName;
@@ -26,14 +25,14 @@ public class RankItem : ItemView<ProfileData>
     public override void SetData(ProfileData data, int index)
     {
         base.SetData(data, index);
-        orderText.text = numbers.Of(index + 1);
+        orderText.text = NumberTexts.Plain.Of(index + 1);
         if (!ReferenceEquals(shownName, data.Name))
         {
             shownName = data.Name;
             nameText.text = UpperCase ? data.Name.ToUpperInvariant() : data.Name;
         }
         // Stages count from 0; players count from 1.
-        stageText.text = numbers.Of(data.Stage + 1);
+        stageText.text = NumberTexts.Plain.Of(data.Stage + 1);
         var hasMedal = index < topSprites.Count;
         if (hasMedal) topImage.sprite = topSprites[index];
         topImage.gameObject.SetActive(hasMedal);

@@ -9,7 +9,6 @@ public sealed class TimeCounterQV : Behaviour
 {
     const float WARNING_SECONDS = 3f;
 
-    static readonly NumberTexts seconds = new();
 
     [SerializeField] Text text = null!;
     [SerializeField] Color warningColor = Color.Red;
@@ -23,7 +22,7 @@ public sealed class TimeCounterQV : Behaviour
         gameObject.SetActive(true);
         GameCountdown.Restart(ref tween, this, time, value =>
         {
-            text.text = seconds.Of(GameCountdown.WholeSeconds(value));
+            text.text = NumberTexts.Plain.Of(GameCountdown.WholeSeconds(value));
             text.color = value > WARNING_SECONDS ? Color.White : warningColor;
             progressImage.fillAmount = GameCountdown.FillOf(value, time);
         }, () =>

@@ -7,7 +7,6 @@ namespace Game;
 /// <summary>Whole seconds left, counted down on game time on a label in the world.</summary>
 public sealed class TMPCountdownQV : Behaviour
 {
-    static readonly NumberTexts seconds = new();
 
     [SerializeField] WorldText timeText = null!;
 
@@ -16,5 +15,5 @@ public sealed class TMPCountdownQV : Behaviour
     /// <summary>Starts again from <paramref name="time"/>; a countdown still running is dropped without its finish.</summary>
     public void CountDown(float time, Action? finish) =>
         GameCountdown.Restart(ref tween, this, time,
-            value => timeText.text = seconds.Of(GameCountdown.WholeSeconds(value)), finish);
+            value => timeText.text = NumberTexts.Plain.Of(GameCountdown.WholeSeconds(value)), finish);
 }
