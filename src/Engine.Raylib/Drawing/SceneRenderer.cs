@@ -70,7 +70,9 @@ public sealed partial class SceneRenderer : IDisposable
         var world = RenderWorld.Current;
         portraits.RenderWaiting();
         cameras.Clear();
-        foreach (var c in Camera.allCameras) cameras.Add(c);
+        // By index: a foreach over the read-only list boxes its enumerator unless the JIT happens to see through it.
+        var all = Camera.allCameras;
+        for (var i = 0; i < all.Count; i++) cameras.Add(all[i]);
         cameras.Sort(static (a, b) => (a.targetTexture is null).CompareTo(b.targetTexture is null) is var byTarget and not 0 ? byTarget : a.depth.CompareTo(b.depth));
         var screenCleared = false;
         foreach (var camera in cameras)

@@ -21,8 +21,17 @@ public sealed class AudioMixer : ScriptableObject
     AudioMixerGroup[] Groups => built ??= Build();
 
     /// <summary>Groups whose path ("Master/Sfx") contains <paramref name="subPath"/>, in document order.</summary>
-    public AudioMixerGroup[] FindMatchingGroups(string subPath) =>
-        Array.FindAll(Groups, g => g.path.Contains(subPath ?? "", StringComparison.Ordinal));
+    public AudioMixerGroup[] FindMatchingGroups(string subPath) => Array.FindAll(Groups, g => Matches(g, subPath));
+
+    /// <summary>The first of <see cref="FindMatchingGroups"/> without gathering them (a sound played routes to it); null when none matches.</summary>
+    public AudioMixerGroup? FindFirstMatchingGroup(string subPath)
+    {
+        foreach (var g in Groups)
+            if (Matches(g, subPath)) return g;
+        return null;
+    }
+
+    static bool Matches(AudioMixerGroup group, string subPath) => group.path.Contains(subPath ?? "", StringComparison.Ordinal);
 
     /// <summary>Sets an exposed volume in dB; false for an unknown name or a value that is not a number.</summary>
     public bool SetFloat(string name, float value)

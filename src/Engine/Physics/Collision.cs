@@ -12,7 +12,11 @@ public sealed class Collision
 
     internal Collision(Collider other) => collider = other;
 
-    public Collider collider { get; }
+    /// <summary>
+    /// The other side of the contact. A collision describes its contact from the enter to the exit; after the exit
+    /// the same object may describe a later contact, so a script that keeps one past its exit copies what it needs.
+    /// </summary>
+    public Collider collider { get; private set; }
 
     public Rigidbody? rigidbody => collider.attachedRigidbody;
 
@@ -29,4 +33,11 @@ public sealed class Collision
         index >= 0 && index < contactCount ? points[index] : throw new ArgumentOutOfRangeException(nameof(index), index, "No such contact.");
 
     internal void SetContact(int index, ContactPoint point) => points[index] = point;
+
+    internal void ReuseFor(Collider other)
+    {
+        collider = other;
+        relativeVelocity = Vector3.Zero;
+        contactCount = 0;
+    }
 }

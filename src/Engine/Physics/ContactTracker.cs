@@ -22,11 +22,13 @@ internal sealed class ContactTracker(PhysicsWorld world)
         public Collision? ForB { get; } = trigger ? null : new Collision(a);
         public int Seen { get; set; }
 
-        /// <summary>A trigger pair made again for two other colliders: it holds nothing a script may keep.</summary>
+        /// <summary>An ended pair made again for two other colliders, its collisions with it.</summary>
         public void ReuseFor(Collider a, Collider b)
         {
             A = a;
             B = b;
+            ForA?.ReuseFor(b);
+            ForB?.ReuseFor(a);
         }
     }
 
@@ -34,8 +36,10 @@ internal sealed class ContactTracker(PhysicsWorld world)
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<(Pair pair, bool entered)> touching = new();
     readonly List<Pair> ended = new();
-    // Triggers are entered and left all through play (bots through zones, the player through checkpoints).
+    // Triggers are entered and left all through play (bots through zones, the player through checkpoints), and a
+    // body resting on another loses and regains its contact now and then.
     readonly Stack<Pair> spareTriggerPairs = new();
+    readonly Stack<Pair> spareSolidPairs = new();
     int step;
 
     public void Update()
@@ -55,8 +59,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
             if (pair.A.World is not null && pair.B.World is not null) ended.Add(pair);
         }
         foreach (var pair in ended) Send(pair, pair.Trigger ? ContactMessage.TriggerExit : ContactMessage.CollisionExit);
-        foreach (var pair in ended)
-            if (pair.Trigger) spareTriggerPairs.Push(pair);
+        foreach (var pair in ended) Spares(pair.Trigger).Push(pair);
         foreach (var (pair, entered) in touching)
         {
             var message = pair.Trigger
@@ -109,7 +112,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
         var entered = !pairs.TryGetValue(key, out var pair);
         if (entered)
         {
-            if (trigger && spareTriggerPairs.TryPop(out var spare))
+            if (Spares(trigger).TryPop(out var spare))
             {
                 spare.ReuseFor(a, b);
                 pair = spare;
@@ -121,6 +124,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
         pair.Seen = step;
         return pair;
     }
+
+    Stack<Pair> Spares(bool trigger) => trigger ? spareTriggerPairs : spareSolidPairs;
 
     /// <summary>Copies Jitter's contact points into both sides' views; normals point toward the side that sees them.</summary>
     static void Describe(Pair pair, Collider first, ref ContactData contact)

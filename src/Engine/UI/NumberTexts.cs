@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Engine.UI;
 
@@ -17,7 +18,7 @@ public sealed class NumberTexts
 
     /// <param name="format">A composite format with the number as {0}, as <see cref="string.Format(IFormatProvider, string, object)"/> takes it.</param>
     public NumberTexts(string format = "{0}", int max = 999)
-        : this(value => string.Format(CultureInfo.InvariantCulture, format, value), max)
+        : this(Formatter(format), max)
     {
     }
 
@@ -26,6 +27,13 @@ public sealed class NumberTexts
         this.format = format;
         texts = new string[max + 1];
         for (var i = 0; i <= max; i++) texts[i] = format(i);
+    }
+
+    /// <summary>Parsed once and formatted with the number unboxed: a number past the range is formatted each time it is shown.</summary>
+    static Func<int, string> Formatter(string format)
+    {
+        var composite = CompositeFormat.Parse(format);
+        return value => string.Format(CultureInfo.InvariantCulture, composite, value);
     }
 
     public string Of(int value) => value >= 0 && value < texts.Length ? texts[value] : format(value);

@@ -21,6 +21,8 @@ public class RankItem : ItemView<ProfileData>
 
     // The name shown, as given: the row is refreshed on a timer and its upper-case copy is made only for a new name.
     string? shownName;
+    // The stage shown: one past the made-once number texts is formatted, so it is set only when it changes.
+    int? shownStage;
 
     public override void SetData(ProfileData data, int index)
     {
@@ -32,7 +34,11 @@ public class RankItem : ItemView<ProfileData>
             nameText.text = UpperCase ? data.Name.ToUpperInvariant() : data.Name;
         }
         // Stages count from 0; players count from 1.
-        stageText.text = NumberTexts.Plain.Of(data.Stage + 1);
+        if (shownStage != data.Stage)
+        {
+            shownStage = data.Stage;
+            stageText.text = NumberTexts.Plain.Of(data.Stage + 1);
+        }
         var hasMedal = index < topSprites.Count;
         if (hasMedal) topImage.sprite = topSprites[index];
         topImage.gameObject.SetActive(hasMedal);

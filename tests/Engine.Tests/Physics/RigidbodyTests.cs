@@ -188,4 +188,30 @@ public sealed class RigidbodyTests
         host.RunFrames(2);
         Assert.Equal(["CollisionExit:floor"], ballLog.Calls);
     }
+
+    [Fact]
+    public void ACollisionMadeAgainAfterAnExitDescribesTheNewContact()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Floor();
+        var ledge = PhysicsScene.Box(new Vector3(20f, 2f, 0f), new Vector3(4f, 1f, 4f), name: "ledge");
+        var body = Ball(new Vector3(0f, 1f, 0f));
+        var ballLog = body.gameObject.AddComponent<ContactLog>();
+        // Forty frames: the ball settles on the floor; two more report its exit when it is lifted onto the ledge.
+        host.RunFrames(40);
+        body.position = new Vector3(20f, 4f, 0f);
+        body.velocity = Vector3.Zero;
+        host.RunFrames(2);
+        Assert.Contains("CollisionExit:floor", ballLog.Calls);
+
+        ballLog.Calls.Clear();
+        host.RunFrames(60);
+
+        Assert.Equal("CollisionEnter:ledge", ballLog.Calls[0]);
+        var onLedge = ballLog.Collisions[^1];
+        Assert.Same(ledge, onLedge.collider);
+        Assert.True(onLedge.contactCount > 0);
+        Assert.True(onLedge.GetContact(0).normal.Y > 0.9f);
+        Assert.True(onLedge.GetContact(0).point.Y > 2.4f, "the contact is on the ledge's top");
+    }
 }

@@ -20,15 +20,16 @@ public class BusyRoomAllocationTests
     /// </summary>
     const float WARM_UP_SECONDS = 40f;
     /// <summary>
-    /// The goal is nothing; these frames measured 25 B a frame in the Rooftops' busiest room (13 to 15 B in the
-    /// Warehouse's, where the real-time timers moved where in the window the rare allocations fell), so the limit
-    /// leaves a margin. What the allocation samples still named there: an object made from a prefab now and then in
-    /// play (the copy's map of originals to clones), a delegate, and at times a bot joining the race (its physics
-    /// shapes). Before the countdowns, the jump count, the ranking, the waypoint loops, the layer masks, the trigger
-    /// pairs and the particle stops stopped making garbage, this frame made over 1,700 B. Lower this as those go;
-    /// never raise it.
+    /// The goal is nothing; these frames now measure 5 to 7.4 B a frame (3.0 to 4.4 KB over the window), all of it
+    /// from things that happen now and then rather than every frame: a play-time milestone (3, 5, 8, 10 … minutes;
+    /// an analytics event and its log lines, about 2.7 KB, which falls in this window), about 0.5 KB in a race bot's
+    /// own update now and then, the trap effect's hide timer every six seconds. A racer joining or leaving shows its
+    /// notice (about 4 KB) at times, so the limit leaves room for both in one window. Before the ranking rows, the mixer group look-up, the trap's callback and the solid contact pairs
+    /// stopped making garbage it was 25 B; before the countdowns, the jump count, the race ranking's sort, the
+    /// waypoint loops, the layer masks, the trigger pairs and the particle stops, over 1,700 B. Lower this as those
+    /// go; never raise it.
     /// </summary>
-    const int MOST_BYTES_PER_FRAME = 30;
+    const int MOST_BYTES_PER_FRAME = 12;
 
     [Fact]
     public void AWarmedUpBusyRoomAllocatesAlmostNothingOver600Frames()

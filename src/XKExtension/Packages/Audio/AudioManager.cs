@@ -142,11 +142,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     }
 
     /// <summary>The mixer's first group whose path contains the group's name; null when the mixer has none.</summary>
-    public AudioMixerGroup? GetMixerGroup(AudioMixerGroupType mixerType)
-    {
-        var groups = mainMixer?.FindMatchingGroups(AudioUltilities.GetGroupName(mixerType));
-        return groups is { Length: > 0 } ? groups[0] : null;
-    }
+    public AudioMixerGroup? GetMixerGroup(AudioMixerGroupType mixerType) =>
+        mainMixer?.FindFirstMatchingGroup(AudioUltilities.GetGroupName(mixerType));
 
     /// <summary>Sets the group's mixer volume now from a linear 0..1 volume; nothing is saved.</summary>
     public void SetMixerVolume(AudioMixerGroupType mixerType, float value) =>

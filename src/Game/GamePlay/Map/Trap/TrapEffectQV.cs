@@ -13,11 +13,16 @@ public sealed class TrapEffectQV : Behaviour
     [SerializeField] ParticleSystem trapEffect = null!;
     [SerializeField] GameObject trapPrefab = null!;
 
+    // Made once: a lambda over the prop would be a new delegate every show.
+    Action? hidePrefab;
+
     protected override void Update()
     {
         if (!delayCaller.Call()) return;
         trapEffect.Play();
         trapPrefab.SetActive(true);
-        DOVirtual.DelayedCall(PREFAB_SHOWN_SECONDS, () => trapPrefab.SetActive(false), true, this);
+        DOVirtual.DelayedCall(PREFAB_SHOWN_SECONDS, hidePrefab ??= HidePrefab, true, this);
     }
+
+    void HidePrefab() => trapPrefab.SetActive(false);
 }
