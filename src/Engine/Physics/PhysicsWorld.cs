@@ -26,7 +26,9 @@ public sealed class PhysicsWorld : IDisposable
 
     public PhysicsWorld()
     {
-        jitter.NarrowPhaseFilter = new SolidPairFilter(Layers);
+        jitter.BroadPhaseFilter = new SolidPairFilter(Layers);
+        // Colliders are boxes, spheres and capsules: no triangle edges to smooth.
+        jitter.NarrowPhaseFilter = null;
         Queries = new PhysicsQueries(this);
         contacts = new ContactTracker(this);
         Runtime.Current.AddStep(FramePhase.Physics, Step);
