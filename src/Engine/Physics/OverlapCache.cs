@@ -54,7 +54,8 @@ internal sealed class OverlapCache
         entry.Second = second;
         entry.FirstPose = firstPose;
         entry.SecondPose = secondPose;
-        entry.Overlap = NarrowPhase.Overlap(first, second, firstPose.Orientation, secondPose.Orientation, firstPose.Position, secondPose.Position);
+        entry.Overlap = ClearOverlap.Decide(first, firstPose.Position, firstPose.Orientation, second, secondPose.Position, secondPose.Orientation)
+            ?? NarrowPhase.Overlap(first, second, firstPose.Orientation, secondPose.Orientation, firstPose.Position, secondPose.Position);
         return entry.Overlap;
     }
 

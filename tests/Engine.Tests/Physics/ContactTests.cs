@@ -211,6 +211,28 @@ public sealed class ContactTests
         Assert.Equal([expected], log.Calls.Where(c => !c.StartsWith("TriggerStay", StringComparison.Ordinal)));
     }
 
+    /// <summary>A 2 m box turned 45° about Y meets a 0.5 m sphere by their shapes, not their boxes, whichever is the trigger.</summary>
+    [Theory]
+    [InlineData(1.2f, 1.2f, false, false)]
+    [InlineData(1.2f, 1.2f, true, false)]
+    [InlineData(1f, 1f, false, true)]
+    [InlineData(1f, 1f, true, true)]
+    [InlineData(1.35f, 0f, false, true)]
+    [InlineData(0f, 0f, true, true)]
+    [InlineData(1.9f, 0.3f, false, false)]
+    public void ASphereAndATurnedBoxTouchWhereTheirShapesMeet(float x, float z, bool boxIsTrigger, bool touching)
+    {
+        using var host = PhysicsScene.Host();
+        var box = PhysicsScene.Box(Vector3.Zero, new Vector3(2f), trigger: boxIsTrigger, name: "box");
+        box.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        var sphere = PhysicsScene.Sphere(new Vector3(x, 0f, z), 0.5f, trigger: !boxIsTrigger, name: "sphere");
+        var log = sphere.gameObject.AddComponent<ContactLog>();
+
+        host.RunFrame();
+
+        Assert.Equal(touching ? ["TriggerEnter:box"] : [], log.Calls);
+    }
+
     [Fact]
     public void ABodyThatSleptInsideATriggerLeavesItWhenPushedOut()
     {
