@@ -43,7 +43,12 @@ public abstract class Collider : Component, IPoseWatcher
     public bool isTrigger
     {
         get => triggerFlag;
-        set => triggerFlag = value;
+        set
+        {
+            if (triggerFlag == value) return;
+            triggerFlag = value;
+            World?.TriggersChanged();
+        }
     }
 
     /// <summary>The rigid body this collider moves with: the nearest active one on its object or above.</summary>

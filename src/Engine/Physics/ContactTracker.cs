@@ -40,6 +40,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
     // body resting on another loses and regains its contact now and then.
     readonly Stack<Pair> spareTriggerPairs = new();
     readonly Stack<Pair> spareSolidPairs = new();
+    readonly OverlapCache overlaps = new();
     int step;
 
     public void Update()
@@ -48,6 +49,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
         touching.Clear();
         ended.Clear();
         FindTriggerPairs();
+        overlaps.ForgetOthers(step);
         var data = world.Jitter.RawData;
         FindSolidPairs(data.ActiveContacts, true);
         // Sleeping bodies keep their contacts but get no stay.
@@ -71,11 +73,10 @@ internal sealed class ContactTracker(PhysicsWorld world)
 
     void FindTriggerPairs()
     {
-        var colliders = world.Colliders;
-        for (var i = 0; i < colliders.Count; i++)
+        var triggers = world.Triggers;
+        for (var i = 0; i < triggers.Count; i++)
         {
-            var trigger = colliders[i];
-            if (!trigger.isTrigger) continue;
+            var trigger = triggers[i];
             var shape = trigger.Shape!;
             candidates.Clear();
             var sink = new ProxySink(candidates);
@@ -87,7 +88,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
                 if (other.isTrigger && other.InstanceId < trigger.InstanceId) continue;
                 if (trigger.Body is not null && trigger.Body == other.Body) continue;
                 if (world.Layers.IsIgnored(trigger.gameObject.layer, other.gameObject.layer)) continue;
-                if (Overlaps(shape, other.Shape!)) Touch(trigger, other, true, true);
+                if (overlaps.Overlaps(Key(trigger, other), shape, other.Shape!, step)) Touch(trigger, other, true, true);
             }
         }
     }
@@ -108,7 +109,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
     Pair Touch(Collider x, Collider y, bool trigger, bool awake)
     {
         var (a, b) = x.InstanceId < y.InstanceId ? (x, y) : (y, x);
-        var key = ((long)a.InstanceId << 32) | (uint)b.InstanceId;
+        var key = Key(x, y);
         var entered = !pairs.TryGetValue(key, out var pair);
         if (entered)
         {
@@ -163,10 +164,11 @@ internal sealed class ContactTracker(PhysicsWorld world)
         }
     }
 
-    static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    /// <summary>The pair's key, the same whichever collider comes first.</summary>
+    static long Key(Collider x, Collider y)
     {
-        RigidBody bodyA = a.RigidBody, bodyB = b.RigidBody;
-        return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+        var (a, b) = x.InstanceId < y.InstanceId ? (x, y) : (y, x);
+        return ((long)a.InstanceId << 32) | (uint)b.InstanceId;
     }
 
     static void Send(Pair pair, ContactMessage message)

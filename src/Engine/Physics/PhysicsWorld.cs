@@ -21,12 +21,16 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Collider> moving = new();
     readonly List<Rigidbody> movedBodies = new();
     readonly List<Collider> movedColliders = new();
+    readonly List<Collider> triggers = new();
+    bool triggersStale;
     readonly ContactTracker contacts;
     bool disposed;
 
     public PhysicsWorld()
     {
-        jitter.NarrowPhaseFilter = new SolidPairFilter(Layers);
+        jitter.BroadPhaseFilter = new SolidPairFilter(Layers);
+        // Colliders are boxes, spheres and capsules: no triangle edges to smooth.
+        jitter.NarrowPhaseFilter = null;
         Queries = new PhysicsQueries(this);
         contacts = new ContactTracker(this);
         Runtime.Current.AddStep(FramePhase.Physics, Step);
@@ -47,6 +51,23 @@ public sealed class PhysicsWorld : IDisposable
     internal World Jitter => jitter;
 
     internal IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>The triggers among the colliders, in the colliders' order, so contacts are sent in the same order.</summary>
+    internal IReadOnlyList<Collider> Triggers
+    {
+        get
+        {
+            if (!triggersStale) return triggers;
+            triggersStale = false;
+            triggers.Clear();
+            foreach (var c in colliders)
+                if (c.isTrigger) triggers.Add(c);
+            return triggers;
+        }
+    }
+
+    /// <summary>A collider came, went or became a trigger or a solid; the list of triggers is made again when next read.</summary>
+    internal void TriggersChanged() => triggersStale = true;
 
     internal Collider? ColliderOf(ulong shapeId) => byShapeId.GetValueOrDefault(shapeId);
 
@@ -73,6 +94,7 @@ public sealed class PhysicsWorld : IDisposable
         c.World = this;
         c.Slot = colliders.Count;
         colliders.Add(c);
+        TriggersChanged();
         c.Body = FindBody(c);
         Attach(c);
         c.transform.Watch(c);
@@ -87,6 +109,7 @@ public sealed class PhysicsWorld : IDisposable
         colliders[c.Slot] = last;
         last.Slot = c.Slot;
         colliders.RemoveAt(colliders.Count - 1);
+        TriggersChanged();
         c.Slot = -1;
         c.World = null;
         c.Body = null;

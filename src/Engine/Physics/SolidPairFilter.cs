@@ -1,14 +1,16 @@
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Engine;
 
-/// <summary>Keeps Jitter from making solid contacts with triggers and between layers the matrix keeps apart.</summary>
-internal sealed class SolidPairFilter(LayerTable layers) : INarrowPhaseFilter
+/// <summary>
+/// Keeps Jitter from making solid contacts with triggers and between layers the matrix keeps apart. It decides
+/// before the shapes are tested: a trigger resting in or on a sleeping body would otherwise cost a penetration
+/// test every step only to be thrown away.
+/// </summary>
+internal sealed class SolidPairFilter(LayerTable layers) : IBroadPhaseFilter
 {
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-        shapeA is IColliderShape a && shapeB is IColliderShape b && Solid(a.Owner, b.Owner);
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is IColliderShape a && proxyB is IColliderShape b && Solid(a.Owner, b.Owner);
 
     bool Solid(Collider a, Collider b) => !a.isTrigger && !b.isTrigger && !layers.IsIgnored(a.gameObject.layer, b.gameObject.layer);
 }

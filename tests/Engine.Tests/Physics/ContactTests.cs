@@ -174,6 +174,87 @@ public sealed class ContactTests
         Assert.Equal(["TriggerExit:here", "TriggerEnter:there"], log.Take());
     }
 
+    public enum RestingChange { VisitorMovedByTransform, ZoneMovedByTransform, ZoneShrunk, ZoneMadeSolid, SolidMadeTrigger }
+
+    /// <summary>
+    /// A pair that rested for a few steps is tested again the step after either side moved or changed. Every change
+    /// leaves the two boxes overlapping, so only the test of the shapes themselves can tell the visitor left.
+    /// </summary>
+    [Theory]
+    [InlineData(RestingChange.VisitorMovedByTransform, "TriggerExit:visitor")]
+    [InlineData(RestingChange.ZoneMovedByTransform, "TriggerExit:visitor")]
+    [InlineData(RestingChange.ZoneShrunk, "TriggerExit:visitor")]
+    [InlineData(RestingChange.ZoneMadeSolid, "TriggerExit:visitor")]
+    [InlineData(RestingChange.SolidMadeTrigger, "TriggerEnter:visitor")]
+    public void ARestingPairIsTestedAgainWhenEitherSideChanges(RestingChange change, string expected)
+    {
+        using var host = PhysicsScene.Host();
+        var zone = PhysicsScene.Sphere(Vector3.Zero, 2f, trigger: change != RestingChange.SolidMadeTrigger, name: "zone");
+        var log = zone.gameObject.AddComponent<ContactLog>();
+        // 1.41 m from the zone's centre, so 1.11 m at its nearest: inside the 2 m zone, outside a 1 m one.
+        var visitor = PhysicsScene.Sphere(new Vector3(1f, 1f, 0f), 0.3f, name: "visitor");
+        // Three steps: entered, then two stays from remembered tests (or nothing while the zone is solid).
+        host.RunFrames(3);
+        log.Calls.Clear();
+
+        switch (change)
+        {
+            // Out past the zone's curve, still inside its box.
+            case RestingChange.VisitorMovedByTransform: visitor.transform.position = new Vector3(1.9f, 1.9f, 0f); break;
+            case RestingChange.ZoneMovedByTransform: zone.transform.position = new Vector3(-0.8f, -0.8f, 0f); break;
+            case RestingChange.ZoneShrunk: zone.radius = 1f; break;
+            case RestingChange.ZoneMadeSolid: zone.isTrigger = false; break;
+            case RestingChange.SolidMadeTrigger: zone.isTrigger = true; break;
+        }
+        host.RunFrames(2);
+
+        Assert.Equal([expected], log.Calls.Where(c => !c.StartsWith("TriggerStay", StringComparison.Ordinal)));
+    }
+
+    /// <summary>A 2 m box turned 45° about Y meets a 0.5 m sphere by their shapes, not their boxes, whichever is the trigger.</summary>
+    [Theory]
+    [InlineData(1.2f, 1.2f, false, false)]
+    [InlineData(1.2f, 1.2f, true, false)]
+    [InlineData(1f, 1f, false, true)]
+    [InlineData(1f, 1f, true, true)]
+    [InlineData(1.35f, 0f, false, true)]
+    [InlineData(0f, 0f, true, true)]
+    [InlineData(1.9f, 0.3f, false, false)]
+    public void ASphereAndATurnedBoxTouchWhereTheirShapesMeet(float x, float z, bool boxIsTrigger, bool touching)
+    {
+        using var host = PhysicsScene.Host();
+        var box = PhysicsScene.Box(Vector3.Zero, new Vector3(2f), trigger: boxIsTrigger, name: "box");
+        box.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        var sphere = PhysicsScene.Sphere(new Vector3(x, 0f, z), 0.5f, trigger: !boxIsTrigger, name: "sphere");
+        var log = sphere.gameObject.AddComponent<ContactLog>();
+
+        host.RunFrame();
+
+        Assert.Equal(touching ? ["TriggerEnter:box"] : [], log.Calls);
+    }
+
+    [Fact]
+    public void ABodyThatSleptInsideATriggerLeavesItWhenPushedOut()
+    {
+        using var host = PhysicsScene.Host();
+        var zone = PhysicsScene.Box(Vector3.Zero, new Vector3(4f), trigger: true, name: "zone");
+        var log = zone.gameObject.AddComponent<ContactLog>();
+        var body = PhysicsScene.Sphere(Vector3.Zero, 0.5f, name: "rock").gameObject.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        host.RunFrames(2);
+        body.Sleep();
+        // Two steps asleep inside the zone, both stays.
+        host.RunFrames(2);
+        Assert.True(body.IsSleeping());
+        log.Calls.Clear();
+
+        body.velocity = new Vector3(12f, 0f, 0f);
+        host.RunSeconds(1f);
+
+        Assert.Equal("TriggerExit:rock", log.Calls[^1]);
+        Assert.All(log.Calls.SkipLast(1), c => Assert.Equal("TriggerStay:rock", c));
+    }
+
     [Fact]
     public void TheLayerMatrixKeepsTriggersAndSolidContactsApart()
     {
