@@ -13,6 +13,8 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     readonly Dictionary<(Mesh mesh, Material material), List<Matrix4x4>> groups = new();
     readonly List<(Mesh mesh, Material material)> used = new();
     readonly Stack<List<Matrix4x4>> spare = new();
+    readonly List<(float distance, int queued, (Mesh mesh, Material material) key)> order = new();
+    readonly NearestFirst nearestFirst = new();
 
     public static Material Look(Material? material) => material ?? fallback;
 
@@ -28,10 +30,24 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
         list.Add(model);
     }
 
-    /// <summary>Draws and forgets every opaque group, so materials no longer drawn are not kept alive.</summary>
-    public void DrawOpaque()
+    /// <summary>
+    /// Draws and forgets every opaque group, so materials no longer drawn are not kept alive. Groups and the instances
+    /// in each go nearest first from <paramref name="eye"/> (raylib's frame): a software GL skips shading a pixel that
+    /// the depth test rejects, so what is hidden behind nearer meshes then costs little.
+    /// </summary>
+    public void DrawOpaque(Vector3 eye)
     {
+        nearestFirst.Eye = eye;
+        order.Clear();
         foreach (var key in used)
+        {
+            var instances = groups[key];
+            instances.Sort(nearestFirst);
+            order.Add((nearestFirst.DistanceSquared(instances[0]), order.Count, key));
+        }
+        // Ties keep the order queued, so meshes at one distance do not swap from frame to frame.
+        order.Sort(static (a, b) => a.distance != b.distance ? a.distance.CompareTo(b.distance) : a.queued.CompareTo(b.queued));
+        foreach (var (_, _, key) in order)
         {
             var list = groups[key];
             var gpu = meshes.Get(key.mesh);
@@ -40,12 +56,12 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
             if (key.material.isFill) Rlgl.DisableBackfaceCulling();
             if (list.Count == 1)
             {
-                Rl.DrawMesh(gpu, shader.For(key.material, false).Prepare(key.material, texture), list[0]);
+                Rl.DrawMesh(gpu, shader.For(key.material, false, texture.Id != textures.White.Id).Prepare(key.material, texture), list[0]);
             }
             else
             {
                 var span = CollectionsMarshal.AsSpan(list);
-                fixed (Matrix4x4* first = span) Rl.DrawMeshInstanced(gpu, shader.For(key.material, true).Prepare(key.material, texture), first, span.Length);
+                fixed (Matrix4x4* first = span) Rl.DrawMeshInstanced(gpu, shader.For(key.material, true, texture.Id != textures.White.Id).Prepare(key.material, texture), first, span.Length);
             }
             if (key.material.isFill) Rlgl.EnableBackfaceCulling();
             stats.DrawCalls++;
@@ -54,12 +70,14 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
         }
         groups.Clear();
         used.Clear();
+        order.Clear();
     }
 
     public void DrawOne(Mesh mesh, Material material, Matrix4x4 model)
     {
         BlendState.Apply(material);
-        Rl.DrawMesh(meshes.Get(mesh), shader.For(material, false).Prepare(material, textures.Named(material.mainTexture)), model);
+        var texture = textures.Named(material.mainTexture);
+        Rl.DrawMesh(meshes.Get(mesh), shader.For(material, false, texture.Id != textures.White.Id).Prepare(material, texture), model);
         BlendState.Reset();
         stats.DrawCalls++;
     }
@@ -69,5 +87,15 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     {
         Rl.DrawMesh(meshes.Get(mesh), shader.Single.Prepare(fallback, textures.White, color), model);
         stats.DrawCalls++;
+    }
+
+    /// <summary>Orders raylib-frame model matrices by their origin's distance from an eye.</summary>
+    sealed class NearestFirst : IComparer<Matrix4x4>
+    {
+        public Vector3 Eye { get; set; }
+
+        public float DistanceSquared(in Matrix4x4 model) => Vector3.DistanceSquared(Eye, new Vector3(model.M14, model.M24, model.M34));
+
+        public int Compare(Matrix4x4 a, Matrix4x4 b) => DistanceSquared(a).CompareTo(DistanceSquared(b));
     }
 }
