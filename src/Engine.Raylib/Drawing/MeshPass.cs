@@ -13,7 +13,6 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     readonly Dictionary<(Mesh mesh, Material material), List<Matrix4x4>> groups = new();
     readonly List<(Mesh mesh, Material material)> used = new();
     readonly Stack<List<Matrix4x4>> spare = new();
-    readonly List<(float distance, int queued, (Mesh mesh, Material material) key)> order = new();
     readonly NearestFirst nearestFirst = new();
 
     public static Material Look(Material? material) => material ?? fallback;
@@ -31,25 +30,18 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     }
 
     /// <summary>
-    /// Draws and forgets every opaque group, so materials no longer drawn are not kept alive. Groups and the instances
-    /// in each go nearest first from <paramref name="eye"/> (raylib's frame): a software GL skips shading a pixel that
-    /// the depth test rejects, so what is hidden behind nearer meshes then costs little.
+    /// Draws and forgets every opaque group, so materials no longer drawn are not kept alive. The instances of a group
+    /// go nearest first from <paramref name="eye"/> (raylib's frame): a software GL skips shading a pixel that the
+    /// depth test rejects, so the copies hidden behind nearer ones cost little. Groups keep the order they were
+    /// queued in: where two looks meet at one depth (a patch laid on a body), the one drawn later shows, as placed.
     /// </summary>
     public void DrawOpaque(Vector3 eye)
     {
         nearestFirst.Eye = eye;
-        order.Clear();
         foreach (var key in used)
         {
-            var instances = groups[key];
-            instances.Sort(nearestFirst);
-            order.Add((nearestFirst.DistanceSquared(instances[0]), order.Count, key));
-        }
-        // Ties keep the order queued, so meshes at one distance do not swap from frame to frame.
-        order.Sort(static (a, b) => a.distance != b.distance ? a.distance.CompareTo(b.distance) : a.queued.CompareTo(b.queued));
-        foreach (var (_, _, key) in order)
-        {
             var list = groups[key];
+            list.Sort(nearestFirst);
             var gpu = meshes.Get(key.mesh);
             var texture = textures.Named(key.material.mainTexture);
             // A fill shows its level through the mesh's inner faces.
@@ -70,7 +62,6 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
         }
         groups.Clear();
         used.Clear();
-        order.Clear();
     }
 
     public void DrawOne(Mesh mesh, Material material, Matrix4x4 model)
