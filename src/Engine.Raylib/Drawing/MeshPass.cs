@@ -41,7 +41,7 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
         foreach (var key in used)
         {
             var list = groups[key];
-            list.Sort(nearestFirst);
+            if (list.Count > 1) list.Sort(nearestFirst.Comparison);
             var gpu = meshes.Get(key.mesh);
             var texture = textures.Named(key.material.mainTexture);
             // A fill shows its level through the mesh's inner faces.
@@ -81,12 +81,17 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     }
 
     /// <summary>Orders raylib-frame model matrices by their origin's distance from an eye.</summary>
-    sealed class NearestFirst : IComparer<Matrix4x4>
+    sealed class NearestFirst
     {
+        public NearestFirst() => Comparison = Compare;
+
         public Vector3 Eye { get; set; }
 
-        public float DistanceSquared(in Matrix4x4 model) => Vector3.DistanceSquared(Eye, new Vector3(model.M14, model.M24, model.M34));
+        /// <summary>Made once: a list sorted through a comparer makes a delegate of it at every sort.</summary>
+        public Comparison<Matrix4x4> Comparison { get; }
 
-        public int Compare(Matrix4x4 a, Matrix4x4 b) => DistanceSquared(a).CompareTo(DistanceSquared(b));
+        int Compare(Matrix4x4 a, Matrix4x4 b) => DistanceSquared(a).CompareTo(DistanceSquared(b));
+
+        float DistanceSquared(in Matrix4x4 model) => Vector3.DistanceSquared(Eye, new Vector3(model.M14, model.M24, model.M34));
     }
 }
