@@ -9,14 +9,18 @@ namespace Roomrunner.Bench;
 /// busy stage seen from the player in it: update, issuing draws and presenting reported apart, CPU time per frame
 /// beside wall time, and managed bytes per frame. Then, in the same window, the anchor: a plain raylib loop drawing
 /// the stage's primitives at the same poses from the same camera with a simple lit shader (one sun, ambient, one draw
-/// per mesh), and the ratio of the game's frame to it.
+/// per mesh), and the ratio of the game's frame to it. With a folder for screenshots, each view is also saved there
+/// after its frames are timed, drawn with the game's clock stopped, so that drawing changes can be compared picture by
+/// picture.
 /// </summary>
 public static class WorldDrawBenchmark
 {
     /// <summary>With <c>types</c>: long enough for the runtime's allocation samples (one per 100 KB) to name a few hundred bytes a frame.</summary>
     const int SAMPLED_FRAMES = 3000;
+    /// <summary>Frames drawn with the clock stopped before a screenshot, so the picture no longer follows a moving frame.</summary>
+    const int STILL_FRAMES = 10;
 
-    public static int Run(int frames, bool types)
+    public static int Run(int frames, bool types, string? shots)
     {
         var problem = DisplayCheck.FindProblem();
         if (problem is not null)
@@ -35,8 +39,10 @@ public static class WorldDrawBenchmark
         Application.targetFrameRate = 100_000;
         Console.WriteLine("busiest room: " + BusyRoom.EnterBusiest(n => host.Run(n, null)));
         var room = Sample(host, "room", frames, types);
+        if (shots is not null) Shoot(host, shots, "room");
         BusyRoom.BuildStage(n => host.Run(n, null));
         var stage = Sample(host, "stage", frames, types);
+        if (shots is not null) Shoot(host, shots, "stage");
         var anchor = PlainRaylibAnchor.Run(Camera.main!, frames, out var anchorCpu);
         Console.WriteLine($"anchor (plain raylib, the stage's view): CPU {anchorCpu:F2} ms/frame (all threads)");
         Console.WriteLine(FrameSampler.Report("anchor", anchor));
@@ -92,6 +98,16 @@ public static class WorldDrawBenchmark
             Console.WriteLine($"{what}: allocated over {SAMPLED_FRAMES} frames: {listener.Stop()}");
         }
         return Quantile(totals, 0.5);
+    }
+
+    static void Shoot(DesktopHost host, string folder, string name)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name + ".png");
+        Time.timeScale = 0f;
+        host.Run(STILL_FRAMES, null);
+        Console.WriteLine((host.Run(1, path) ? "saved " : "could not save ") + path);
+        Time.timeScale = 1f;
     }
 
     static double Median(List<double> values) => Quantile(values, 0.5);

@@ -80,7 +80,12 @@ internal sealed unsafe class LitShader : IDisposable
             // Filled up to a world height: the part above is not drawn at all.
             if (fragPosition.y > fillTop) discard;
         #endif
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+        #else
+            // Plain white would sample as exactly 1: the lookup is left out, not approximated.
+            vec4 base = colDiffuse;
+        #endif
             vec3 color = base.rgb;
             if (unlit == 0)
             {
@@ -119,24 +124,22 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>How many fog variants there are: none (-1) and the three modes (0 to 2).</summary>
     const int FOG_MODES = 4;
 
-    readonly Variant?[] variants = new Variant?[(MAX_POINT_LIGHTS + 1) * FOG_MODES * 4];
+    readonly Variant?[] variants = new Variant?[(MAX_POINT_LIGHTS + 1) * FOG_MODES * 8];
     SceneLighting scene = new() { FogMode = -1 };
     int sceneVersion;
 
     /// <summary>The plain single-draw variant for the current scene's lights and fog.</summary>
-    public Variant Single => Get(false, false);
-
-    /// <summary>The plain instanced variant for the current scene's lights and fog.</summary>
-    public Variant Instanced => Get(true, false);
+    public Variant Single => Get(false, false, false);
 
     /// <summary>Whether the shader compiles on this GL; a failed compile leaves raylib's default shader in place.</summary>
     public bool IsReady => Single.Shader.Id != 0 && Single.Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>
     /// The variant for a draw of this material: compiled for exactly the scene's point-light count and fog mode, so
-    /// no pixel pays for a loop over lights that are not there; a material with "_FillAmount" takes the fill variant.
+    /// no pixel pays for a loop over lights that are not there; a material with "_FillAmount" takes the fill variant,
+    /// and a draw with the plain white image the variant that samples no image.
     /// </summary>
-    public Variant For(Material look, bool instanced) => Get(instanced, look.isFill);
+    public Variant For(Material look, bool instanced, bool textured) => Get(instanced, look.isFill, textured);
 
     /// <summary>Scene-wide values for one camera; each variant takes them when it is next used.</summary>
     public void SetScene(in SceneLighting lighting)
@@ -151,19 +154,19 @@ internal sealed unsafe class LitShader : IDisposable
         Array.Clear(variants);
     }
 
-    Variant Get(bool instanced, bool fill)
+    Variant Get(bool instanced, bool fill, bool textured)
     {
         var points = scene.PointCount;
         var fog = Math.Clamp(scene.FogMode, -1, FOG_MODES - 2);
-        var index = ((points * FOG_MODES + fog + 1) * 2 + (fill ? 1 : 0)) * 2 + (instanced ? 1 : 0);
-        var variant = variants[index] ??= Compile(points, fog, fill, instanced);
+        var index = (((points * FOG_MODES + fog + 1) * 2 + (fill ? 1 : 0)) * 2 + (textured ? 1 : 0)) * 2 + (instanced ? 1 : 0);
+        var variant = variants[index] ??= Compile(points, fog, fill, textured, instanced);
         variant.TakeScene(scene, sceneVersion);
         return variant;
     }
 
-    static Variant Compile(int points, int fog, bool fill, bool instanced)
+    static Variant Compile(int points, int fog, bool fill, bool textured, bool instanced)
     {
-        var defines = $"#version 330\n#define POINT_COUNT {points}\n#define FOG_MODE {fog}\n" + (fill ? "#define FILL\n" : "");
+        var defines = $"#version 330\n#define POINT_COUNT {points}\n#define FOG_MODE {fog}\n" + (fill ? "#define FILL\n" : "") + (textured ? "#define TEXTURED\n" : "");
         var vertex = VERTEX.Replace("#version 330\n", defines + (instanced ? "#define INSTANCED\n" : ""), StringComparison.Ordinal);
         return new Variant(Rl.LoadShaderFromMemory(vertex, defines + FRAGMENT), instanced, fill);
     }

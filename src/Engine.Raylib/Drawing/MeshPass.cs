@@ -13,6 +13,7 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     readonly Dictionary<(Mesh mesh, Material material), List<Matrix4x4>> groups = new();
     readonly List<(Mesh mesh, Material material)> used = new();
     readonly Stack<List<Matrix4x4>> spare = new();
+    readonly NearestFirst nearestFirst = new();
 
     public static Material Look(Material? material) => material ?? fallback;
 
@@ -28,24 +29,31 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
         list.Add(model);
     }
 
-    /// <summary>Draws and forgets every opaque group, so materials no longer drawn are not kept alive.</summary>
-    public void DrawOpaque()
+    /// <summary>
+    /// Draws and forgets every opaque group, so materials no longer drawn are not kept alive. The instances of a group
+    /// go nearest first from <paramref name="eye"/> (raylib's frame): a software GL skips shading a pixel that the
+    /// depth test rejects, so the copies hidden behind nearer ones cost little. Groups keep the order they were
+    /// queued in: where two looks meet at one depth (a patch laid on a body), the one drawn later shows, as placed.
+    /// </summary>
+    public void DrawOpaque(Vector3 eye)
     {
+        nearestFirst.Eye = eye;
         foreach (var key in used)
         {
             var list = groups[key];
+            if (list.Count > 1) list.Sort(nearestFirst.Comparison);
             var gpu = meshes.Get(key.mesh);
             var texture = textures.Named(key.material.mainTexture);
             // A fill shows its level through the mesh's inner faces.
             if (key.material.isFill) Rlgl.DisableBackfaceCulling();
             if (list.Count == 1)
             {
-                Rl.DrawMesh(gpu, shader.For(key.material, false).Prepare(key.material, texture), list[0]);
+                Rl.DrawMesh(gpu, shader.For(key.material, false, texture.Id != textures.White.Id).Prepare(key.material, texture), list[0]);
             }
             else
             {
                 var span = CollectionsMarshal.AsSpan(list);
-                fixed (Matrix4x4* first = span) Rl.DrawMeshInstanced(gpu, shader.For(key.material, true).Prepare(key.material, texture), first, span.Length);
+                fixed (Matrix4x4* first = span) Rl.DrawMeshInstanced(gpu, shader.For(key.material, true, texture.Id != textures.White.Id).Prepare(key.material, texture), first, span.Length);
             }
             if (key.material.isFill) Rlgl.EnableBackfaceCulling();
             stats.DrawCalls++;
@@ -59,7 +67,8 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     public void DrawOne(Mesh mesh, Material material, Matrix4x4 model)
     {
         BlendState.Apply(material);
-        Rl.DrawMesh(meshes.Get(mesh), shader.For(material, false).Prepare(material, textures.Named(material.mainTexture)), model);
+        var texture = textures.Named(material.mainTexture);
+        Rl.DrawMesh(meshes.Get(mesh), shader.For(material, false, texture.Id != textures.White.Id).Prepare(material, texture), model);
         BlendState.Reset();
         stats.DrawCalls++;
     }
@@ -69,5 +78,20 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     {
         Rl.DrawMesh(meshes.Get(mesh), shader.Single.Prepare(fallback, textures.White, color), model);
         stats.DrawCalls++;
+    }
+
+    /// <summary>Orders raylib-frame model matrices by their origin's distance from an eye.</summary>
+    sealed class NearestFirst
+    {
+        public NearestFirst() => Comparison = Compare;
+
+        public Vector3 Eye { get; set; }
+
+        /// <summary>Made once: a list sorted through a comparer makes a delegate of it at every sort.</summary>
+        public Comparison<Matrix4x4> Comparison { get; }
+
+        int Compare(Matrix4x4 a, Matrix4x4 b) => DistanceSquared(a).CompareTo(DistanceSquared(b));
+
+        float DistanceSquared(in Matrix4x4 model) => Vector3.DistanceSquared(Eye, new Vector3(model.M14, model.M24, model.M34));
     }
 }

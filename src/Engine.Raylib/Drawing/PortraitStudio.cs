@@ -92,7 +92,7 @@ internal sealed class PortraitStudio(LitShader shader, MeshPass meshes) : IDispo
                 else meshes.AddOpaque(part.DrawnMesh, look, model);
             }
         }
-        meshes.DrawOpaque();
+        meshes.DrawOpaque(RaylibFrame.Point(view.eye));
         foreach (var (mesh, look, model) in clear) meshes.DrawOne(mesh, look, model);
         clear.Clear();
         Rl.EndMode3D();

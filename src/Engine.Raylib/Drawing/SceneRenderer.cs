@@ -102,7 +102,7 @@ public sealed partial class SceneRenderer : IDisposable
         quads.BeginCamera(camera);
         Collect(world, camera);
         figures.Queue(camera);
-        meshPass.DrawOpaque();
+        meshPass.DrawOpaque(RaylibFrame.Point(camera.transform.position));
         outlines.Draw(world, camera);
         DrawShadows(world);
         Navigation.Draw(camera);
