@@ -8,7 +8,8 @@ namespace Roomrunner.Bench;
 /// Runs every goal's measurement in a child process of this program, several rounds each, and writes a report:
 /// each goal, the median of the rounds on this machine (with every round beside it) and whether it is met, with
 /// the machine's load average before and after, since the machine may be shared. Desktop measurements need a
-/// display (Xvfb); without one they are reported as not measured.
+/// display (Xvfb); without one they are reported as not measured. Start-up is measured on the published game (what
+/// ships, ReadyToRun) when its path is given, and on the IL build beside it.
 /// </summary>
 internal static class GoalReport
 {
@@ -46,12 +47,14 @@ internal static class GoalReport
         ("escape search, player 60 m or more away", "escape-search-far-us", "µs"),
         ("first frame, headless (ms since the process started)", "startup-headless-first-frame", "ms"),
         ("first frame, desktop (ms since the process started)", "startup-desktop-first-frame", "ms"),
+        ("IL build (`dotnet build`, for development): start-up work beyond the fixed waits, headless", "startup-il-headless-work", "ms"),
+        ("IL build: start-up work beyond the fixed waits, desktop", "startup-il-desktop-work", "ms"),
     ];
 
-    public static int Run(string output, int rounds)
+    public static int Run(string output, int rounds, string? published)
     {
         var self = typeof(GoalReport).Assembly.Location;
-        var game = Path.Combine(AppContext.BaseDirectory, "roomrunner.dll");
+        var built = Path.Combine(AppContext.BaseDirectory, "roomrunner.dll");
         var desktop = Engine.Raylib.DisplayCheck.FindProblem() is null;
         var loadBefore = LoadAverage();
         var results = new Dictionary<string, List<double>>(StringComparer.Ordinal);
@@ -62,7 +65,8 @@ internal static class GoalReport
             Child(self, ["--busy-frames"], results, notes);
             Child(self, ["--queries"], results, notes);
             if (desktop) Child(self, ["--world-frames", "600"], results, notes);
-            Child(self, ["--startup", game, "3"], results, notes);
+            if (published is not null) Child(self, ["--startup", published, "3"], results, notes);
+            Child(self, ["--startup", built, "3"], results, notes);
         }
         var text = Write(rounds, desktop, loadBefore, LoadAverage(), results, notes);
         File.WriteAllText(output, text);

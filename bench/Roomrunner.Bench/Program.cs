@@ -6,22 +6,22 @@ namespace Roomrunner.Bench;
 public static class Program
 {
     /// <summary>
-    /// `--report FILE [ROUNDS]` runs every goal's measurement below in child processes, ROUNDS times each, and writes
-    /// the goals, the medians and whether each is met to FILE;
+    /// `--report FILE [ROUNDS [PUBLISHED.dll]]` runs every goal's measurement below in child processes, ROUNDS times
+    /// each, and writes the goals, the medians and whether each is met to FILE (start-up on the published game);
     /// `--frames` runs a quick headless measurement (frame cost and bytes allocated per steady frame, of code-built
     /// worlds and the first shipped world); `--busy-frames [--types]` the same for the busiest shipped room and the busy
     /// stage (with the types allocated); `--queries` times the physics and path queries of the goals;
     /// `--world-frames N` times desktop frames of the busiest shipped room and the busy stage beside a
     /// plain raylib drawing of the same view (`--shots FOLDER` saves a screenshot of each view there);
     /// `--draw-frames N` times the desktop renderer on 3,000 lit cubes in a window; `--startup GAME.dll [RUNS]` times
-    /// the built game's start-up; anything else goes to BenchmarkDotNet.
+    /// the start-up of a built or published game; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--frames") return QuickFrames();
         if (args.Length > 0 && args[0] == "--busy-frames") return BusyFrames.Run(args.Contains("--types"));
         if (args.Length > 0 && args[0] == "--queries") return QueryGoals.Run();
-        if (args.Length > 0 && args[0] == "--report") return GoalReport.Run(args.Length > 1 ? args[1] : "REPORT-goals.md", args.Length > 2 && int.TryParse(args[2], out var r) ? r : 3);
+        if (args.Length > 0 && args[0] == "--report") return GoalReport.Run(args.Length > 1 ? args[1] : "REPORT-goals.md", args.Length > 2 && int.TryParse(args[2], out var r) ? r : 3, args.Length > 3 ? Path.GetFullPath(args[3]) : null);
         if (args.Length > 0 && args[0] == "--draw-frames") return DrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 300);
         if (args.Length > 0 && args[0] == "--world-frames") return WorldDrawBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600, args.Contains("--types"), OptionValue(args, "--shots"));
         if (args.Length > 1 && args[0] == "--startup") return StartupBenchmark.Run(Path.GetFullPath(args[1]), args.Length > 2 && int.TryParse(args[2], out var runs) ? runs : 5);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 
 namespace Roomrunner.Bench;
@@ -8,6 +9,8 @@ namespace Roomrunner.Bench;
 /// Start-up of the built game as a child process, several runs each headless and on the desktop: the medians of the
 /// start-up timeline the game logs: time since the process started to its first frame (and the process's CPU time by
 /// then) and to its first interactive frame, with the engine's real-time clock then, which the game's fixed waits run on.
+/// A published (ReadyToRun) game reports under the goals' keys; an IL build (what `dotnet build` makes) under keys of
+/// its own, since it is not what ships.
 /// </summary>
 public static partial class StartupBenchmark
 {
@@ -18,6 +21,8 @@ public static partial class StartupBenchmark
             Console.Error.WriteLine("No game at " + game + "; build or publish it first.");
             return 2;
         }
+        var readyToRun = IsReadyToRun(game);
+        var build = readyToRun ? "ReadyToRun" : "IL build";
         foreach (var desktop in new[] { false, true })
         {
             var firstFrame = new List<double>();
@@ -41,14 +46,22 @@ public static partial class StartupBenchmark
                 if (WorkLine().Match(log) is { Success: true } w) work.Add(Number(w.Groups[1].Value));
                 Directory.Delete(data, true);
             }
-            Console.WriteLine($"{(desktop ? "desktop" : "headless"),-8} {Path.GetFileName(Path.GetDirectoryName(game))}: {runs} runs, medians: first frame {Median(firstFrame),7:F1} ms, " +
+            Console.WriteLine($"{(desktop ? "desktop" : "headless"),-8} {build}: {runs} runs, medians: first frame {Median(firstFrame),7:F1} ms, " +
                 $"CPU by then {Median(cpu),7:F1} ms; first interactive {Median(interactive),7:F1} ms (engine clock {Median(clock),7:F1} ms), " +
                 $"start-up work beyond the fixed waits {Median(work),7:F1} ms");
-            var host = desktop ? "desktop" : "headless";
+            var host = (readyToRun ? "" : "il-") + (desktop ? "desktop" : "headless");
             Console.WriteLine(FormattableString.Invariant($"RESULT startup-{host}-first-frame {Median(firstFrame):F1}"));
             Console.WriteLine(FormattableString.Invariant($"RESULT startup-{host}-work {Median(work):F1}"));
         }
         return 0;
+    }
+
+    /// <summary>True when the game's assembly carries precompiled code (a ReadyToRun image), as a publish makes it.</summary>
+    static bool IsReadyToRun(string game)
+    {
+        using var file = File.OpenRead(game);
+        using var reader = new PEReader(file);
+        return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
     }
 
     static string RunOnce(string game, bool desktop, string data)

@@ -21,6 +21,7 @@ public sealed class DesktopHost : GameHost
     {
         Application.UrlOpener = Application.OpenWithDesktop;
         RaylibTraceLog.Install();
+        SystemFonts.StartFinding(SystemFonts.Window);
         var flags = ConfigFlags.ResizableWindow;
         if (window.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Rl.SetConfigFlags(flags);

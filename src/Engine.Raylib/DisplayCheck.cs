@@ -17,6 +17,12 @@ public static unsafe partial class DisplayCheck
 
     const string GL_PACKAGES = "Install the Debian packages libgl1 and libgl1-mesa-dri (apt-get install libgl1 libgl1-mesa-dri), or use --headless.";
 
+    /// <summary>
+    /// The connection of the last check that found OpenGL, kept open: while it holds the GL driver loaded, the window
+    /// opened next starts the driver in a fraction of the time a first start takes (tens of milliseconds of start-up).
+    /// </summary>
+    static IntPtr keptConnection;
+
     /// <summary>Null when a window can be opened and drawn in, else what is missing and what to do about it.</summary>
     public static string? FindProblem()
     {
@@ -47,19 +53,25 @@ public static unsafe partial class DisplayCheck
             return NoDisplay("the X client library (libX11) is missing");
         }
         if (connection == IntPtr.Zero) return NoDisplay("cannot connect to the X display '" + x11 + "'");
-        try
-        {
-            if (!NativeLibrary.TryGetExport(gl, "glXGetFBConfigs", out var export)) return NoOpenGl(library + " has no GLX");
-            var getConfigs = (delegate* unmanaged[Cdecl]<IntPtr, int, int*, IntPtr>)export;
-            var count = 0;
-            var configs = getConfigs(connection, XDefaultScreen(connection), &count);
-            if (configs != IntPtr.Zero) _ = XFree(configs);
-            return count > 0 ? null : "no OpenGL driver for the X display '" + x11 + "' (it offers no GLX frame buffer). " + GL_PACKAGES;
-        }
-        finally
+        var problem = FindGlxProblem(connection, x11, library, gl);
+        if (problem is not null)
         {
             _ = XCloseDisplay(connection);
+            return problem;
         }
+        if (keptConnection != IntPtr.Zero) _ = XCloseDisplay(keptConnection);
+        keptConnection = connection;
+        return null;
+    }
+
+    static string? FindGlxProblem(IntPtr connection, string x11, string library, IntPtr gl)
+    {
+        if (!NativeLibrary.TryGetExport(gl, "glXGetFBConfigs", out var export)) return NoOpenGl(library + " has no GLX");
+        var getConfigs = (delegate* unmanaged[Cdecl]<IntPtr, int, int*, IntPtr>)export;
+        var count = 0;
+        var configs = getConfigs(connection, XDefaultScreen(connection), &count);
+        if (configs != IntPtr.Zero) _ = XFree(configs);
+        return count > 0 ? null : "no OpenGL driver for the X display '" + x11 + "' (it offers no GLX frame buffer). " + GL_PACKAGES;
     }
 
     [LibraryImport("libX11.so.6")]

@@ -13,7 +13,7 @@ internal sealed class LabelDrawer : IDisposable
 
     public LabelDrawer()
     {
-        SystemFonts.FindAll(SystemFonts.Sans);
+        SystemFonts.StartFinding(SystemFonts.Window);
         var path = SystemFonts.Find("sans");
         if (path is not null)
         {

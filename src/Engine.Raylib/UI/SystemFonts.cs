@@ -4,14 +4,16 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// TrueType fonts installed on the system, found through fontconfig. Each pattern is asked once per process, and the
-/// patterns the window needs are asked all at once: fc-match costs tens of milliseconds a run, one after another.
+/// patterns the window needs are asked all at once, while the window opens: fc-match costs tens of milliseconds a
+/// run, one after another.
 /// </summary>
 internal static class SystemFonts
 {
-    /// <summary>The styles of the UI font and the label font, asked together before either is loaded.</summary>
-    public static readonly string[] Sans = ["sans", "sans:bold", "sans:italic", "sans:bold:italic"];
+    /// <summary>What the window's fonts ask for: the styles of the UI font and the label font, and the icon font.</summary>
+    public static readonly string[] Window = ["sans", "sans:bold", "sans:italic", "sans:bold:italic", IconFont.FAMILY];
 
     static readonly Dictionary<string, (string Families, string File)?> found = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Process?> asking = new(StringComparer.Ordinal);
 
     /// <summary>fontconfig's file for a pattern such as "sans" or "sans:bold", run without a shell; null when it has none usable.</summary>
     public static string? Find(string pattern) => Match(pattern) is { } match ? match.File : null;
@@ -28,21 +30,15 @@ internal static class SystemFonts
     static (string Families, string File)? Match(string pattern)
     {
         if (found.TryGetValue(pattern, out var known)) return known;
-        using var process = Start(pattern);
-        return found[pattern] = Read(process);
+        if (!asking.Remove(pattern, out var process)) process = Start(pattern);
+        using (process) return found[pattern] = Read(process);
     }
 
-    /// <summary>Asks fontconfig for every pattern at once, so later finds answer from what it said.</summary>
-    public static void FindAll(IReadOnlyList<string> patterns)
+    /// <summary>Asks fontconfig for every pattern at once, without waiting: later finds answer from what it says.</summary>
+    public static void StartFinding(IReadOnlyList<string> patterns)
     {
-        var running = new Process?[patterns.Count];
-        for (var i = 0; i < patterns.Count; i++)
-            if (!found.ContainsKey(patterns[i])) running[i] = Start(patterns[i]);
-        for (var i = 0; i < patterns.Count; i++)
-        {
-            if (running[i] is not { } process) continue;
-            using (process) found[patterns[i]] = Read(process);
-        }
+        foreach (var pattern in patterns)
+            if (!found.ContainsKey(pattern) && !asking.ContainsKey(pattern)) asking[pattern] = Start(pattern);
     }
 
     static Process? Start(string pattern)

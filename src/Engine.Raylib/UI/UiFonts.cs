@@ -25,7 +25,9 @@ internal sealed class UiFonts : IGlyphMetrics, ITextMeasure, IDisposable
 
     readonly string?[] files = new string?[4];
     readonly bool[] fauxBold = new bool[4];
-    readonly float[][] advances = new float[4][];
+    // Each style's widths are read from its large atlas when text of that style is first measured: four atlases
+    // at once cost tens of milliseconds of start-up, and the first screen shows few styles.
+    readonly float[]?[] advances = new float[4][];
     readonly Dictionary<(string? file, int pixels), Atlas> atlases = new();
     readonly Dictionary<int, int> slots = new();
 
@@ -42,7 +44,6 @@ internal sealed class UiFonts : IGlyphMetrics, ITextMeasure, IDisposable
         files[3] = boldItalic ?? files[1];
         fauxBold[1] = files[1] == regular;
         fauxBold[3] = files[3] == regular || files[3] == files[2];
-        for (var style = 0; style < 4; style++) advances[style] = Advances(Exact(style, METRIC_SIZE));
         var metric = Exact(0, METRIC_SIZE);
         Baseline = metric.TryGlyph('H', out var rec, out var glyph) ? (glyph.OffsetY + rec.Height) / metric.BaseSize : 0.8f;
     }
@@ -57,7 +58,8 @@ internal sealed class UiFonts : IGlyphMetrics, ITextMeasure, IDisposable
     public float Advance(int codepoint, bool bold, bool italic)
     {
         var style = Style(bold, italic);
-        return advances[style][Slot(codepoint)] + (fauxBold[style] ? FAUX_BOLD_OFFSET : 0f);
+        var widths = advances[style] ??= Advances(Exact(style, METRIC_SIZE));
+        return widths[Slot(codepoint)] + (fauxBold[style] ? FAUX_BOLD_OFFSET : 0f);
     }
 
     public Vector2 Size(string text, int fontSize, bool bold)

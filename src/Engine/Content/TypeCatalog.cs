@@ -3,12 +3,14 @@ namespace Engine;
 /// <summary>
 /// Component and asset classes by the names content uses: the short class name, or the full name when two
 /// classes share a short one. Every assembly of the application that references the engine is searched, loaded
-/// or not yet, so game classes need no registration.
+/// or not yet, so game classes need no registration. The names are read from the assemblies' metadata and only
+/// the classes content names are loaded: loading every type of every game assembly costs tens of milliseconds of
+/// start-up.
 /// </summary>
 internal static class TypeCatalog
 {
     static readonly object gate = new();
-    static Dictionary<string, List<Type>>? byName;
+    static Dictionary<string, List<GameAssemblies.TypeName>>? byName;
     static int scannedAssemblies;
 
     /// <summary>The class named <paramref name="name"/> that derives from <paramref name="baseType"/>.</summary>
@@ -30,24 +32,23 @@ internal static class TypeCatalog
             var map = Map(false);
             if (!map.ContainsKey(name) && AppDomain.CurrentDomain.GetAssemblies().Length != scannedAssemblies) map = Map(true);
             var found = new List<Type>();
-            if (map.TryGetValue(name, out var types))
-                foreach (var t in types)
-                    if (baseType.IsAssignableFrom(t) && !found.Contains(t)) found.Add(t);
+            if (map.TryGetValue(name, out var names))
+                foreach (var typeName in names)
+                    if (typeName.Load() is { } t && typeof(Object).IsAssignableFrom(t) && baseType.IsAssignableFrom(t) && !found.Contains(t)) found.Add(t);
             return found;
         }
     }
 
-    static Dictionary<string, List<Type>> Map(bool rescan)
+    static Dictionary<string, List<GameAssemblies.TypeName>> Map(bool rescan)
     {
         if (byName is not null && !rescan) return byName;
-        var map = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
+        var map = new Dictionary<string, List<GameAssemblies.TypeName>>(StringComparer.Ordinal);
         foreach (var assembly in GameAssemblies.All())
         {
-            foreach (var type in GameAssemblies.TypesOf(assembly))
+            foreach (var typeName in GameAssemblies.TypeNamesOf(assembly))
             {
-                if (type.IsGenericTypeDefinition || type.Name.Contains('<', StringComparison.Ordinal) || !typeof(Object).IsAssignableFrom(type)) continue;
-                Add(map, type.Name, type);
-                Add(map, type.FullName!, type);
+                Add(map, typeName.Name, typeName);
+                Add(map, typeName.FullName, typeName);
             }
         }
         scannedAssemblies = AppDomain.CurrentDomain.GetAssemblies().Length;
@@ -55,9 +56,9 @@ internal static class TypeCatalog
         return map;
     }
 
-    static void Add(Dictionary<string, List<Type>> map, string key, Type type)
+    static void Add(Dictionary<string, List<GameAssemblies.TypeName>> map, string key, GameAssemblies.TypeName typeName)
     {
-        if (!map.TryGetValue(key, out var list)) map[key] = list = new List<Type>(1);
-        list.Add(type);
+        if (!map.TryGetValue(key, out var list)) map[key] = list = new List<GameAssemblies.TypeName>(1);
+        list.Add(typeName);
     }
 }

@@ -11,6 +11,9 @@ namespace Engine;
 /// </summary>
 public static class GameAssemblies
 {
+    /// <summary>The application's folder is read once a process: its files do not change while it runs.</summary>
+    static bool applicationAssembliesLoaded;
+
     public static List<Assembly> All()
     {
         LoadApplicationAssemblies();
@@ -93,6 +96,94 @@ public static class GameAssemblies
         // A nested type has no namespace of its own in metadata; the found methods are checked against the type after.
         metadata.StringComparer.Equals(name, type.Name) && metadata.StringComparer.Equals(space, type.IsNested ? "" : type.Namespace ?? "");
 
+    /// <summary>A class by its names, loaded only when asked for.</summary>
+    public sealed class TypeName(string name, string fullName, Func<Type?> load)
+    {
+        Type? loaded;
+        bool tried;
+
+        public string Name { get; } = name;
+
+        /// <summary>As <see cref="Type.FullName"/> writes it: a nested class after its outer one and a '+'.</summary>
+        public string FullName { get; } = fullName;
+
+        /// <summary>The class, loaded on the first call; null when it does not load.</summary>
+        public Type? Load()
+        {
+            if (tried) return loaded;
+            tried = true;
+            try
+            {
+                loaded = load();
+            }
+            catch (Exception e) when (e is TypeLoadException or BadImageFormatException or FileNotFoundException or ArgumentException)
+            {
+                loaded = null;
+            }
+            return loaded;
+        }
+    }
+
+    /// <summary>
+    /// The names of the assembly's classes that are neither generic nor made by the compiler, read from its metadata
+    /// without loading them; an assembly without a file on disk is reflected over.
+    /// </summary>
+    public static List<TypeName> TypeNamesOf(Assembly assembly)
+    {
+        var result = new List<TypeName>();
+        if (!TryTypeNamesInMetadata(assembly, result))
+        {
+            foreach (var type in TypesOf(assembly))
+                if (!type.IsGenericTypeDefinition && !type.Name.Contains('<', StringComparison.Ordinal))
+                    result.Add(new TypeName(type.Name, type.FullName!, () => type));
+        }
+        return result;
+    }
+
+    static bool TryTypeNamesInMetadata(Assembly assembly, List<TypeName> result)
+    {
+        if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location)) return false;
+        try
+        {
+            using var stream = File.OpenRead(assembly.Location);
+            using var pe = new PEReader(stream);
+            var metadata = pe.GetMetadataReader();
+            var module = assembly.ManifestModule;
+            foreach (var handle in metadata.TypeDefinitions)
+            {
+                var definition = metadata.GetTypeDefinition(handle);
+                var name = metadata.GetString(definition.Name);
+                // Generic classes (and classes nested in them) carry generic parameters; '<' marks the compiler's own.
+                if (definition.GetGenericParameters().Count > 0 || name.Contains('<', StringComparison.Ordinal) || name.Contains('`', StringComparison.Ordinal)) continue;
+                if (FullNameOf(metadata, definition) is not { } fullName) continue;
+                var token = MetadataTokens.GetToken(handle);
+                result.Add(new TypeName(name, fullName, () => module.ResolveType(token)));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
+        {
+            result.Clear();
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Null for the module's placeholder class and for classes nested in the compiler's own.</summary>
+    static string? FullNameOf(MetadataReader metadata, TypeDefinition definition)
+    {
+        var name = metadata.GetString(definition.Name);
+        if (name == "<Module>") return null;
+        var outer = definition.GetDeclaringType();
+        if (!outer.IsNil)
+        {
+            var outerDefinition = metadata.GetTypeDefinition(outer);
+            if (metadata.GetString(outerDefinition.Name).Contains('<', StringComparison.Ordinal)) return null;
+            return FullNameOf(metadata, outerDefinition) is { } outerName ? outerName + "+" + name : null;
+        }
+        var space = metadata.GetString(definition.Namespace);
+        return space.Length == 0 ? name : space + "." + name;
+    }
+
     public static IEnumerable<Type> TypesOf(Assembly assembly)
     {
         try
@@ -112,6 +203,8 @@ public static class GameAssemblies
     /// </summary>
     static void LoadApplicationAssemblies()
     {
+        if (applicationAssembliesLoaded) return;
+        applicationAssembliesLoaded = true;
         var engineName = typeof(Object).Assembly.GetName().Name;
         string[] files;
         try
