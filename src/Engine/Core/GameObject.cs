@@ -131,6 +131,7 @@ public sealed class GameObject : Object
         }
         component.Attach(this);
         components.Add(component);
+        Runtime.HierarchyChanged();
         if (activeInHierarchy) Runtime.Current.Activation.OnComponentAdded(component);
         return component;
     }
@@ -217,7 +218,11 @@ public sealed class GameObject : Object
         return null;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Runtime.HierarchyChanged();
+    }
 
     public static GameObject? Find(string name)
     {

@@ -41,6 +41,14 @@ public sealed class Runtime
 
     internal RunValues Values { get; } = new();
 
+    /// <summary>Bumped whenever a transform changes parent or a component is added or removed, so a look-up up the hierarchy can be kept until then.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal static void HierarchyChanged()
+    {
+        if (current is not null) current.HierarchyVersion++;
+    }
+
     internal Activation Activation { get; }
     internal Destroyer Destroyer { get; }
     internal SceneRegistry Scenes { get; }

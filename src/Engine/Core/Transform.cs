@@ -99,6 +99,7 @@ public class Transform : Component, IEnumerable<Transform>
         if (parentTransform is null) go.ownerScene?.RemoveRoot(go);
         else parentTransform.children.Remove(this);
         parentTransform = newParent;
+        Runtime.HierarchyChanged();
         if (newParent is null)
         {
             var scene = go.IsTemplate ? null : Runtime.Current.Scenes.SceneForNewRoots;
@@ -292,6 +293,7 @@ public class Transform : Component, IEnumerable<Transform>
         old.children.Clear();
         watchers = old.watchers;
         old.watchers = null;
+        Runtime.HierarchyChanged();
         MarkDirty();
     }
 

@@ -54,7 +54,24 @@ public sealed class Canvas : Behaviour
     /// <summary>Draws and sorts on its own rather than as part of a parent canvas.</summary>
     internal bool IsSortRoot => isRootCanvas || overrideSorting;
 
-    Canvas? ParentCanvas() => transform.parent?.gameObject.GetComponentInParent<Canvas>();
+    Canvas? parentCanvas;
+    int parentCanvasVersion = -1;
+
+    /// <summary>
+    /// Asked for every canvas several times a frame. Active, every ancestor is active too, so the answer changes only
+    /// with the hierarchy or the components in it, and is kept until the runtime says either changed.
+    /// </summary>
+    Canvas? ParentCanvas()
+    {
+        if (!gameObject.activeInHierarchy) return transform.parent?.gameObject.GetComponentInParent<Canvas>();
+        var version = Runtime.Current.HierarchyVersion;
+        if (version != parentCanvasVersion)
+        {
+            parentCanvas = transform.parent?.gameObject.GetComponentInParent<Canvas>();
+            parentCanvasVersion = version;
+        }
+        return parentCanvas;
+    }
 
     protected internal override void OnEnable()
     {

@@ -89,6 +89,30 @@ public sealed class EventSystemTests
         Assert.Equal(["onTop", "lower"], clicks);
     }
 
+    /// <summary>Whether a canvas sorts on its own follows its parents as they change: moved, or given or rid of a canvas above it.</summary>
+    [Fact]
+    public void ACanvasSortsOnItsOwnOnlyWhileNoCanvasIsAboveIt()
+    {
+        using var world = new World();
+        var popup = Canvas("popup", sortingOrder: 10, match: 0f);
+        var onTop = Button("onTop", popup.transform, 0f, 0f, 100f, 100f);
+        var lower = Button("lower", Canvas("later", sortingOrder: 5, match: 0f).transform, 0f, 0f, 100f, 100f);
+        var holder = new GameObject("holder").AddComponent<RectTransform>();
+        var clicks = Clicks(onTop, lower);
+
+        popup.transform.SetParent(world.canvas.transform, false);
+        world.Click(50f, 50f);
+        popup.transform.SetParent(holder, false);
+        world.Click(50f, 50f);
+        var holderCanvas = holder.gameObject.AddComponent<Canvas>();
+        world.Click(50f, 50f);
+        Object.Destroy(holderCanvas);
+        world.host.RunFrame();
+        world.Click(50f, 50f);
+
+        Assert.Equal(["lower", "onTop", "lower", "onTop"], clicks);
+    }
+
     [Fact]
     public void AGraphicThatIsNoRaycastTargetLetsThePointerThrough()
     {

@@ -58,6 +58,22 @@ public sealed class HighlightRaycastTests
         Assert.Equal(lit, highlight.currentCollider is not null);
     }
 
+    /// <summary>Highlights of one room share the frame's cast; one with another reach or other layers must not read it.</summary>
+    [Fact]
+    public void HighlightsWithOtherReachesOrLayersOnOneRayEachSeeTheirOwnAnswer()
+    {
+        using var host = Aiming(out _);
+        var near = Target(5f);
+        var far = Target(16f);
+        var unlimited = Target(17f, h => h.maxDistance = 0f);
+        var shortReach = Target(6f, h => h.maxDistance = 3f);
+        var otherLayers = Target(7f, h => h.raycastLayerMask = 0);
+
+        host.RunSeconds(PASSES_SECONDS);
+
+        Assert.Equal((true, false, true, false, false), (Lit(near), Lit(far), Lit(unlimited), Lit(shortReach), Lit(otherLayers)));
+    }
+
     [Fact]
     public void TheDefaultsReachFifteenUnitsWithNoMinimumAndKeepTheSelection()
     {

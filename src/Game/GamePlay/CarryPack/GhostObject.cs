@@ -15,15 +15,14 @@ public sealed class GhostObject : Behaviour
 
     /// <summary>The stacking point last computed.</summary>
     public Vector3 pointPosition;
-    /// <summary>Another item sits above.</summary>
-    public bool isHit;
+    /// <summary>
+    /// Another item sits above. Probed when read: only a placement preview aimed at this item asks, so the items
+    /// nobody aims at cast nothing.
+    /// </summary>
+    public bool isHit =>
+        Physics.BoxCast(transform.position, takenProbeHalfExtents, Vector3.Up, Quaternion.Identity, TAKEN_PROBE_LENGTH, LayerMask.GetMask("PickItem"));
 
     protected override void Start() => graphic?.SetActive(false);
-
-    protected override void Update() => SetGhost();
-
-    void SetGhost() =>
-        isHit = Physics.BoxCast(transform.position, takenProbeHalfExtents, Vector3.Up, Quaternion.Identity, TAKEN_PROBE_LENGTH, LayerMask.GetMask("PickItem"));
 
     public Vector3 UpdatePointPosition() => transform.parent!.position + Vector3.Up * (valueSize + POINT_GAP);
 

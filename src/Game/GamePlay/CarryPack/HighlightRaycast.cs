@@ -19,8 +19,8 @@ public sealed class HighlightRaycast : Behaviour
 {
     public const int MAX_RAYCAST_HITS = 100;
 
-    // One buffer for every instance: a pass uses it only while it runs, and passes never overlap.
-    static readonly PerRun<RaycastHit[]> hitBuffer = new(() => new RaycastHit[MAX_RAYCAST_HITS]);
+    // One buffer and one cast a frame for every instance: a pass uses the hits only while it runs, and passes never overlap.
+    static readonly PerRun<CrosshairHits> crosshairHits = new(() => new CrosshairHits());
 
     public bool highlightOnHover = true;
     public HighlightTriggerMode triggerMode = HighlightTriggerMode.Raycast;
@@ -76,14 +76,14 @@ public sealed class HighlightRaycast : Behaviour
     IEnumerator RayLoop()
     {
         yield return null;
-        var hits = hitBuffer.Get();
+        var crosshair = crosshairHits.Get();
         while (triggerMode == HighlightTriggerMode.Raycast)
         {
             if (CameraRay.Ins is { } cameraRay)
             {
                 var ray = cameraRay.GetRay();
                 VerifyHighlightStay();
-                if (Matches(ray, hits))
+                if (Matches(ray, crosshair))
                 {
                     yield return null;
                     continue;
@@ -106,15 +106,14 @@ public sealed class HighlightRaycast : Behaviour
     }
 
     /// <summary>Walks the hits in order; a newly met collider of this object takes the highlight and ends the walk.</summary>
-    bool Matches(Ray ray, RaycastHit[] hits)
+    bool Matches(Ray ray, CrosshairHits crosshair)
     {
         if (!hasColliders) return false;
         var reach = maxDistance > 0f ? maxDistance : float.PositiveInfinity;
-        var count = Physics.RaycastNonAlloc(ray, hits, reach, raycastLayerMask);
+        var hits = crosshair.Cast(ray, reach, raycastLayerMask);
         var matched = false;
-        for (var i = 0; i < count; i++)
+        foreach (var hit in hits)
         {
-            var hit = hits[i];
             if (Vector3.Distance(hit.point, ray.origin) < minDistance) continue;
             if (!colliders.Contains(hit.collider!)) continue;
             matched = true;
