@@ -4,7 +4,9 @@ namespace Engine.Raylib;
 /// The small lit shader: one directional light, up to eight point lights, ambient, emission and fog, lit per pixel
 /// in raylib's frame. One source, compiled on first use per point-light count, fog mode, fill and draw kind (model
 /// matrix uniform for single draws, per instance for instanced ones): on a software renderer a loop bounded by a
-/// uniform costs about half the frame even when it runs no turn.
+/// uniform costs about half the frame even when it runs no turn. A draw takes only the scene's point lights whose
+/// range reaches its bounds: a light adds exactly nothing beyond its range, and every light a pixel loops over costs
+/// the software renderer its share of the frame.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -125,21 +127,45 @@ internal sealed unsafe class LitShader : IDisposable
     const int FOG_MODES = 4;
 
     readonly Variant?[] variants = new Variant?[(MAX_POINT_LIGHTS + 1) * FOG_MODES * 8];
+    readonly Vector3[] chosenPositions = new Vector3[MAX_POINT_LIGHTS];
+    readonly Vector3[] chosenColors = new Vector3[MAX_POINT_LIGHTS];
+    readonly float[] chosenRanges = new float[MAX_POINT_LIGHTS];
     SceneLighting scene = new() { FogMode = -1 };
     int sceneVersion;
 
-    /// <summary>The plain single-draw variant for the current scene's lights and fog.</summary>
-    public Variant Single => Get(false, false, false);
+    /// <summary>The plain single-draw variant for the current scene's fog, with no point light.</summary>
+    public Variant Single => Get(false, false, false, 0);
 
     /// <summary>Whether the shader compiles on this GL; a failed compile leaves raylib's default shader in place.</summary>
     public bool IsReady => Single.Shader.Id != 0 && Single.Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>
-    /// The variant for a draw of this material: compiled for exactly the scene's point-light count and fog mode, so
-    /// no pixel pays for a loop over lights that are not there; a material with "_FillAmount" takes the fill variant,
-    /// and a draw with the plain white image the variant that samples no image.
+    /// The variant for a draw of this material: compiled for exactly the number of point lights the draw takes and the
+    /// scene's fog mode, so no pixel pays for a loop over lights that cannot reach it; a material with "_FillAmount"
+    /// takes the fill variant, and a draw with the plain white image the variant that samples no image.
+    /// <paramref name="lights"/> holds one bit per scene point light the draw takes (see <see cref="LightsReaching"/>).
     /// </summary>
-    public Variant For(Material look, bool instanced, bool textured) => Get(instanced, look.isFill, textured);
+    public Variant For(Material look, bool instanced, bool textured, int lights) => Get(instanced, look.isFill, textured, lights);
+
+    /// <summary>Whether the current scene has point lights for a draw to choose from.</summary>
+    public bool HasPointLights => scene.PointCount > 0;
+
+    /// <summary>
+    /// One bit per scene point light whose range reaches the box (raylib's frame, from its lower to its upper corner).
+    /// A little slack keeps the lights that reach a pixel only by rounding: taking a light too many changes nothing.
+    /// </summary>
+    public int LightsReaching(Vector3 lower, Vector3 upper)
+    {
+        var mask = 0;
+        for (var i = 0; i < scene.PointCount; i++)
+        {
+            var at = scene.PointPositions[i];
+            var gap = Vector3.Max(Vector3.Max(lower - at, at - upper), Vector3.Zero);
+            var reach = scene.PointRanges[i] * 1.001f + 1e-3f;
+            if (gap.LengthSquared() <= reach * reach) mask |= 1 << i;
+        }
+        return mask;
+    }
 
     /// <summary>Scene-wide values for one camera; each variant takes them when it is next used.</summary>
     public void SetScene(in SceneLighting lighting)
@@ -154,14 +180,30 @@ internal sealed unsafe class LitShader : IDisposable
         Array.Clear(variants);
     }
 
-    Variant Get(bool instanced, bool fill, bool textured)
+    Variant Get(bool instanced, bool fill, bool textured, int lights)
     {
-        var points = scene.PointCount;
+        lights &= (1 << scene.PointCount) - 1;
+        var points = System.Numerics.BitOperations.PopCount((uint)lights);
         var fog = Math.Clamp(scene.FogMode, -1, FOG_MODES - 2);
         var index = (((points * FOG_MODES + fog + 1) * 2 + (fill ? 1 : 0)) * 2 + (textured ? 1 : 0)) * 2 + (instanced ? 1 : 0);
         var variant = variants[index] ??= Compile(points, fog, fill, textured, instanced);
-        variant.TakeScene(scene, sceneVersion);
+        if (variant.TakeScene(scene, sceneVersion, lights)) TakeLights(variant, lights);
         return variant;
+    }
+
+    /// <summary>Uploads the chosen lights in the scene's order, so the sum over them adds up as it would over all.</summary>
+    void TakeLights(Variant variant, int lights)
+    {
+        var count = 0;
+        for (var i = 0; i < scene.PointCount; i++)
+        {
+            if ((lights & (1 << i)) == 0) continue;
+            chosenPositions[count] = scene.PointPositions[i];
+            chosenColors[count] = scene.PointColors[i];
+            chosenRanges[count] = scene.PointRanges[i];
+            count++;
+        }
+        variant.TakePoints(chosenPositions, chosenColors, chosenRanges, count);
     }
 
     static Variant Compile(int points, int fog, bool fill, bool textured, bool instanced)
@@ -179,6 +221,7 @@ internal sealed unsafe class LitShader : IDisposable
         readonly bool fill;
         Raylib_cs.Material material;
         int sceneVersion = -1;
+        int lights;
 
         public Variant(Shader shader, bool instanced, bool fill)
         {
@@ -206,22 +249,32 @@ internal sealed unsafe class LitShader : IDisposable
 
         public Shader Shader { get; }
 
-        internal void TakeScene(in SceneLighting l, int version)
+        /// <summary>Takes the scene's values when they changed; true when its point lights must be uploaded too.</summary>
+        internal bool TakeScene(in SceneLighting l, int version, int lightSet)
         {
-            if (version == sceneVersion) return;
+            if (version == sceneVersion)
+            {
+                if (lightSet == lights) return false;
+                lights = lightSet;
+                return true;
+            }
             sceneVersion = version;
+            lights = lightSet;
             Rl.SetShaderValue(Shader, ambient, l.Ambient, ShaderUniformDataType.Vec3);
             Rl.SetShaderValue(Shader, sunDirection, l.SunDirection, ShaderUniformDataType.Vec3);
             Rl.SetShaderValue(Shader, sunColor, l.SunColor, ShaderUniformDataType.Vec3);
-            if (l.PointCount > 0)
-            {
-                Rl.SetShaderValueV(Shader, pointPosition, l.PointPositions, ShaderUniformDataType.Vec3, l.PointCount);
-                Rl.SetShaderValueV(Shader, pointColor, l.PointColors, ShaderUniformDataType.Vec3, l.PointCount);
-                Rl.SetShaderValueV(Shader, pointRange, l.PointRanges, ShaderUniformDataType.Float, l.PointCount);
-            }
             Rl.SetShaderValue(Shader, viewPosition, l.ViewPosition, ShaderUniformDataType.Vec3);
             Rl.SetShaderValue(Shader, fogColor, l.FogColor, ShaderUniformDataType.Vec3);
             Rl.SetShaderValue(Shader, fogParams, l.FogParams, ShaderUniformDataType.Vec3);
+            return true;
+        }
+
+        internal void TakePoints(Vector3[] positions, Vector3[] colors, float[] ranges, int count)
+        {
+            if (count == 0) return;
+            Rl.SetShaderValueV(Shader, pointPosition, positions, ShaderUniformDataType.Vec3, count);
+            Rl.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, count);
+            Rl.SetShaderValueV(Shader, pointRange, ranges, ShaderUniformDataType.Float, count);
         }
 
         /// <summary>The raylib material for one draw with this game material's look.</summary>

@@ -14,6 +14,9 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     readonly List<(Mesh mesh, Material material)> used = new();
     readonly Stack<List<Matrix4x4>> spare = new();
     readonly NearestFirst nearestFirst = new();
+    readonly List<int> masks = new();
+    readonly List<int> sets = new();
+    readonly List<Matrix4x4> picked = new();
 
     public static Material Look(Material? material) => material ?? fallback;
 
@@ -48,15 +51,15 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
             if (key.material.isFill) Rlgl.DisableBackfaceCulling();
             if (list.Count == 1)
             {
-                Rl.DrawMesh(gpu, shader.For(key.material, false, texture.Id != textures.White.Id).Prepare(key.material, texture), list[0]);
+                var lights = LightsReaching(key.mesh, CollectionsMarshal.AsSpan(list));
+                Rl.DrawMesh(gpu, shader.For(key.material, false, texture.Id != textures.White.Id, lights).Prepare(key.material, texture), list[0]);
+                stats.DrawCalls++;
             }
             else
             {
-                var span = CollectionsMarshal.AsSpan(list);
-                fixed (Matrix4x4* first = span) Rl.DrawMeshInstanced(gpu, shader.For(key.material, true, texture.Id != textures.White.Id).Prepare(key.material, texture), first, span.Length);
+                DrawByLights(key, gpu, texture, list);
             }
             if (key.material.isFill) Rlgl.EnableBackfaceCulling();
-            stats.DrawCalls++;
             list.Clear();
             spare.Push(list);
         }
@@ -64,11 +67,44 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
         used.Clear();
     }
 
+    /// <summary>
+    /// One instanced draw per set of lights the group's copies take, each copy with only the lights that reach it
+    /// (a wall's far panels need not loop over the lamps at its other end). The sets are drawn one after another at the
+    /// group's place in the order, each nearest first.
+    /// </summary>
+    void DrawByLights((Mesh mesh, Material material) key, Raylib_cs.Mesh gpu, Texture2D texture, List<Matrix4x4> list)
+    {
+        var textured = texture.Id != textures.White.Id;
+        var span = CollectionsMarshal.AsSpan(list);
+        masks.Clear();
+        sets.Clear();
+        foreach (ref readonly var model in span)
+        {
+            var mask = LightsReaching(key.mesh, new ReadOnlySpan<Matrix4x4>(in model));
+            masks.Add(mask);
+            if (!sets.Contains(mask)) sets.Add(mask);
+        }
+        foreach (var set in sets)
+        {
+            var draw = span;
+            if (sets.Count > 1)
+            {
+                picked.Clear();
+                for (var i = 0; i < span.Length; i++)
+                    if (masks[i] == set) picked.Add(span[i]);
+                draw = CollectionsMarshal.AsSpan(picked);
+            }
+            fixed (Matrix4x4* first = draw) Rl.DrawMeshInstanced(gpu, shader.For(key.material, true, textured, set).Prepare(key.material, texture), first, draw.Length);
+            stats.DrawCalls++;
+        }
+    }
+
     public void DrawOne(Mesh mesh, Material material, Matrix4x4 model)
     {
         BlendState.Apply(material);
         var texture = textures.Named(material.mainTexture);
-        Rl.DrawMesh(meshes.Get(mesh), shader.For(material, false, texture.Id != textures.White.Id).Prepare(material, texture), model);
+        var lights = LightsReaching(mesh, new ReadOnlySpan<Matrix4x4>(in model));
+        Rl.DrawMesh(meshes.Get(mesh), shader.For(material, false, texture.Id != textures.White.Id, lights).Prepare(material, texture), model);
         BlendState.Reset();
         stats.DrawCalls++;
     }
@@ -78,6 +114,38 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     {
         Rl.DrawMesh(meshes.Get(mesh), shader.Single.Prepare(fallback, textures.White, color), model);
         stats.DrawCalls++;
+    }
+
+    /// <summary>The scene's point lights that reach any of the mesh's copies, placed by raylib-frame models.</summary>
+    int LightsReaching(Mesh mesh, ReadOnlySpan<Matrix4x4> models)
+    {
+        if (!shader.HasPointLights) return 0;
+        var (lower, upper) = BoxAround(mesh, models);
+        return shader.LightsReaching(lower, upper);
+    }
+
+    /// <summary>The raylib-frame box around every copy of the mesh, placed by raylib-frame models.</summary>
+    internal static (Vector3 Lower, Vector3 Upper) BoxAround(Mesh mesh, ReadOnlySpan<Matrix4x4> models)
+    {
+        // The mesh went to the GPU mirrored into raylib's frame; its box mirrors with it.
+        var center = RaylibFrame.Point(mesh.bounds.center);
+        var extents = mesh.bounds.extents;
+        var lower = new Vector3(float.MaxValue);
+        var upper = new Vector3(float.MinValue);
+        foreach (ref readonly var m in models)
+        {
+            var at = new Vector3(
+                m.M11 * center.X + m.M12 * center.Y + m.M13 * center.Z + m.M14,
+                m.M21 * center.X + m.M22 * center.Y + m.M23 * center.Z + m.M24,
+                m.M31 * center.X + m.M32 * center.Y + m.M33 * center.Z + m.M34);
+            var reach = new Vector3(
+                MathF.Abs(m.M11) * extents.X + MathF.Abs(m.M12) * extents.Y + MathF.Abs(m.M13) * extents.Z,
+                MathF.Abs(m.M21) * extents.X + MathF.Abs(m.M22) * extents.Y + MathF.Abs(m.M23) * extents.Z,
+                MathF.Abs(m.M31) * extents.X + MathF.Abs(m.M32) * extents.Y + MathF.Abs(m.M33) * extents.Z);
+            lower = Vector3.Min(lower, at - reach);
+            upper = Vector3.Max(upper, at + reach);
+        }
+        return (lower, upper);
     }
 
     /// <summary>Orders raylib-frame model matrices by their origin's distance from an eye.</summary>
