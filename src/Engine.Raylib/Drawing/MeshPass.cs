@@ -127,23 +127,16 @@ internal sealed unsafe class MeshPass(LitShader shader, GpuMeshes meshes, Textur
     /// <summary>The raylib-frame box around every copy of the mesh, placed by raylib-frame models.</summary>
     internal static (Vector3 Lower, Vector3 Upper) BoxAround(Mesh mesh, ReadOnlySpan<Matrix4x4> models)
     {
-        // The mesh went to the GPU mirrored into raylib's frame; its box mirrors with it.
-        var center = RaylibFrame.Point(mesh.bounds.center);
-        var extents = mesh.bounds.extents;
+        // The mesh went to the GPU mirrored into raylib's frame; its box mirrors with it. Raylib's matrices are the
+        // transpose of the engine's.
+        var local = new Bounds(RaylibFrame.Point(mesh.bounds.center), mesh.bounds.size);
         var lower = new Vector3(float.MaxValue);
         var upper = new Vector3(float.MinValue);
         foreach (ref readonly var m in models)
         {
-            var at = new Vector3(
-                m.M11 * center.X + m.M12 * center.Y + m.M13 * center.Z + m.M14,
-                m.M21 * center.X + m.M22 * center.Y + m.M23 * center.Z + m.M24,
-                m.M31 * center.X + m.M32 * center.Y + m.M33 * center.Z + m.M34);
-            var reach = new Vector3(
-                MathF.Abs(m.M11) * extents.X + MathF.Abs(m.M12) * extents.Y + MathF.Abs(m.M13) * extents.Z,
-                MathF.Abs(m.M21) * extents.X + MathF.Abs(m.M22) * extents.Y + MathF.Abs(m.M23) * extents.Z,
-                MathF.Abs(m.M31) * extents.X + MathF.Abs(m.M32) * extents.Y + MathF.Abs(m.M33) * extents.Z);
-            lower = Vector3.Min(lower, at - reach);
-            upper = Vector3.Max(upper, at + reach);
+            var box = local.Transformed(Matrix4x4.Transpose(m));
+            lower = Vector3.Min(lower, box.min);
+            upper = Vector3.Max(upper, box.max);
         }
         return (lower, upper);
     }

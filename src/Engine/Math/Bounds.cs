@@ -35,6 +35,17 @@ public struct Bounds : IEquatable<Bounds>
             && lo.Z <= otherHi.Z && hi.Z >= otherLo.Z;
     }
 
+    /// <summary>The axis-aligned box around this box carried by <paramref name="m"/> (row vectors, translation in M41-M43).</summary>
+    internal readonly Bounds Transformed(in Matrix4x4 m)
+    {
+        var e = extents;
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(Vector3.Transform(center, m), reach * 2f);
+    }
+
     /// <summary>The point itself when inside, else the nearest point on the surface.</summary>
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, min, max);
 

@@ -81,15 +81,5 @@ public abstract class Renderer : Component, ISlotted
     internal override void OnDetachedInactive() => RenderWorld.Current.Renderers.Remove(this);
 
     /// <summary>World box of a local box under this object's transform.</summary>
-    protected Bounds WorldBounds(Bounds local)
-    {
-        var m = transform.localToWorldMatrix;
-        var center = Vector3.Transform(local.center, m);
-        var e = local.extents;
-        var extents = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        return new Bounds(center, extents * 2f);
-    }
+    protected Bounds WorldBounds(Bounds local) => local.Transformed(transform.localToWorldMatrix);
 }

@@ -39,12 +39,7 @@ internal readonly record struct BakeShape
         switch (Kind)
         {
             case BakeShapeKind.Box:
-                var m = Matrix4x4.CreateFromQuaternion(Rotation);
-                var e = new Vector3(
-                    MathF.Abs(m.M11) * HalfExtents.X + MathF.Abs(m.M21) * HalfExtents.Y + MathF.Abs(m.M31) * HalfExtents.Z,
-                    MathF.Abs(m.M12) * HalfExtents.X + MathF.Abs(m.M22) * HalfExtents.Y + MathF.Abs(m.M32) * HalfExtents.Z,
-                    MathF.Abs(m.M13) * HalfExtents.X + MathF.Abs(m.M23) * HalfExtents.Y + MathF.Abs(m.M33) * HalfExtents.Z);
-                return new Bounds(Center, e * 2f);
+                return new Bounds(Vector3.Zero, HalfExtents * 2f).Transformed(Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Center));
             case BakeShapeKind.Sphere:
                 return new Bounds(Center, new Vector3(Radius * 2f));
             default:
