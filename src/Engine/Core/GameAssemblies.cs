@@ -52,29 +52,39 @@ public static class GameAssemblies
 
     static bool TryMarkedInMetadata<TAttribute>(Assembly assembly, List<MethodInfo> result)
     {
-        if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location)) return false;
         var attribute = typeof(TAttribute);
         var tokens = new List<int>();
-        try
+        var read = TryReadMetadata(assembly, metadata =>
         {
-            using var stream = File.OpenRead(assembly.Location);
-            using var pe = new PEReader(stream);
-            var metadata = pe.GetMetadataReader();
             foreach (var handle in metadata.CustomAttributes)
             {
                 var use = metadata.GetCustomAttribute(handle);
                 if (use.Parent.Kind != HandleKind.MethodDefinition || !IsType(metadata, use.Constructor, attribute)) continue;
                 tokens.Add(MetadataTokens.GetToken(use.Parent));
             }
+        });
+        if (!read) return false;
+        tokens.Sort();
+        foreach (var token in tokens)
+            if (assembly.ManifestModule.ResolveMethod(token) is MethodInfo method) result.Add(method);
+        return true;
+    }
+
+    /// <summary>Runs <paramref name="read"/> over the metadata in the assembly's file; false when it has no readable file.</summary>
+    static bool TryReadMetadata(Assembly assembly, Action<MetadataReader> read)
+    {
+        if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location)) return false;
+        try
+        {
+            using var stream = File.OpenRead(assembly.Location);
+            using var pe = new PEReader(stream);
+            read(pe.GetMetadataReader());
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
         {
             return false;
         }
-        tokens.Sort();
-        foreach (var token in tokens)
-            if (assembly.ManifestModule.ResolveMethod(token) is MethodInfo method) result.Add(method);
-        return true;
     }
 
     /// <summary>Whether an attribute constructor belongs to the type, by namespace and name.</summary>
@@ -142,13 +152,9 @@ public static class GameAssemblies
 
     static bool TryTypeNamesInMetadata(Assembly assembly, List<TypeName> result)
     {
-        if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location)) return false;
-        try
+        var module = assembly.ManifestModule;
+        var read = TryReadMetadata(assembly, metadata =>
         {
-            using var stream = File.OpenRead(assembly.Location);
-            using var pe = new PEReader(stream);
-            var metadata = pe.GetMetadataReader();
-            var module = assembly.ManifestModule;
             foreach (var handle in metadata.TypeDefinitions)
             {
                 var definition = metadata.GetTypeDefinition(handle);
@@ -159,13 +165,9 @@ public static class GameAssemblies
                 var token = MetadataTokens.GetToken(handle);
                 result.Add(new TypeName(name, fullName, () => module.ResolveType(token)));
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
-        {
-            result.Clear();
-            return false;
-        }
-        return true;
+        });
+        if (!read) result.Clear();
+        return read;
     }
 
     /// <summary>Null for the module's placeholder class and for classes nested in the compiler's own.</summary>
